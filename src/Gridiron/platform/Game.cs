@@ -1,0 +1,171 @@
+namespace Gridiron.Platform;
+
+/// <summary>Everything a running game is made of that is not a scene. Hosts fill it in.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Seed of the stream of draws that change the game.</summary>
+    public ulong Seed { get; init; } = 1;
+
+    public ISettingsStore Store { get; init; } = new MemorySettingsStore();
+
+    public ILog Log { get; init; } = NullLog.Instance;
+
+    public IAudioOutput Audio { get; init; } = new SilentAudio();
+
+    public IPlatformServices Services { get; init; } = new HeadlessServices();
+}
+
+/// <summary>What only the host can do: open a link, take a screenshot, report the display.</summary>
+public interface IPlatformServices
+{
+    /// <summary>Opens an http or https address in the user's browser.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Writes the next drawn frame to a PNG file, scaled by <paramref name="scale"/>.</summary>
+    void Screenshot(string path, int scale);
+
+    /// <summary>The drawing surface in pixels.</summary>
+    (int Width, int Height) ScreenSize { get; }
+
+    /// <summary>The display's native size in pixels.</summary>
+    (int Width, int Height) DisplaySize { get; }
+
+    /// <summary>Asks for a render resolution (full screen at that size on desktop).</summary>
+    void SetResolution(int width, int height, bool fullscreen);
+}
+
+/// <summary>Services of a game without a window: links and screenshots are logged and dropped.</summary>
+public sealed class HeadlessServices : IPlatformServices
+{
+    public (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
+
+    public (int Width, int Height) DisplaySize { get; set; } = (1920, 1080);
+
+    public List<string> OpenedUrls { get; } = new();
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void Screenshot(string path, int scale) { }
+
+    public void SetResolution(int width, int height, bool fullscreen) => ScreenSize = (width, height);
+}
+
+/// <summary>
+/// A running game: its clock, random streams, store, log, input, audio and current scene. Nothing
+/// here is global, so several games can run side by side in one process.
+/// </summary>
+public sealed class Game : IDisposable
+{
+    readonly Dictionary<string, Action<Scene>> builders = new();
+    readonly Dictionary<Type, object> kept = new();
+    string? pendingScene;
+
+    public Game(GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        Random = new GameRandom(options.Seed);
+        // The look stream is derived from the seed but never shares draws with the game stream.
+        LookRandom = new GameRandom(options.Seed ^ 0x5DEECE66DUL);
+        Store = options.Store;
+        Log = options.Log;
+        Audio = options.Audio;
+        Services = options.Services;
+        Scene = new Scene(this, "empty");
+    }
+
+    public GameTime Time { get; } = new();
+
+    /// <summary>Draws that change the game (every draw of the rules).</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Draws that only change the look (crowd, confetti); never used by the rules.</summary>
+    public GameRandom LookRandom { get; }
+
+    public ISettingsStore Store { get; }
+
+    public ILog Log { get; }
+
+    public IAudioOutput Audio { get; }
+
+    public IPlatformServices Services { get; }
+
+    public Input Input { get; } = new();
+
+    /// <summary>The scene now running.</summary>
+    public Scene Scene { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    // ---- scenes ----
+
+    /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills a fresh scene.</summary>
+    public void RegisterScene(string name, Action<Scene> build) => builders[name] = build;
+
+    public bool HasScene(string name) => builders.ContainsKey(name);
+
+    /// <summary>Replaces the current scene at the end of this frame. An unknown name is logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            Log.Line($"no scene named '{name}'");
+            return;
+        }
+        pendingScene = name;
+    }
+
+    /// <summary>Replaces the current scene at once (hosts and tests, outside a frame).</summary>
+    public Scene LoadSceneNow(string name)
+    {
+        if (!builders.TryGetValue(name, out var build))
+            throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        pendingScene = null;
+        Scene.Dispose();
+        Time.Accumulator = 0;
+        Scene = new Scene(this, name);
+        build(Scene);
+        return Scene;
+    }
+
+    /// <summary>Keeps an object for the whole run, across scene loads (the club catalogue).</summary>
+    public T Keep<T>(T value) where T : class
+    {
+        kept[typeof(T)] = value;
+        return value;
+    }
+
+    /// <summary>An object kept with <see cref="Keep{T}"/>, or null.</summary>
+    public T? Kept<T>() where T : class => kept.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
+    // ---- app ----
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an outside link. Only http and https links are opened; anything else is logged and dropped.</summary>
+    public void OpenLink(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+            return;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Line($"link refused: {url}");
+            return;
+        }
+        Services.OpenUrl(uri.AbsoluteUri);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public void Frame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame();
+        Scene.RunFrame();
+        Input.EndFrame();
+        if (pendingScene != null)
+            LoadSceneNow(pendingScene);
+    }
+
+    public void Dispose() => Scene.Dispose();
+}

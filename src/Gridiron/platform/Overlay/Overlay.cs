@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Gridiron.Platform;
+
+/// <summary>
+/// The scene's 2D overlay: a tree of elements laid out in points over the window, with pointer
+/// routing. A pointer goes to the topmost shown element under it that takes pointers and stays with
+/// that element until it is released, so several pointers can work different controls at once.
+/// </summary>
+public sealed class Overlay
+{
+    /// <summary>The overlay is laid out for a window this many points high; wider windows get more width.</summary>
+    public const float ReferenceHeight = 720f;
+
+    readonly Game game;
+    readonly Dictionary<int, UiElement> captured = new();
+    readonly List<UiButton> buttons = new();
+
+    public Overlay(Game game)
+    {
+        this.game = game;
+    }
+
+    public UiElement Root { get; } = new UiElement("overlay") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero };
+
+    /// <summary>Pixels per point for the current screen.</summary>
+    public float Scale
+    {
+        get
+        {
+            var (_, h) = game.Services.ScreenSize;
+            return Math.Max(1, h) / ReferenceHeight;
+        }
+    }
+
+    /// <summary>The screen's size in points.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var (w, h) = game.Services.ScreenSize;
+            float s = Scale;
+            return new Vector2(Math.Max(1, w) / s, Math.Max(1, h) / s);
+        }
+    }
+
+    public T Add<T>(T element) where T : UiElement => Root.Add(element);
+
+    /// <summary>Delivers this frame's pointer events and hot keys.</summary>
+    internal void Dispatch(Input input)
+    {
+        var events = input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
+            Deliver(events[i]);
+        DispatchKeys(input);
+    }
+
+    /// <summary>Routes one pointer event (pixels) to the element it belongs to.</summary>
+    public void Deliver(PointerEvent e)
+    {
+        float s = Scale;
+        var at = e.Position / s;
+        var size = Size;
+        UiElement? target;
+        if (e.Phase == PointerPhase.Down)
+        {
+            target = HitTest(at);
+            if (target == null)
+                return;
+            captured[e.Id] = target;
+        }
+        else if (!captured.TryGetValue(e.Id, out target))
+        {
+            return;
+        }
+        if (e.Phase == PointerPhase.Up)
+            captured.Remove(e.Id);
+        var rect = target.ScreenRect(size);
+        SetLastSize(target, rect);
+        target.OnPointer(new UiPointer(e.Id, e.Phase, at - new Vector2(rect.X, rect.Y), at));
+    }
+
+    static void SetLastSize(UiElement target, UiRect rect)
+    {
+        var sz = new Vector2(rect.Width, rect.Height);
+        if (target is UiButton b)
+            b.LastSize = sz;
+        else if (target is UiDragPad p)
+            p.LastSize = sz;
+    }
+
+    /// <summary>The topmost shown element at a point (in points) that takes pointers, or null.</summary>
+    public UiElement? HitTest(Vector2 at)
+    {
+        var size = Size;
+        return Hit(Root, new UiRect(0, 0, size.X, size.Y), at);
+    }
+
+    static UiElement? Hit(UiElement e, UiRect parentRect, Vector2 at)
+    {
+        if (!e.Visible)
+            return null;
+        var rect = e.Parent == null ? parentRect : e.Layout(parentRect);
+        // Later children are drawn on top, so they are asked first.
+        for (int i = e.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = Hit(e.GetChild(i), rect, at);
+            if (hit != null)
+                return hit;
+        }
+        return e.TakesPointer && rect.Contains(at) ? e : null;
+    }
+
+    void DispatchKeys(Input input)
+    {
+        buttons.Clear();
+        Collect(Root, buttons);
+        // Pressing one button may show or hide others; only the buttons shown at the key press count.
+        foreach (var b in buttons)
+        {
+            if (b.HotKey == Key.None || !b.Interactable)
+                continue;
+            if (input.WasPressed(b.HotKey))
+            {
+                b.IsPressed = true;
+                b.Press();
+            }
+            if (input.WasReleased(b.HotKey))
+            {
+                b.IsPressed = false;
+                b.Released?.Invoke();
+            }
+        }
+    }
+
+    static void Collect(UiElement e, List<UiButton> into)
+    {
+        if (!e.Visible)
+            return;
+        if (e is UiButton b)
+            into.Add(b);
+        for (int i = 0; i < e.ChildCount; i++)
+            Collect(e.GetChild(i), into);
+    }
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+
+namespace Gridiron.Platform;
+
+/// <summary>Something the scene advances once per frame after the timed routines (animation controllers).</summary>
+public interface IFrameAdvanced
+{
+    void Advance(float scaledDelta);
+}
+
+/// <summary>
+/// One loaded scene: its objects, behaviours, timed routines, physics world and overlay.
+/// <para>Frame order: input to the overlay; the physics steps due (per-step work, the world step, then
+/// contact and trigger callbacks); per-frame work by execution order; due routines; animation;
+/// after-movement work.</para>
+/// </summary>
+public sealed class Scene : IDisposable
+{
+    readonly List<GameObject> roots = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> joining = new();
+    readonly List<IFrameAdvanced> advanced = new();
+    int nextSequence;
+    bool hasRemovals;
+
+    public Scene(Game game, string name)
+    {
+        Game = game;
+        Name = name;
+        Routines = new RoutineScheduler();
+        Physics = new PhysicsWorld(this);
+        Overlay = new Overlay(game);
+    }
+
+    public Game Game { get; }
+
+    public string Name { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The 2D controls drawn over the scene.</summary>
+    public Overlay Overlay { get; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    // ---- objects ----
+
+    /// <summary>Adds a detached object (and its subtree) at the scene's root.</summary>
+    public GameObject Add(GameObject obj)
+    {
+        if (obj.Parent != null)
+            throw new InvalidOperationException($"'{obj.Name}' has a parent; add the root of its tree");
+        if (obj.Scene == this && IsRoot(obj))
+            return obj;
+        roots.Add(obj);
+        obj.SetSceneRecursive(this);
+        obj.RefreshActiveFromScene();
+        return obj;
+    }
+
+    /// <summary>Creates an empty object at the root, or under <paramref name="parent"/>.</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(name);
+        if (parent != null)
+            parent.Add(obj);
+        else
+            Add(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="template"/> with its subtree and components into this scene at a world
+    /// position and rotation, optionally under <paramref name="parent"/>.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, GameObject? parent = null)
+    {
+        var copy = template.Clone();
+        copy.LocalPosition = position;
+        copy.LocalRotation = rotation;
+        if (parent == null)
+        {
+            Add(copy);
+        }
+        else
+        {
+            parent.Add(copy);
+            copy.Position = position;
+            copy.Rotation = rotation;
+        }
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject template) =>
+        Instantiate(template, template.Position, template.Rotation);
+
+    internal bool IsRoot(GameObject obj) => obj.Parent == null && roots.Contains(obj);
+
+    internal void AddRoot(GameObject obj)
+    {
+        if (!roots.Contains(obj))
+            roots.Add(obj);
+    }
+
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+
+    /// <summary>The first component of type T anywhere in the scene (active or not), or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T in the scene.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var all = new List<T>();
+        foreach (var root in roots)
+            root.GetComponentsInChildren(all);
+        return all;
+    }
+
+    /// <summary>The first object with this name at any depth, or null.</summary>
+    public GameObject? FindByName(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+
+        static GameObject? FindIn(GameObject at, string name)
+        {
+            if (at.Name == name)
+                return at;
+            for (int i = 0; i < at.ChildCount; i++)
+            {
+                var found = FindIn(at.GetChild(i), name);
+                if (found != null)
+                    return found;
+            }
+            return null;
+        }
+    }
+
+    // ---- behaviours ----
+
+    internal void Register(Behaviour b)
+    {
+        if (b.Registered)
+            return;
+        b.Registered = true;
+        b.Sequence = nextSequence++;
+        joining.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        if (!b.Registered)
+            return;
+        b.Registered = false;
+        if (!joining.Remove(b))
+            hasRemovals = true;
+    }
+
+    public void AddAdvanced(IFrameAdvanced item) => advanced.Add(item);
+
+    public void RemoveAdvanced(IFrameAdvanced item) => advanced.Remove(item);
+
+    // Brings the behaviour list up to date between phases, so that a phase never sees the list change.
+    void Settle()
+    {
+        if (hasRemovals)
+        {
+            behaviours.RemoveAll(static b => !b.Registered);
+            hasRemovals = false;
+        }
+        if (joining.Count == 0)
+            return;
+        foreach (var b in joining)
+        {
+            int i = behaviours.Count;
+            while (i > 0 && Precedes(b, behaviours[i - 1]))
+                i--;
+            behaviours.Insert(i, b);
+        }
+        joining.Clear();
+
+        static bool Precedes(Behaviour a, Behaviour b) =>
+            a.ExecutionOrder < b.ExecutionOrder || (a.ExecutionOrder == b.ExecutionOrder && a.Sequence < b.Sequence);
+    }
+
+    // ---- the frame ----
+
+    internal void RunFrame()
+    {
+        var time = Game.Time;
+        Settle();
+        Overlay.Dispatch(Game.Input);
+
+        time.Accumulator += time.DeltaTime;
+        int steps = 0;
+        while (time.Accumulator >= GameTime.FixedStep - 1e-6f && steps < GameTime.MaxStepsPerFrame)
+        {
+            time.Accumulator -= GameTime.FixedStep;
+            steps++;
+            time.InFixedStep = true;
+            Settle();
+            for (int i = 0; i < behaviours.Count; i++)
+            {
+                var b = behaviours[i];
+                if (b.Registered)
+                    b.FixedUpdate();
+            }
+            Physics.Step(GameTime.FixedStep);
+            Physics.DispatchEvents();
+            time.InFixedStep = false;
+        }
+        if (steps == GameTime.MaxStepsPerFrame)
+            time.Accumulator = 0;
+
+        Settle();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Registered)
+                b.Update();
+        }
+
+        Routines.Tick(time.DeltaTime);
+
+        for (int i = 0; i < advanced.Count; i++)
+            advanced[i].Advance(time.DeltaTime);
+
+        Settle();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Registered)
+                b.LateUpdate();
+        }
+    }
+
+    /// <summary>Ends the scene: stops routines, destroys every object and the physics world.</summary>
+    public void Dispose()
+    {
+        Routines.StopEverything();
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (i < roots.Count)
+                roots[i].Destroy();
+        Physics.Dispose();
+    }
+}

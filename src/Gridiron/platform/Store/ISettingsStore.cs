@@ -1,0 +1,47 @@
+namespace Gridiron.Platform;
+
+/// <summary>
+/// Named 32-bit integers that persist between runs. Reading a key never written gives 0.
+/// </summary>
+public interface ISettingsStore
+{
+    int GetInt(string key);
+
+    void SetInt(string key, int value);
+
+    bool HasKey(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>
+    /// Groups the writes made until the returned scope is disposed into one durable step: a crash
+    /// keeps either all of them or none.
+    /// </summary>
+    IDisposable Batch();
+}
+
+/// <summary>A store that lives in memory only; for tests and simulations.</summary>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    readonly Dictionary<string, int> values = new();
+
+    public IReadOnlyDictionary<string, int> Values => values;
+
+    public int GetInt(string key) => values.GetValueOrDefault(key);
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteAll() => values.Clear();
+
+    public IDisposable Batch() => NoScope.Instance;
+
+    sealed class NoScope : IDisposable
+    {
+        public static readonly NoScope Instance = new();
+
+        public void Dispose() { }
+    }
+}
