@@ -13,7 +13,7 @@ public sealed class Lighting : Component
     public Color Ambient = new(0.42f, 0.45f, 0.52f);
 
     /// <summary>Darkness at the centre of a blob shadow, 0 to 1.</summary>
-    public float ShadowStrength = 0.55f;
+    public float ShadowStrength = 0.7f;
 
     /// <summary>Distance at which the far stands fade halfway into the sky colour (0: no haze).</summary>
     public float HazeDistance = 0;

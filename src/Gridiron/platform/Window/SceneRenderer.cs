@@ -1,0 +1,442 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Gridiron.Platform;
+
+/// <summary>
+/// Draws a scene's objects through its camera: opaque meshes, then blob shadows, then transparent
+/// meshes and 3D text farthest first. One shader serves every material. Nothing is allocated per
+/// frame once the scene's meshes, textures and texts have been uploaded.
+/// </summary>
+sealed unsafe class SceneRenderer : IDisposable
+{
+    const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragUv = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The decal, tinted by the second colour, is laid over the main texture by its own alpha.
+    const string FragmentShader = """
+        #version 330
+        in vec2 fragUv;
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec4 color2;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColor;
+        uniform float hazeDistance;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * colDiffuse;
+            vec4 decal = texture(texture1, fragUv) * color2;
+            vec3 rgb = mix(base.rgb, decal.rgb, decal.a);
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            // A little sky from above keeps the shaded sides from going flat.
+            vec3 lit = rgb * (ambient * (0.8 + 0.2 * n.y) + lightColor * diffuse);
+            vec3 viewDir = normalize(viewPos - fragWorld);
+            float spec = pow(max(dot(reflect(lightDir, n), viewDir), 0.0), 24.0) * 0.12;
+            lit += lightColor * spec;
+            rgb = mix(lit, rgb, unlit);
+            if (hazeDistance > 0.0)
+            {
+                float d = length(viewPos - fragWorld);
+                rgb = mix(rgb, hazeColor, clamp(d / (d + hazeDistance), 0.0, 1.0) * 0.7);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    const int TextPixelHeight = 96;
+
+    readonly OverlayFonts fonts;
+    readonly Shader shader;
+    Raylib_cs.Material material;
+    readonly int locColor2, locLightDir, locLightColor, locAmbient, locUnlit, locViewPos, locHaze, locHazeDistance;
+    readonly Texture white = Texture.Solid(Color.White, "white");
+    readonly Texture clear = Texture.Solid(Color.Clear, "clear");
+    readonly Texture blob;
+    readonly Mesh blobQuad = Mesh.Plane(1, 1, name: "blob");
+    readonly Mesh textQuad;
+    readonly Lighting defaultLighting = new();
+    readonly byte[] textBytes = new byte[1024];
+
+    MeshRenderer[] opaque = new MeshRenderer[256];
+    int opaqueCount;
+    MeshRenderer[] transparent = new MeshRenderer[64];
+    float[] transparentKeys = new float[64];
+    int transparentCount;
+    MeshRenderer[] shadows = new MeshRenderer[64];
+    int shadowCount;
+    Text3D[] texts = new Text3D[16];
+    float[] textKeys = new float[16];
+    int textCount;
+
+    Scene? cachedScene;
+    Camera? camera;
+    Lighting? lighting;
+    Vector3 viewPos;
+
+    public SceneRenderer(OverlayFonts fonts)
+    {
+        this.fonts = fonts;
+        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        locColor2 = Raylib.GetShaderLocation(shader, "color2");
+        locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
+        locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+        locUnlit = Raylib.GetShaderLocation(shader, "unlit");
+        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        locHaze = Raylib.GetShaderLocation(shader, "hazeColor");
+        locHazeDistance = Raylib.GetShaderLocation(shader, "hazeDistance");
+        blob = MakeBlob(64);
+        // Render textures come out upside down, so the text quad's v runs up.
+        var q = Mesh.Quad(1, 1, "text");
+        for (int i = 0; i < q.Uvs.Length; i++)
+            q.Uvs[i] = new Vector2(q.Uvs[i].X, 1 - q.Uvs[i].Y);
+        q.Apply();
+        textQuad = q;
+    }
+
+    static Texture MakeBlob(int size)
+    {
+        var t = new Texture(size, size, "blob");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp(1 - r, 0, 1);
+                a = a * a * (3 - 2 * a);
+                t.SetPixel(x, y, new Rgba32(0, 0, 0, (byte)(a * 255)));
+            }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Number of meshes drawn in the last frame.</summary>
+    public int DrawCount { get; private set; }
+
+    /// <summary>
+    /// Gathers what the scene will draw and renders changed 3D texts into their textures. Call it
+    /// outside any render-texture pass, before <see cref="Draw"/>.
+    /// </summary>
+    public void Prepare(Scene scene)
+    {
+        FindCameraAndLight(scene);
+        opaqueCount = 0;
+        transparentCount = 0;
+        shadowCount = 0;
+        textCount = 0;
+        if (camera == null)
+            return;
+        viewPos = camera.GameObject.Position;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i]);
+        for (int i = 0; i < textCount; i++)
+        {
+            var t = texts[i];
+            var handle = TextHandle.For(t, this);
+            if (!handle.Matches(t))
+                handle.Render(t, fonts, textBytes, TextPixelHeight);
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> gathered into a target of the given size.</summary>
+    public void Draw(int width, int height)
+    {
+        var light = lighting ?? defaultLighting;
+        var background = camera?.Background ?? new Color(0.46f, 0.62f, 0.82f);
+        Raylib.ClearBackground(Gpu.ToRl(background));
+        DrawCount = 0;
+        if (camera == null || width < 1 || height < 1)
+            return;
+
+        var camObj = camera.GameObject;
+        var view = Camera.View(viewPos, camObj.Rotation);
+        var projection = camera.ProjectionMatrix(width / (float)height);
+
+        // BeginMode3D pushes the 2D matrices and turns depth on; ours replace its camera.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Gpu.ToRl(projection));
+        Rlgl.SetMatrixModelView(Gpu.ToRl(view));
+        // Outward triangles wind clockwise in our left-handed view (see Camera.Perspective).
+        Rlgl.SetCullFace(0);
+        SetLight(light, background);
+
+        for (int i = 0; i < opaqueCount; i++)
+            DrawRenderer(opaque[i]);
+
+        DrawShadows(light);
+
+        Array.Sort(transparentKeys, transparent, 0, transparentCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++)
+            DrawRenderer(transparent[i]);
+        Array.Sort(textKeys, texts, 0, textCount);
+        for (int i = 0; i < textCount; i++)
+            DrawText(texts[i]);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(1);
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(transparent, 0, transparentCount);
+        Array.Clear(shadows, 0, shadowCount);
+        Array.Clear(texts, 0, textCount);
+    }
+
+    void FindCameraAndLight(Scene scene)
+    {
+        if (cachedScene == scene
+            && camera != null && camera.GameObject.Scene == scene && camera.GameObject.ActiveInHierarchy
+            && (lighting == null || lighting.GameObject.Scene == scene))
+            return;
+        cachedScene = scene;
+        camera = null;
+        foreach (var c in scene.FindObjectsOfType<Camera>())
+            if (c.GameObject.ActiveInHierarchy)
+            {
+                camera = c;
+                break;
+            }
+        lighting = scene.FindObjectOfType<Lighting>();
+    }
+
+    void SetLight(Lighting light, Color background)
+    {
+        var dir = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+        SetVec3(locLightDir, dir);
+        SetVec3(locLightColor, new Vector3(light.LightColor.R, light.LightColor.G, light.LightColor.B));
+        SetVec3(locAmbient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        SetVec3(locViewPos, viewPos);
+        SetVec3(locHaze, new Vector3(background.R, background.G, background.B));
+        float haze = light.HazeDistance;
+        Raylib.SetShaderValue(shader, locHazeDistance, &haze, ShaderUniformDataType.Float);
+    }
+
+    void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    void Visit(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer r when r.Mesh != null:
+                    if (r.CastBlobShadow)
+                        Push(ref shadows, ref shadowCount, r);
+                    if (r.Transparent)
+                    {
+                        float d = Vector3.DistanceSquared(obj.Position, viewPos);
+                        PushKeyed(ref transparent, ref transparentKeys, ref transparentCount, r, -d);
+                    }
+                    else
+                    {
+                        Push(ref opaque, ref opaqueCount, r);
+                    }
+                    break;
+                case Text3D t when !string.IsNullOrEmpty(t.Text):
+                    PushKeyed(ref texts, ref textKeys, ref textCount, t, -Vector3.DistanceSquared(obj.Position, viewPos));
+                    break;
+            }
+        }
+        for (int i = 0; i < obj.ChildCount; i++)
+            Visit(obj.GetChild(i));
+    }
+
+    static void Push<T>(ref T[] items, ref int count, T item)
+    {
+        if (count == items.Length)
+            Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    static void PushKeyed<T>(ref T[] items, ref float[] keys, ref int count, T item, float key)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, items.Length);
+        }
+        keys[count] = key;
+        items[count++] = item;
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        var m = r.Material;
+        if (m == null || !GpuMesh.Upload(r.Mesh!, this, out var mesh))
+            return;
+        Draw(mesh, r.GameObject.WorldMatrix, m.MainTexture ?? white, m.Color, m.DecalTexture ?? clear, m.Color2, m.Unlit);
+    }
+
+    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, Texture main, Color color, Texture decal, Color color2, bool unlit)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTexture.Upload(main, this);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Gpu.ToRl(color);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTexture.Upload(decal, this);
+        var c2 = new Vector4(color2.R, color2.G, color2.B, color2.A);
+        Raylib.SetShaderValue(shader, locColor2, &c2, ShaderUniformDataType.Vec4);
+        float u = unlit ? 1 : 0;
+        Raylib.SetShaderValue(shader, locUnlit, &u, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(mesh, material, Gpu.ToRl(world));
+        DrawCount++;
+    }
+
+    void DrawShadows(Lighting light)
+    {
+        if (shadowCount == 0 || !GpuMesh.Upload(blobQuad, this, out var quad))
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var tint = new Color(0, 0, 0, Math.Clamp(light.ShadowStrength, 0, 1));
+        for (int i = 0; i < shadowCount; i++)
+        {
+            var r = shadows[i];
+            var obj = r.GameObject;
+            var p = obj.Position;
+            float radius = r.ShadowRadius;
+            if (radius <= 0)
+            {
+                var ext = (r.Mesh!.BoundsMax - r.Mesh.BoundsMin) * obj.LocalScale;
+                radius = MathF.Max(ext.X, ext.Z) * 0.6f;
+            }
+            // Higher objects cast a wider, fainter shadow.
+            float lift = Math.Clamp(p.Y / 8f, 0, 1);
+            float size = 2 * radius * (1 + 0.6f * lift);
+            var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, 0.02f, p.Z);
+            Draw(quad, world, blob, tint.WithAlpha(tint.A * (1 - 0.7f * lift)), clear, Color.White, true);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawText(Text3D t)
+    {
+        var handle = TextHandle.For(t, this);
+        if (handle.Target.Id == 0 || !GpuMesh.Upload(textQuad, this, out var quad))
+            return;
+        float h = t.Size * handle.HeightInLetters;
+        float w = h * handle.Aspect;
+        var world = Matrix4x4.CreateScale(w, h, 1) * t.GameObject.WorldMatrix;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = handle.Target.Texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTexture.Upload(clear, this);
+        float u = 1;
+        Raylib.SetShaderValue(shader, locUnlit, &u, ShaderUniformDataType.Float);
+        // Text is seen from the front only; the back stays hidden by culling.
+        Raylib.DrawMesh(quad, material, Gpu.ToRl(world));
+        DrawCount++;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(shader);
+    }
+
+    /// <summary>A 3D label's text rendered into a texture, redrawn when its text or colour changes.</summary>
+    sealed class TextHandle
+    {
+        public RenderTexture2D Target;
+        public float Aspect = 1;
+        public float HeightInLetters = 1;
+        object? owner;
+        string? text;
+        Color color;
+        Color outline;
+        Font? font;
+
+        public static TextHandle For(Text3D t, object owner)
+        {
+            if (t.HostHandle is not TextHandle h || h.owner != owner)
+            {
+                h = new TextHandle { owner = owner };
+                t.HostHandle = h;
+            }
+            return h;
+        }
+
+        public bool Matches(Text3D t) => Target.Id != 0 && ReferenceEquals(text, t.Text) && color == t.Color && outline == t.Outline && font == t.Font;
+
+        public void Render(Text3D t, OverlayFonts fonts, byte[] bytes, int pixelHeight)
+        {
+            text = t.Text;
+            color = t.Color;
+            outline = t.Outline;
+            font = t.Font;
+            var f = fonts.Get(pixelHeight, t.Font?.FilePath);
+            OverlayFonts.Utf8(t.Text, bytes);
+            Vector2 size;
+            fixed (byte* p = bytes)
+                size = Raylib.MeasureTextEx(f, (sbyte*)p, pixelHeight, 0);
+            int pad = pixelHeight / 8;
+            int w = Math.Max(1, (int)MathF.Ceiling(size.X) + 2 * pad);
+            int h = Math.Max(1, (int)MathF.Ceiling(size.Y) + 2 * pad);
+            if (Target.Id == 0 || Target.Texture.Width != w || Target.Texture.Height != h)
+            {
+                if (Target.Id != 0)
+                    Raylib.UnloadRenderTexture(Target);
+                Target = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+            }
+            Aspect = w / (float)h;
+            HeightInLetters = h / (float)pixelHeight;
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(Target);
+            // Clear to the text's own colour at zero alpha so that blended edges keep their hue.
+            var clearTo = Gpu.ToRl(t.Color, 0);
+            Raylib.ClearBackground(clearTo);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            fixed (byte* p = bytes)
+            {
+                var at = new Vector2(pad, pad);
+                if (t.Outline.A > 0)
+                {
+                    var oc = Gpu.ToRl(t.Outline);
+                    float o = pixelHeight / 24f;
+                    for (int i = 0; i < 8; i++)
+                    {
+                        float a = i * MathF.PI / 4;
+                        Raylib.DrawTextEx(f, (sbyte*)p, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, pixelHeight, 0, oc);
+                    }
+                }
+                Raylib.DrawTextEx(f, (sbyte*)p, at, pixelHeight, 0, Gpu.ToRl(t.Color));
+            }
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+    }
+}

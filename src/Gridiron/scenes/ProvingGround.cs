@@ -1,0 +1,497 @@
+using System.Numerics;
+using Gridiron.Platform;
+
+namespace Gridiron.Scenes;
+
+/// <summary>
+/// The window host's own scene: everything it can draw and take as input in one place. A field
+/// with its lines and end zones, stands, goal posts, jointed figures cycling through their moves,
+/// a ball in flight, 3D text, and one of every overlay control wired to a status label.
+/// </summary>
+public static class ProvingGround
+{
+    public const string SceneName = "proving-ground";
+
+    public const float HalfWidth = 26.65f;
+    public const float GoalLine = 50f;
+    public const float EndLine = 60f;
+
+    public static void Register(Game game) => game.RegisterScene(SceneName, Build);
+
+    static void Build(Scene scene)
+    {
+        var game = scene.Game;
+        var rnd = game.LookRandom;
+
+        var sky = scene.Create("light");
+        sky.AddComponent(new Lighting { HazeDistance = 260 });
+
+        var cam = scene.Create("camera");
+        cam.LocalPosition = new Vector3(0, 8.5f, -24);
+        cam.LocalEulerAngles = new Vector3(17, 0, 0);
+        cam.AddComponent(new Camera { FieldOfView = 48 });
+
+        BuildField(scene, rnd);
+        BuildStands(scene, rnd);
+
+        var figures = new List<GameObject>();
+        var home = new Color(0.75f, 0.12f, 0.14f);
+        var away = new Color(0.1f, 0.25f, 0.7f);
+        for (int i = 0; i < 11; i++)
+        {
+            figures.Add(Figure.Build(scene, $"home {i}", new Vector3(-20 + 4 * i, 0, -4 - (i % 3) * 3), 0, home, Color.White, i));
+            figures.Add(Figure.Build(scene, $"away {i}", new Vector3(-20 + 4 * i, 0, 4 + (i % 3) * 3), 180, away, new Color(0.95f, 0.8f, 0.2f), i + 11));
+        }
+
+        var ball = scene.Create("ball");
+        ball.LocalPosition = new Vector3(0, 1.2f, -2);
+        ball.AddComponent(new MeshRenderer(Mesh.Spheroid(0.19f, 0.3f), BallMaterial()) { CastBlobShadow = true, ShadowRadius = 0.35f });
+        var flight = ball.AddComponent(new BallToss());
+
+        var title = scene.Create("title");
+        title.LocalPosition = new Vector3(0, 6, EndLine + 4);
+        title.AddComponent(new Text3D("GRIDIRON PROVING GROUND", Color.White, 2.2f) { Outline = new Color(0, 0, 0, 0.8f) });
+
+        var director = scene.Create("director").AddComponent(new Director());
+        director.Ball = flight;
+        director.Figures = figures;
+        BuildOverlay(scene, director);
+    }
+
+    // ---- field ----
+
+    static void BuildField(Scene scene, GameRandom rnd)
+    {
+        var grass = GrassTexture(rnd);
+        var field = scene.Create("field");
+        // Ten 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
+        var turf = scene.Create("turf", field);
+        turf.AddComponent(new MeshRenderer(Mesh.Plane(2 * HalfWidth + 8, 2 * EndLine, 1, 12), new Material("turf") { MainTexture = grass }));
+        var surround = scene.Create("surround", field);
+        surround.LocalPosition = new Vector3(0, -0.03f, 0);
+        surround.AddComponent(new MeshRenderer(Mesh.Plane(110, 170), new Material("surround") { Color = new Color(0.16f, 0.36f, 0.16f) }));
+
+        var white = new Material("lines") { Color = new Color(0.96f, 0.96f, 0.94f), Unlit = false };
+        var lines = scene.Create("lines", field);
+        lines.LocalPosition = new Vector3(0, 0.01f, 0);
+        lines.AddComponent(new MeshRenderer(LinesMesh(), white));
+
+        var homeZone = EndZone(scene, field, "home end zone", -1, new Color(0.65f, 0.1f, 0.12f), "REDHAWKS");
+        var awayZone = EndZone(scene, field, "away end zone", 1, new Color(0.1f, 0.22f, 0.6f), "BLUE JAYS");
+        _ = homeZone;
+        _ = awayZone;
+
+        for (int z = -40; z <= 40; z += 10)
+        {
+            int yard = 50 - Math.Abs(z);
+            foreach (int side in new[] { -1, 1 })
+            {
+                var n = scene.Create($"yard {z} {side}", field);
+                n.LocalPosition = new Vector3(side * (HalfWidth - 7), 0.02f, z);
+                // Lying flat, read from the sideline they are nearest to.
+                n.LocalEulerAngles = new Vector3(90, side > 0 ? 90 : -90, 0);
+                n.AddComponent(new Text3D(yard.ToString(), new Color(0.96f, 0.96f, 0.94f), 1.8f));
+            }
+        }
+
+        var yellow = new Material("posts") { Color = new Color(0.98f, 0.85f, 0.15f) };
+        foreach (int end in new[] { -1, 1 })
+        {
+            var posts = scene.Create($"posts {end}", field);
+            posts.LocalPosition = new Vector3(0, 0, end * EndLine);
+            Part(scene, posts, "post", Mesh.Cylinder(0.15f, 3.3f), yellow, new Vector3(0, 1.65f, 0));
+            Part(scene, posts, "crossbar", Mesh.Cylinder(0.1f, 6.2f), yellow, new Vector3(0, 3.3f, 0), new Vector3(0, 0, 90));
+            Part(scene, posts, "upright L", Mesh.Cylinder(0.08f, 10f), yellow, new Vector3(-3.08f, 8.3f, 0));
+            Part(scene, posts, "upright R", Mesh.Cylinder(0.08f, 10f), yellow, new Vector3(3.08f, 8.3f, 0));
+        }
+    }
+
+    static GameObject EndZone(Scene scene, GameObject field, string name, int end, Color color, string club)
+    {
+        var zone = scene.Create(name, field);
+        zone.LocalPosition = new Vector3(0, 0.005f, end * (GoalLine + 5));
+        zone.AddComponent(new MeshRenderer(Mesh.Plane(2 * HalfWidth - 0.3f, 9.7f), new Material(name) { Color = color }));
+        var label = scene.Create("name", zone);
+        label.LocalPosition = new Vector3(0, 0.02f, 0);
+        label.LocalEulerAngles = new Vector3(90, end > 0 ? 0 : 180, 0);
+        label.AddComponent(new Text3D(club, Color.White, 4f));
+        return zone;
+    }
+
+    static Texture GrassTexture(GameRandom rnd)
+    {
+        const int w = 64, h = 128;
+        var t = new Texture(w, h, "grass");
+        var light = new Color(0.27f, 0.55f, 0.22f);
+        var dark = new Color(0.21f, 0.46f, 0.18f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = y < h / 2 ? light : dark;
+                float n = rnd.Range(-0.035f, 0.035f);
+                t.SetPixel(x, y, new Color(c.R + n, c.G + n * 1.4f, c.B + n).ToRgba32());
+            }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Every painted line of the field as one mesh: sidelines, end lines, yard lines, hash marks.</summary>
+    static Mesh LinesMesh()
+    {
+        var pos = new List<Vector3>();
+        var idx = new List<int>();
+        void Rect(float x0, float z0, float x1, float z1)
+        {
+            int i = pos.Count;
+            pos.Add(new(x0, 0, z0));
+            pos.Add(new(x0, 0, z1));
+            pos.Add(new(x1, 0, z1));
+            pos.Add(new(x1, 0, z0));
+            idx.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        }
+        const float lw = 0.12f, edge = 0.6f;
+        Rect(-HalfWidth - edge, -EndLine - edge, -HalfWidth, EndLine + edge);
+        Rect(HalfWidth, -EndLine - edge, HalfWidth + edge, EndLine + edge);
+        Rect(-HalfWidth, -EndLine - edge, HalfWidth, -EndLine);
+        Rect(-HalfWidth, EndLine, HalfWidth, EndLine + edge);
+        for (int z = -50; z <= 50; z += 5)
+        {
+            float w = z is -50 or 50 ? 0.25f : lw;
+            Rect(-HalfWidth, z - w, HalfWidth, z + w);
+        }
+        for (int z = -49; z <= 49; z++)
+        {
+            if (z % 5 == 0)
+                continue;
+            foreach (float x in new[] { -HalfWidth + 0.2f, -3.08f, 3.08f, HalfWidth - 0.2f })
+            {
+                float inner = x < 0 ? x : x - 0.7f;
+                Rect(inner, z - lw / 2, inner + 0.7f, z + lw / 2);
+            }
+        }
+        var normals = new Vector3[pos.Count];
+        Array.Fill(normals, Vector3.UnitY);
+        return Mesh.FromVertices(pos.ToArray(), idx.ToArray(), normals: normals, name: "lines");
+    }
+
+    // ---- stands ----
+
+    static void BuildStands(Scene scene, GameRandom rnd)
+    {
+        var crowd = CrowdTexture(rnd);
+        var concrete = new Material("concrete") { Color = new Color(0.55f, 0.56f, 0.6f) };
+        var seats = new Material("crowd") { MainTexture = crowd };
+        foreach (int side in new[] { -1, 1 })
+        {
+            var stand = scene.Create(side < 0 ? "stand west" : "stand east");
+            stand.LocalPosition = new Vector3(side * (HalfWidth + 9), 0, 0);
+            for (int row = 0; row < 6; row++)
+            {
+                var step = Part(scene, stand, $"tier {row}", Mesh.Box(3, 1.6f, 110), seats,
+                    new Vector3(side * row * 3, 0.8f + row * 1.6f, 0));
+                step.LocalScale = Vector3.One;
+            }
+            Part(scene, stand, "roof", Mesh.Box(20, 0.5f, 114), concrete, new Vector3(side * 8, 14, 0));
+            Part(scene, stand, "back", Mesh.Box(1, 14, 114), concrete, new Vector3(side * 17.5f, 7, 0));
+            foreach (int end in new[] { -1, 1 })
+            {
+                var tower = Part(scene, stand, "light tower", Mesh.Cylinder(0.4f, 30), concrete, new Vector3(side * 19, 15, end * 58));
+                Part(scene, tower, "lamps", Mesh.Box(4, 2, 0.6f), new Material("lamps") { Color = new Color(1, 0.98f, 0.85f), Unlit = true }, new Vector3(0, 15.5f, 0));
+            }
+        }
+    }
+
+    static Texture CrowdTexture(GameRandom rnd)
+    {
+        const int w = 32, h = 256;
+        var t = new Texture(w, h, "crowd");
+        Color[] shirts = { new(0.75f, 0.12f, 0.14f), new(0.1f, 0.25f, 0.7f), Color.White, new(0.95f, 0.8f, 0.2f), new(0.2f, 0.2f, 0.22f) };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool seat = (x % 4 == 3) || (y % 3 == 2);
+                var c = seat ? new Color(0.3f, 0.3f, 0.34f) : shirts[rnd.Range(0, shirts.Length - 1)];
+                float f = rnd.Range(0.75f, 1f);
+                t.SetPixel(x, y, new Color(c.R * f, c.G * f, c.B * f).ToRgba32());
+            }
+        t.Apply();
+        return t;
+    }
+
+    static Material BallMaterial()
+    {
+        var laces = new Texture(32, 32, "laces");
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+            {
+                // Laces along the top of the ball: a stitch line with short crossings.
+                bool stripe = (x == 15 || x == 16) && y > 9 && y < 22;
+                bool cross = y > 9 && y < 22 && y % 3 == 0 && x > 12 && x < 19;
+                laces.SetPixel(x, y, stripe || cross ? new Rgba32(255, 255, 255) : new Rgba32(0, 0, 0, 0));
+            }
+        laces.Apply();
+        return new Material("ball") { Color = new Color(0.52f, 0.26f, 0.12f), DecalTexture = laces, Color2 = Color.White };
+    }
+
+    internal static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, Vector3? euler = null)
+    {
+        var o = scene.Create(name, parent);
+        o.LocalPosition = at;
+        if (euler is { } e)
+            o.LocalEulerAngles = e;
+        o.AddComponent(new MeshRenderer(mesh, material));
+        return o;
+    }
+
+    // ---- overlay ----
+
+    static void BuildOverlay(Scene scene, Director director)
+    {
+        var overlay = scene.Overlay;
+
+        var board = overlay.Add(new UiPanel("scoreboard") { Color = new Color(0.05f, 0.07f, 0.12f, 0.82f), CornerRadius = 12 });
+        board.At(0.5f, 0, 0, 14, 520, 64);
+        var left = board.Add(new UiPanel("home") { Color = new Color(0.75f, 0.12f, 0.14f), CornerRadius = 10 });
+        left.At(0, 0.5f, 8, 0, 120, 48);
+        left.Add(new UiLabel("home name", "RED 14") { FontSize = 22 }).Fill();
+        var right = board.Add(new UiPanel("away") { Color = new Color(0.1f, 0.25f, 0.7f), CornerRadius = 10 });
+        right.At(1, 0.5f, -8, 0, 120, 48);
+        right.Add(new UiLabel("away name", "BLUE 10") { FontSize = 22 }).Fill();
+        director.Status = board.Add(new UiLabel("status", "tap a button or press its key") { FontSize = 17, Color = new Color(1, 1, 1, 0.92f) });
+        director.Status.At(0.5f, 0.5f, 0, 0, 250, 56);
+
+        var logo = overlay.Add(new UiPicture("logo") { Texture = LogoTexture(), Tint = Color.White });
+        logo.At(0, 0, 18, 14, 64, 64);
+
+        director.Clip = overlay.Add(new UiLabel("clip", "") { FontSize = 16, Align = TextAlign.Left, Color = new Color(1, 1, 1, 0.85f) });
+        director.Clip.At(0, 0, 94, 20, 300, 24);
+
+        var pad = overlay.Add(new UiDragPad("pass pad") { Color = new Color(0, 0, 0, 0.38f) });
+        pad.At(0, 1, 30, -30, 190, 190);
+        director.Pad = pad;
+        director.PadLabel = overlay.Add(new UiLabel("pad label", "pad 0.00, 0.00") { FontSize = 15 });
+        director.PadLabel.At(0, 1, 30, -226, 190, 22);
+
+        var buttons = overlay.Add(new UiPanel("actions") { Color = new Color(0.02f, 0.04f, 0.08f, 0.5f), CornerRadius = 16 });
+        buttons.At(1, 1, -24, -24, 360, 176);
+        string[] names = { "Pass", "Run", "Kick", "Cut left", "Cut right", "Locked" };
+        Key[] keys = { Key.Space, Key.Enter, Key.K, Key.Left, Key.Right, Key.None };
+        Color[] colors =
+        {
+            new(0.13f, 0.45f, 0.85f), new(0.15f, 0.62f, 0.3f), new(0.85f, 0.5f, 0.1f),
+            new(0.3f, 0.32f, 0.4f), new(0.3f, 0.32f, 0.4f), new(0.3f, 0.32f, 0.4f),
+        };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var b = buttons.Add(new UiButton($"button {names[i]}", names[i]) { HotKey = keys[i], Color = colors[i], CornerRadius = 10, FontSize = 20 });
+            b.At(0, 0, 12 + (i % 3) * 114, 14 + (i / 3) * 80, 108, 66);
+            b.Bind(director.Pressed, i);
+            if (i == names.Length - 1)
+                b.Interactable = false;
+        }
+    }
+
+    static Texture LogoTexture()
+    {
+        const int s = 64;
+        var t = new Texture(s, s, "logo");
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float dx = (x + 0.5f) / s * 2 - 1, dy = (y + 0.5f) / s * 2 - 1;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                Color c;
+                if (r > 1)
+                    c = Color.Clear;
+                else if (r > 0.86f)
+                    c = new Color(0.95f, 0.8f, 0.2f);
+                else if (MathF.Abs(dx) < 0.1f && MathF.Abs(dy) < 0.55f || MathF.Abs(dy) < 0.08f && MathF.Abs(dx) < 0.4f)
+                    c = Color.White;
+                else
+                    c = new Color(0.55f + 0.1f * -dy, 0.12f, 0.14f);
+                t.SetPixel(x, y, c.ToRgba32());
+            }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Shows what the controls did, and throws the ball when asked.</summary>
+    sealed class Director : Behaviour
+    {
+        public UiLabel? Status;
+        public UiLabel? PadLabel;
+        public UiLabel? Clip;
+        public UiDragPad? Pad;
+        public BallToss? Ball;
+        public List<GameObject> Figures = new();
+        Vector2 shownKnob = new(float.NaN);
+        string? shownClip;
+        static readonly string[] Names = { "Pass", "Run", "Kick", "Cut left", "Cut right", "Locked" };
+
+        public void Pressed(int which)
+        {
+            if (Status != null)
+                Status.Text = $"pressed {Names[Math.Clamp(which, 0, Names.Length - 1)]}";
+            if (which is 0 or 2)
+                Ball?.Throw(which == 2 ? 1.6f : 1f);
+        }
+
+        public override void Update()
+        {
+            if (Pad != null && PadLabel != null && Vector2.DistanceSquared(Pad.Knob, shownKnob) > 1e-4f)
+            {
+                shownKnob = Pad.Knob;
+                PadLabel.Text = $"pad {Pad.Knob.X:0.00}, {Pad.Knob.Y:0.00}";
+            }
+            var clip = Figures.Count > 0 ? Figures[0].GetComponent<Figure>()?.ClipName : null;
+            if (Clip != null && clip != null && !ReferenceEquals(clip, shownClip))
+            {
+                shownClip = clip;
+                Clip.Text = "figures: " + clip;
+            }
+        }
+    }
+}
+
+/// <summary>A jointed figure in a kit, cycling through a few moves so every joint is seen working.</summary>
+sealed class Figure : Behaviour
+{
+    static readonly string[] Clips = { "idle", "run", "crouch", "throw" };
+    const float ClipSeconds = 2.5f;
+
+    public GameObject? Hips, Torso, Head, ShoulderL, ShoulderR, ElbowL, ElbowR, HipL, HipR, KneeL, KneeR;
+    public float Phase;
+    float time;
+    int clip;
+
+    public string ClipName => Clips[clip];
+
+    public static GameObject Build(Scene scene, string name, Vector3 at, float yaw, Color shirt, Color helmet, int seed)
+    {
+        var root = scene.Create(name);
+        root.LocalPosition = at;
+        root.LocalEulerAngles = new Vector3(0, yaw, 0);
+        var f = new Figure { Phase = seed * 0.37f };
+        var kit = new Material("shirt") { Color = shirt };
+        var pants = new Material("pants") { Color = new Color(0.92f, 0.92f, 0.9f) };
+        var skin = new Material("skin") { Color = new Color(0.78f, 0.58f, 0.45f) };
+        var lid = new Material("helmet") { Color = helmet };
+        var dark = new Material("boots") { Color = new Color(0.08f, 0.08f, 0.09f) };
+        var limb = Mesh.Capsule(0.085f, 0.42f);
+        var arm = Mesh.Capsule(0.07f, 0.36f);
+
+        f.Hips = Joint(scene, root, "hips", new Vector3(0, 0.98f, 0));
+        ProvingGround.Part(scene, f.Hips, "pelvis", Mesh.Box(0.42f, 0.24f, 0.26f), pants, Vector3.Zero);
+        f.Torso = Joint(scene, f.Hips, "torso", new Vector3(0, 0.12f, 0));
+        var chest = ProvingGround.Part(scene, f.Torso, "chest", Mesh.Box(0.56f, 0.56f, 0.32f), kit, new Vector3(0, 0.3f, 0));
+        chest.GetComponent<MeshRenderer>()!.CastBlobShadow = true;
+        chest.GetComponent<MeshRenderer>()!.ShadowRadius = 0.55f;
+        ProvingGround.Part(scene, f.Torso, "pads", Mesh.Box(0.7f, 0.12f, 0.38f), kit, new Vector3(0, 0.56f, 0));
+        f.Head = Joint(scene, f.Torso, "neck", new Vector3(0, 0.64f, 0));
+        ProvingGround.Part(scene, f.Head, "helmet", Mesh.Sphere(0.17f, 16, 12), lid, new Vector3(0, 0.14f, 0));
+        ProvingGround.Part(scene, f.Head, "mask", Mesh.Box(0.22f, 0.1f, 0.06f), dark, new Vector3(0, 0.08f, 0.16f));
+
+        f.ShoulderL = Joint(scene, f.Torso, "shoulder L", new Vector3(-0.36f, 0.5f, 0));
+        f.ShoulderR = Joint(scene, f.Torso, "shoulder R", new Vector3(0.36f, 0.5f, 0));
+        foreach (var (s, side) in new[] { (f.ShoulderL, -1), (f.ShoulderR, 1) })
+        {
+            ProvingGround.Part(scene, s, "upper arm", arm, kit, new Vector3(0, -0.16f, 0));
+            var elbow = Joint(scene, s, "elbow", new Vector3(0, -0.32f, 0));
+            ProvingGround.Part(scene, elbow, "forearm", arm, skin, new Vector3(0, -0.16f, 0));
+            if (side < 0) f.ElbowL = elbow; else f.ElbowR = elbow;
+        }
+        f.HipL = Joint(scene, f.Hips, "hip L", new Vector3(-0.13f, -0.06f, 0));
+        f.HipR = Joint(scene, f.Hips, "hip R", new Vector3(0.13f, -0.06f, 0));
+        foreach (var (h, side) in new[] { (f.HipL, -1), (f.HipR, 1) })
+        {
+            ProvingGround.Part(scene, h, "thigh", limb, pants, new Vector3(0, -0.22f, 0));
+            var knee = Joint(scene, h, "knee", new Vector3(0, -0.44f, 0));
+            ProvingGround.Part(scene, knee, "shin", limb, pants, new Vector3(0, -0.2f, 0));
+            ProvingGround.Part(scene, knee, "boot", Mesh.Box(0.14f, 0.1f, 0.28f), dark, new Vector3(0, -0.42f, 0.06f));
+            if (side < 0) f.KneeL = knee; else f.KneeR = knee;
+        }
+        root.AddComponent(f);
+        return root;
+    }
+
+    static GameObject Joint(Scene scene, GameObject parent, string name, Vector3 at)
+    {
+        var j = scene.Create(name, parent);
+        j.LocalPosition = at;
+        return j;
+    }
+
+    public override void Update()
+    {
+        time += Game.Time.DeltaTime;
+        clip = (int)((time + Phase) / ClipSeconds) % Clips.Length;
+        float t = time * 6 + Phase * 10;
+        float s = MathF.Sin(t);
+        float crouch = 0, lean = 0, swing = 0, knee = 0, throwArm = 0, bob = 0;
+        switch (clip)
+        {
+            case 0: swing = 0.08f * MathF.Sin(t * 0.3f); bob = 0.01f * MathF.Sin(t * 0.5f); break;
+            case 1: swing = 40 * s; knee = 45 * MathF.Max(0, -MathF.Cos(t)); lean = 12; bob = 0.05f * MathF.Abs(MathF.Cos(t)); break;
+            case 2: crouch = 1; lean = 35; knee = 70; break;
+            case 3: throwArm = 1 + MathF.Sin(t * 0.5f); lean = -5 + 10 * MathF.Sin(t * 0.5f); break;
+        }
+        Hips!.LocalPosition = new Vector3(0, 0.98f - 0.28f * crouch + bob, 0);
+        Torso!.LocalEulerAngles = new Vector3(lean, 0, 0);
+        HipL!.LocalEulerAngles = new Vector3(-swing - 50 * crouch, 0, 0);
+        HipR!.LocalEulerAngles = new Vector3(swing - 50 * crouch, 0, 0);
+        KneeL!.LocalEulerAngles = new Vector3(clip == 1 ? (s > 0 ? knee : 10) : knee, 0, 0);
+        KneeR!.LocalEulerAngles = new Vector3(clip == 1 ? (s < 0 ? knee : 10) : knee, 0, 0);
+        ShoulderL!.LocalEulerAngles = new Vector3(swing * 0.8f + 25 * crouch, 0, -8);
+        ShoulderR!.LocalEulerAngles = new Vector3(-swing * 0.8f + 25 * crouch - 150 * throwArm * 0.5f, 0, 8);
+        ElbowL!.LocalEulerAngles = new Vector3(-30 - 20 * crouch, 0, 0);
+        ElbowR!.LocalEulerAngles = new Vector3(-30 - 40 * throwArm, 0, 0);
+        Head!.LocalEulerAngles = new Vector3(-lean * 0.5f, 0, 0);
+    }
+}
+
+/// <summary>The ball thrown in an arc down the field and bouncing to rest, then thrown again.</summary>
+sealed class BallToss : Behaviour
+{
+    Vector3 velocity;
+    Vector3 spinAxis = Vector3.UnitZ;
+    float spin;
+    float rest;
+
+    public void Throw(float power)
+    {
+        GameObject.Position = new Vector3(0, 1.8f, -6);
+        velocity = new Vector3(Game.LookRandom.Range(-2f, 2f), 9 * power, 16 * power);
+        spin = 900;
+        rest = 0;
+    }
+
+    protected override void Created() => Throw(1);
+
+    public override void Update()
+    {
+        float dt = Game.Time.DeltaTime;
+        if (dt <= 0)
+            return;
+        var p = GameObject.Position;
+        velocity.Y -= 14f * dt;
+        p += velocity * dt;
+        if (p.Y < 0.2f)
+        {
+            p.Y = 0.2f;
+            velocity = new Vector3(velocity.X * 0.6f, -velocity.Y * 0.45f, velocity.Z * 0.6f);
+            spin *= 0.5f;
+        }
+        GameObject.Position = p;
+        // The nose follows the flight; the spiral turns about it.
+        var flat = new Vector3(velocity.X, 0, velocity.Z);
+        if (flat.LengthSquared() > 0.01f)
+        {
+            float yaw = MathF.Atan2(velocity.X, velocity.Z);
+            float pitch = -MathF.Atan2(velocity.Y, flat.Length()) * 0.8f;
+            rest += spin * dt;
+            GameObject.Rotation = Quaternion.CreateFromAxisAngle(spinAxis, rest * MathF.PI / 180) * Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
+        }
+        if (velocity.LengthSquared() < 0.5f && p.Y <= 0.21f || p.Z > ProvingGround.EndLine + 5)
+            Throw(1);
+    }
+}
