@@ -204,6 +204,7 @@ public sealed class Scene : IDisposable
     internal void RunFrame()
     {
         var time = Game.Time;
+        Routines.BeginFrame();
         Settle();
         Overlay.Dispatch(Game.Input);
 
