@@ -112,6 +112,7 @@ public class StoreTests : IDisposable
         { "real value", Encoding.UTF8.GetBytes("{\"quarMax\": 1.5}") },
         { "boolean value", Encoding.UTF8.GetBytes("{\"quarMax\": true}") },
         { "null value", Encoding.UTF8.GetBytes("{\"quarMax\": null}") },
+        { "bad value under a key with a line break", Encoding.UTF8.GetBytes("{\"line\\nbreak\": \"x\"}") },
         { "nested object", Encoding.UTF8.GetBytes("{\"quarMax\": {\"a\": 1}}") },
         { "above int32", Encoding.UTF8.GetBytes("{\"ok\": 1, \"big\": 2147483648}") },
         { "below int32", Encoding.UTF8.GetBytes("{\"small\": -2147483649}") },
@@ -132,6 +133,7 @@ public class StoreTests : IDisposable
         Assert.False(store.HasKey("ok"), what);
         var line = Assert.Single(log.Lines);
         Assert.Contains(AsideName, line);
+        Assert.DoesNotContain('\n', line);
         Assert.Equal([AsideName], folder.Names());
         Assert.Equal(contents, File.ReadAllBytes(Path.Combine(folder.Path, AsideName)));
 

@@ -138,7 +138,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         {
             TryDelete(tempPath);
             if (!writeFailureLogged)
-                log.Line($"settings could not be saved to {FilePath} ({e.Message}); keeping them in memory and trying again on the next change");
+                log.Line(OneLine($"settings could not be saved to {FilePath} ({e.Message}); keeping them in memory and trying again on the next change"));
             writeFailureLogged = true;
         }
     }
@@ -213,7 +213,7 @@ public sealed partial class JsonFileStore : ISettingsStore
             try
             {
                 File.Move(FilePath, aside, overwrite: false);
-                log.Line($"settings file {FilePath} could not be read ({problem}); moved it to {Path.GetFileName(aside)} and started from defaults");
+                log.Line(OneLine($"settings file {FilePath} could not be read ({problem}); moved it to {Path.GetFileName(aside)} and started from defaults"));
                 return;
             }
             catch (IOException) when (File.Exists(aside))
@@ -226,8 +226,11 @@ public sealed partial class JsonFileStore : ISettingsStore
             }
         }
         readOnly = true;
-        log.Line($"settings file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run");
+        log.Line(OneLine($"settings file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
     }
+
+    // A key in the message may hold any character; the log is read line by line.
+    static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     // Temporary files left by a process that was killed mid-write; a live process's file is kept.
     void RemoveStaleTempFiles()
