@@ -289,11 +289,18 @@ public sealed partial class JsonFileStore : ISettingsStore
     {
         if (OperatingSystem.IsWindows())
             return;
-        var fd = Posix.open(Folder, Posix.ReadOnly);
-        if (fd < 0)
-            return;
-        Posix.fsync(fd);
-        Posix.close(fd);
+        try
+        {
+            var fd = Posix.open(Folder, Posix.ReadOnly);
+            if (fd < 0)
+                return;
+            Posix.fsync(fd);
+            Posix.close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library we cannot reach: the file itself is on disk, only the folder entry may lag.
+        }
     }
 
     static partial class Posix
