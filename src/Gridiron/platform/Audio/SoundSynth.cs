@@ -234,18 +234,21 @@ internal static class SoundSynth
                 for (int k = 0; k < syllable && at + k < raw.Length; k++)
                 {
                     float x = (float)k / syllable;
-                    float env = MathF.Sin(MathF.PI * x);
+                    float env = 4f * x * (1f - x);
                     raw[at + k] += 0.9f * loud * env * formant.BandPass(voice.Next());
                 }
                 at += syllable + pause;
             }
         }
 
-        // Swells whose periods divide the loop exactly, so the seam sits at the same level.
+        // Swells whose periods divide the loop exactly, so the seam sits at the same level; a
+        // gentle low-pass keeps the murmur distant.
+        var distance = new Svf(2400f, 0.7f, rate);
         for (int i = 0; i < raw.Length; i++)
         {
             float x = (float)i / loopLength;
-            raw[i] *= 1f + 0.14f * MathF.Sin(Tau * 2f * x) + 0.07f * MathF.Sin(Tau * 5f * x + 1.3f);
+            float swell = 1f + 0.14f * MathF.Sin(Tau * 2f * x) + 0.07f * MathF.Sin(Tau * 5f * x + 1.3f);
+            raw[i] = distance.LowPass(raw[i] * swell);
         }
 
         var loop = Dsp.MakeLoop(raw, raw.Length - loopLength);
@@ -282,13 +285,22 @@ internal static class SoundSynth
             // A slight scoop up into pitch, as a player's lips settle.
             float scoop = 1f - 0.03f * MathF.Exp(-t / 0.02f);
             phase += Tau * freq * vibrato * scoop / rate;
+            if (phase > Tau)
+                phase -= Tau;
             float brightness = 0.35f + 0.5f * env;
+            // Harmonics by the recurrence sin(hx) = 2cos(x)sin((h-1)x) - sin((h-2)x): one sine and one cosine a sample.
+            float twoCos = 2f * MathF.Cos(phase);
+            float prev = 0f;
+            float cur = MathF.Sin(phase);
             float sum = 0f;
             float amp = 1f;
             for (int h = 1; h <= harmonics; h++)
             {
-                sum += amp * MathF.Sin(phase * h);
+                sum += amp * cur;
                 amp *= brightness;
+                float next = twoCos * cur - prev;
+                prev = cur;
+                cur = next;
             }
             s[i] += gain * 0.3f * sum * env;
         }
