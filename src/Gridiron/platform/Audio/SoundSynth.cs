@@ -25,7 +25,7 @@ internal static class SoundSynth
             float n = noise.Next();
             float leather = slap.BandPass(n) * Dsp.Envelope(t, 0.0008f, 0.011f);
             float knock = body.BandPass(n) * Dsp.Envelope(t, 0.001f, 0.03f);
-            s[i] = Dsp.Saturate(0.9f * thump + 1.1f * leather + 0.5f * knock, 1.6f);
+            s[i] = Dsp.Saturate(0.9f * thump + 2.2f * leather + 1.0f * knock, 1.6f);
         }
         return Finish(s, rate, 0.95f);
     }
@@ -43,11 +43,11 @@ internal static class SoundSynth
             float t = (float)i / rate;
             float x = t / length;
             // The centre rises while the arm comes through and falls away as the ball leaves.
-            air.Tune(450f + 1500f * MathF.Sin(MathF.PI * MathF.Pow(x, 0.8f)), 1.6f, rate);
+            air.Tune(350f + 950f * MathF.Sin(MathF.PI * MathF.Pow(x, 0.8f)), 1.3f, rate);
             float n = noise.Next();
             float flutter = 1f - 0.35f * (0.5f + 0.5f * MathF.Sin(Tau * 19f * t));
             float env = Dsp.Hump(t, 0f, length, 0.38f);
-            s[i] = (air.BandPass(n) + 0.18f * hiss.HighPass(n)) * env * flutter;
+            s[i] = (air.BandPass(n) + 0.08f * hiss.HighPass(n)) * env * flutter;
         }
         return Finish(s, rate, 0.6f);
     }
@@ -68,7 +68,7 @@ internal static class SoundSynth
             phase += Tau * freq / rate;
             float thud = MathF.Sin(phase) * Dsp.Envelope(t, 0.0015f, 0.05f);
             float burst = noise.Next() * Dsp.Envelope(t, 0.0005f, 0.004f);
-            float ring = shell.BandPass(burst) * 2.5f + shell2.BandPass(burst) * 1.2f;
+            float ring = shell.BandPass(burst) * 14f + shell2.BandPass(burst) * 6f;
             s[i] = thud + ring * Dsp.Envelope(t, 0f, 0.09f) + 0.3f * click.LowPass(burst);
         }
         return Finish(s, rate, 0.8f);
@@ -89,7 +89,7 @@ internal static class SoundSynth
             float n = soft.LowPass(noise.Next());
             float slap = palm.BandPass(n) * Dsp.Envelope(t, 0.0012f, 0.014f);
             float body = MathF.Sin(phase) * Dsp.Envelope(t, 0.002f, 0.03f);
-            s[i] = slap + 0.45f * body;
+            s[i] = 2.2f * slap + 0.45f * body;
         }
         return Finish(s, rate, 0.7f);
     }
@@ -116,7 +116,7 @@ internal static class SoundSynth
             float crackle = crack.BandPass(impulse);
             float strike = t < 0.004f ? n : 0f;
             float helmet = clack.BandPass(strike) * 3f;
-            s[i] = Dsp.Saturate(thump + 0.9f * grind + 0.8f * crackle + helmet, 2f);
+            s[i] = Dsp.Saturate(thump + 1.8f * grind + 1.5f * crackle + helmet, 2f);
         }
         return Finish(s, rate, 0.95f);
     }
@@ -217,7 +217,7 @@ internal static class SoundSynth
             raw[i] = 0.9f * bedLow.BandPass(n) + 0.45f * bedMid.BandPass(n);
         }
 
-        const int voices = 10;
+        const int voices = 8;
         for (int v = 0; v < voices; v++)
         {
             var voice = new Noise(0xC40BDu + 7919u * (uint)(v + 1));
