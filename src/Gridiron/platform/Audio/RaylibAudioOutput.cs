@@ -114,7 +114,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                     Raylib.UnloadAudioStream(handle.Loop.Stream);
                     NativeMemory.Free(handle.Loop.Samples);
                 }
-                handle.Clip.HostHandle = null;
+                if (handle.Clip.HostHandle == handle)
+                    handle.Clip.HostHandle = null;
             }
         }
         uploaded.Clear();
