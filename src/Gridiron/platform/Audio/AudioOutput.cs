@@ -18,6 +18,13 @@ public interface IAudioOutput
 
     /// <summary>Once per drawn frame, from the host: keeps looping sounds fed.</summary>
     void Update();
+
+    /// <summary>
+    /// Holds every sound where it is (the window host sets it while the window has lost focus);
+    /// clearing it lets them carry on. One-shots asked for while paused are dropped; a loop
+    /// started while paused waits, paused, to carry on with the rest.
+    /// </summary>
+    bool Paused { get; set; }
 }
 
 /// <summary>A sound as samples, synthesised in code; the host that plays it uploads it once.</summary>
@@ -74,4 +81,6 @@ public sealed class SilentAudio : IAudioOutput
     public void Stop(SoundClip sound) => StopCount++;
 
     public void Update() { }
+
+    public bool Paused { get; set; }
 }

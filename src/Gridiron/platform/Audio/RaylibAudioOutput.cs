@@ -24,6 +24,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly List<LoopStream> loops = new();
     readonly bool ownsDevice;
     float masterVolume = 1f;
+    bool paused;
     bool disposed;
 
     /// <param name="log">Told once when there is no audio device.</param>
@@ -55,6 +56,38 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value)
+                return;
+            paused = value;
+            if (!IsReady || disposed)
+                return;
+            foreach (var handle in uploaded)
+            {
+                if (handle.Voices != null)
+                    foreach (var voice in handle.Voices)
+                    {
+                        // Resuming a voice that had finished would do nothing; pausing one does no harm.
+                        if (paused)
+                            Raylib.PauseSound(voice);
+                        else
+                            Raylib.ResumeSound(voice);
+                    }
+                if (handle.Loop is { Playing: true } stream)
+                {
+                    if (paused)
+                        Raylib.PauseAudioStream(stream.Stream);
+                    else
+                        Raylib.ResumeAudioStream(stream.Stream);
+                }
+            }
+        }
+    }
+
     public void Play(SoundClip sound, float volume, bool loop)
     {
         if (!IsReady || disposed || sound.Samples.Length == 0)
@@ -63,7 +96,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var handle = HandleOf(sound);
         if (loop)
             PlayLoop(handle, volume);
-        else
+        else if (!paused)
             PlayOnce(handle, volume);
     }
 
@@ -165,6 +198,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         // Two halves filled before it starts, so the first buffer the device takes is real sound.
         Feed(stream);
         Raylib.PlayAudioStream(stream.Stream);
+        if (paused)
+            Raylib.PauseAudioStream(stream.Stream);
         stream.Playing = true;
         loops.Add(stream);
     }
