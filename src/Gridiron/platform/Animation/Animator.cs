@@ -193,8 +193,12 @@ public sealed class Animator : Component, IFrameAdvanced
         if (!IsAttached || !GameObject.ActiveInHierarchy || !(scaledDelta > 0))
             return;
         EnsureBound();
-        TakeTransition();
+        // Conditions first, so a trigger set this frame stops the old clip before its next event;
+        // then a clip that ran out during the step hands over at once.
+        bool moved = TakeTransition(exitOnly: false);
         Step(scaledDelta);
+        if (!moved)
+            TakeTransition(exitOnly: true);
         if (Visible && skeleton != null)
         {
             Blend(output);
@@ -202,23 +206,26 @@ public sealed class Animator : Component, IFrameAdvanced
         }
     }
 
-    void TakeTransition()
+    bool TakeTransition(bool exitOnly)
     {
-        var chosen = First(controller.FromAny) ?? First(controller.From(current));
+        var chosen = (exitOnly ? null : First(controller.FromAny, false)) ?? First(controller.From(current), exitOnly);
         if (chosen == null)
-            return;
+            return false;
         var conditions = chosen.Conditions;
         for (int i = 0; i < conditions.Count; i++)
             if (conditions[i].Compare == Compare.Trigger)
                 values[conditions[i].Parameter] = 0;
         Enter(chosen.To, chosen.Duration);
+        return true;
     }
 
-    AnimatorTransition? First(AnimatorTransition[] list)
+    AnimatorTransition? First(AnimatorTransition[] list, bool exitOnly)
     {
         for (int i = 0; i < list.Length; i++)
         {
             var t = list[i];
+            if (exitOnly && float.IsNaN(t.ExitTime))
+                continue;
             if (t.From < 0 && t.To == current && !t.CanTransitionToSelf)
                 continue;
             if (!float.IsNaN(t.ExitTime) && NormalizedTimeOf(current) < ExitFor(t))

@@ -30,7 +30,6 @@ public sealed class BodyProportions
     /// <summary>The default build: a player about 2.05 yards tall to the top of his helmet.</summary>
     public static readonly BodyProportions Default = new();
 
-    public float HipHeight { get; init; } = 1.00f;
     public float HipWidth { get; init; } = 0.11f;
     public float ThighLength { get; init; } = 0.50f;
     public float ShinLength { get; init; } = 0.48f;
@@ -41,7 +40,10 @@ public sealed class BodyProportions
     public float UpperArmLength { get; init; } = 0.34f;
     public float ForearmLength { get; init; } = 0.40f;
     public float NeckLength { get; init; } = 0.04f;
-    public float HeadLength { get; init; } = 0.39f;
+    public float HeadLength { get; init; } = 0.41f;
+
+    /// <summary>The hip joints stand a leg's length above the ground.</summary>
+    public float HipHeight => ThighLength + ShinLength;
 
     public float PelvisRadius { get; init; } = 0.15f;
     public float ChestRadius { get; init; } = 0.18f;
