@@ -370,6 +370,35 @@ public class AnimationTests
     }
 
     [Fact]
+    public void EventTargetsStayOnTheirOwnFigure()
+    {
+        using var game = new TestGame();
+        var team = game.Scene.Create("team");
+        var mate = new Figure(Controller());
+        var lone = new Figure(Controller());
+        lone.Release.Destroy();
+        team.Add(mate.Root);
+        team.Add(lone.Root);
+
+        lone.Animator.Play("throw");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(0, mate.Releases);
+        Assert.False(mate.Release.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHugeStepOnALoopStaysBounded()
+    {
+        var (game, f) = InScene();
+        using var _ = game;
+        f.Animator.Play("jog");
+        f.Animator.Advance(1e6f);
+        f.Animator.Advance(float.PositiveInfinity);
+        Assert.InRange(f.Knocks, 1, 9);
+        Assert.Equal("jog", f.Animator.CurrentStateName);
+    }
+
+    [Fact]
     public void AdvancingAllocatesNothing()
     {
         var (game, f) = InScene();

@@ -37,6 +37,8 @@ public sealed class Animator : Component, IFrameAdvanced
     Pose sampleB = new();
     Pose frozen = new();
 
+    const int MaxRoundsPerStep = 8;
+
     public Animator(AnimatorController controller)
     {
         this.controller = controller;
@@ -54,6 +56,12 @@ public sealed class Animator : Component, IFrameAdvanced
                 Bind();
         }
     }
+
+    /// <summary>
+    /// How many parents up from the animated object event targets are looked for: 1 (the default)
+    /// searches the body model and the player object above it.
+    /// </summary>
+    public int TargetSearchLevels { get; set; } = 1;
 
     /// <summary>False skips writing poses (a figure nobody sees); transitions and events carry on.</summary>
     public bool Visible { get; set; } = true;
@@ -190,7 +198,7 @@ public sealed class Animator : Component, IFrameAdvanced
     /// <summary>Advances by <paramref name="scaledDelta"/> game seconds: transitions, clip time, events, pose.</summary>
     public void Advance(float scaledDelta)
     {
-        if (!IsAttached || !GameObject.ActiveInHierarchy || !(scaledDelta > 0))
+        if (!IsAttached || !GameObject.ActiveInHierarchy || !(scaledDelta > 0) || !float.IsFinite(scaledDelta))
             return;
         EnsureBound();
         // Conditions first, so a trigger set this frame stops the old clip before its next event;
@@ -270,6 +278,13 @@ public sealed class Animator : Component, IFrameAdvanced
         int serial = playSerial;
         if (clip.Loop)
         {
+            // A stall longer than a few rounds plays the last few; the rounds before are skipped.
+            if (t >= clip.Length * (MaxRoundsPerStep + 1))
+            {
+                float skipped = MathF.Floor(t / clip.Length) - MaxRoundsPerStep;
+                loops += (int)skipped;
+                t -= skipped * clip.Length;
+            }
             while (t >= clip.Length)
             {
                 // Finish this round's events, then start the next round.
@@ -366,16 +381,20 @@ public sealed class Animator : Component, IFrameAdvanced
             var events = states[s].Clip.Events;
             var targets = new GameObject?[events.Count];
             for (int e = 0; e < events.Count; e++)
-                targets[e] = IsAttached ? Resolve(GameObject, events[e].Target) : null;
+                targets[e] = IsAttached ? Resolve(GameObject, events[e].Target, TargetSearchLevels) : null;
             eventTargets[s] = targets;
         }
     }
 
-    /// <summary>The object an event name stands for on the figure holding <paramref name="from"/>, or null.</summary>
-    public static GameObject? Resolve(GameObject from, string target)
+    /// <summary>
+    /// The object an event name stands for: looked up under <paramref name="from"/>, then under each
+    /// parent up to <paramref name="levels"/> above it; a path ("a/b") from there, a plain name at any depth.
+    /// </summary>
+    public static GameObject? Resolve(GameObject from, string target, int levels = 1)
     {
         bool path = target.Contains('/');
-        for (var at = from; at != null; at = at.Parent)
+        var at = from;
+        for (int level = 0; at != null && level <= levels; level++, at = at.Parent)
         {
             var found = path ? at.Find(target) : FindDeep(at, target);
             if (found != null)
