@@ -446,5 +446,9 @@ public class AnimationTests
         s.Segment(Joint.RightShin, out _, out var sole, out _);
         Assert.Equal(0, s[Joint.RightShin].TransformPoint(sole).Y, 3);
         Assert.True(s[Joint.RightUpperArm].Position.X > 0);
+        Assert.Equal(s.Proportions.Height, s[Joint.Head].TransformPoint(s.EndOf(Joint.Head)).Y, 3);
+        var hold = s.Attach(Joint.RightForearm, "camBong", s.EndOf(Joint.RightForearm));
+        Assert.Same(s[Joint.RightForearm], hold.Parent);
+        Assert.InRange(hold.Position.Y, 0.7f, 1.1f);
     }
 }

@@ -194,6 +194,20 @@ public sealed class Skeleton : Component
         }
     }
 
+    /// <summary>The far end of a joint's segment in the joint's frame: the hand of a forearm, the sole of a shin, the top of the head.</summary>
+    public Vector3 EndOf(Joint joint)
+    {
+        Segment(joint, out _, out var end, out float radius);
+        return joint == Joint.Head ? end + new Vector3(0, radius, 0) : end;
+    }
+
+    /// <summary>Adds a new object under a joint at <paramref name="localPosition"/> (a helmet, the ball's holding point, a collider).</summary>
+    public GameObject Attach(Joint joint, string name, Vector3 localPosition)
+    {
+        var obj = new GameObject(name) { LocalPosition = localPosition };
+        return this[joint].Add(obj);
+    }
+
     /// <summary>
     /// Puts a new pose into the joints: rotations as given, the pelvis at its rest place plus
     /// <paramref name="pose"/>'s pelvis offset.
