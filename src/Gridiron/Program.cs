@@ -6,24 +6,42 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && (args[0] == "--window" || args[0] == "--screenshot"))
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
         {
-            string? shot = args[0] == "--screenshot" && args.Length > 1 ? args[1] : null;
-            string scene = "proving-ground";
-            float seconds = 3;
-            for (int i = 0; i + 1 < args.Length; i++)
-            {
-                if (args[i] == "--scene")
-                    scene = args[i + 1];
-                if (args[i] == "--seconds")
-                    seconds = float.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
-            }
-            return WindowHost.Run(new WindowOptions { ScreenshotPath = shot, Scene = scene, ScreenshotSeconds = seconds, Fullscreen = args.Contains("--fullscreen"), Windowed = args.Contains("--windowed") });
+            Console.Error.WriteLine(parsed.Error);
+            return 2;
         }
-        var game = new Game();
-        var host = new HeadlessHost(game);
-        host.RunFrames(1);
-        Console.WriteLine("Gridiron");
-        return args.Length == 0 ? 0 : 2;
+        var options = parsed.Options!;
+        switch (options.Mode)
+        {
+            case RunMode.Help:
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            case RunMode.Play:
+            case RunMode.Screenshot:
+                return WindowHost.Run(new WindowOptions
+                {
+                    Scene = options.Scene ?? Scenes.ProvingGround.SceneName,
+                    ScreenshotPath = options.ScreenshotFile,
+                    ScreenshotSeconds = (float)(options.Seconds ?? 3),
+                    Fullscreen = options.Fullscreen,
+                    Windowed = options.Windowed,
+                    CreateAudio = () => new RaylibAudioOutput(),
+                });
+            case RunMode.StoreBurst:
+                StoreBurst.Run(options.StoreBurstFolder!, Console.Out, NullLog.Instance);
+                return 0;
+            default:
+                Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
+                return 1;
+        }
+    }
+
+    /// <summary>The log of a run: a file in the data folder, and standard error too with --log.</summary>
+    internal static ILog OpenLog(string dataFolder, bool toStandardError)
+    {
+        var file = WriterLog.ToFile(Path.Combine(dataFolder, "gridiron.log"));
+        return toStandardError ? new TeeLog(file, new WriterLog(Console.Error)) : file;
     }
 }

@@ -142,6 +142,7 @@ public sealed class WindowHost
             if (!screenshotRun && options.AfterFrame == null)
                 FollowFocus();
             game.Frame(dt);
+            game.Audio.Update();
             frames++;
             bool last = screenshotRun && frames >= shotFrames;
             if (last)
@@ -169,6 +170,7 @@ public sealed class WindowHost
         {
             scaleBeforeFocusLoss = game.Time.TimeScale;
             game.Time.TimeScale = 0;
+            game.Audio.Paused = true;
             pausedForFocus = true;
         }
         else if (focused && pausedForFocus)
@@ -176,6 +178,7 @@ public sealed class WindowHost
             // Something else (the pause menu) may have set the time meanwhile; only undo our own pause.
             if (game.Time.TimeScale == 0)
                 game.Time.TimeScale = scaleBeforeFocusLoss;
+            game.Audio.Paused = false;
             pausedForFocus = false;
         }
     }
