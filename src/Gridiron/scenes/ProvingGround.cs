@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Platform.Animation;
 
 namespace Gridiron.Scenes;
 
@@ -35,12 +36,13 @@ public static class ProvingGround
         BuildStands(scene, rnd);
 
         var figures = new List<GameObject>();
+        var parts = new Figure.Parts();
         var home = new Color(0.75f, 0.12f, 0.14f);
         var away = new Color(0.1f, 0.25f, 0.7f);
         for (int i = 0; i < 11; i++)
         {
-            figures.Add(Figure.Build(scene, $"home {i}", new Vector3(-20 + 4 * i, 0, -4 - (i % 3) * 3), 0, home, Color.White, i));
-            figures.Add(Figure.Build(scene, $"away {i}", new Vector3(-20 + 4 * i, 0, 4 + (i % 3) * 3), 180, away, new Color(0.95f, 0.8f, 0.2f), i + 11));
+            figures.Add(Figure.Build(scene, parts, $"home {i}", new Vector3(-20 + 4 * i, 0, -4 - (i % 3) * 3), 0, home, Color.White, i));
+            figures.Add(Figure.Build(scene, parts, $"away {i}", new Vector3(-20 + 4 * i, 0, 4 + (i % 3) * 3), 180, away, new Color(0.95f, 0.8f, 0.2f), i + 11));
         }
 
         var ball = scene.Create("ball");
@@ -353,99 +355,100 @@ public static class ProvingGround
     }
 }
 
-/// <summary>A jointed figure in a kit, cycling through a few moves so every joint is seen working.</summary>
+/// <summary>A jointed figure in a kit whose animator steps through every clip in turn.</summary>
 sealed class Figure : Behaviour
 {
-    static readonly string[] Clips = { "idle", "run", "crouch", "throw" };
-    const float ClipSeconds = 2.5f;
+    static readonly string[] Clips = { "idle", "run", "ready", "throw", "tackle", "fall" };
+    const float ClipSeconds = 2.2f;
 
-    public GameObject? Hips, Torso, Head, ShoulderL, ShoulderR, ElbowL, ElbowR, HipL, HipR, KneeL, KneeR;
-    public float Phase;
+    public Animator? Animator;
+    public float Offset;
     float time;
-    int clip;
+    int clip = -1;
 
-    public string ClipName => Clips[clip];
+    public string ClipName => Clips[Math.Max(0, clip)];
 
-    public static GameObject Build(Scene scene, string name, Vector3 at, float yaw, Color shirt, Color helmet, int seed)
+    /// <summary>Meshes shared by every figure of a scene, one per joint's segment.</summary>
+    public sealed class Parts
+    {
+        public readonly Mesh[] Segments = new Mesh[Skeleton.JointCount];
+        public readonly Mesh Helmet = Mesh.Sphere(0.19f, 18, 12, "helmet");
+        public readonly Mesh Mask = Mesh.Box(0.2f, 0.1f, 0.05f, "mask");
+        public readonly Mesh Pads = Mesh.Box(0.68f, 0.14f, 0.36f, "pads");
+        public readonly Mesh Chest = Mesh.Box(0.44f, 0.48f, 0.3f, "chest");
+        public readonly Mesh Boot = Mesh.Box(0.13f, 0.09f, 0.27f, "boot");
+        public readonly AnimatorController Controller;
+
+        public Parts()
+        {
+            var sizes = BodyProportions.Default;
+            var probe = new GameObject("probe");
+            var skeleton = Skeleton.Build(probe, sizes);
+            for (int i = 0; i < Skeleton.JointCount; i++)
+            {
+                skeleton.Segment((Joint)i, out var a, out var b, out float r);
+                Segments[i] = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 14, 4, Skeleton.JointName((Joint)i));
+            }
+            Controller = AnimationText.LoadEmbedded("content/animation/demo.anim").Controller("demo");
+        }
+    }
+
+    public static GameObject Build(Scene scene, Parts parts, string name, Vector3 at, float yaw, Color shirt, Color helmet, int seed)
     {
         var root = scene.Create(name);
         root.LocalPosition = at;
         root.LocalEulerAngles = new Vector3(0, yaw, 0);
-        var f = new Figure { Phase = seed * 0.37f };
+        var body = scene.Create("body", root);
+        var skeleton = Skeleton.Build(body);
         var kit = new Material("shirt") { Color = shirt };
-        var pants = new Material("pants") { Color = new Color(0.92f, 0.92f, 0.9f) };
-        var skin = new Material("skin") { Color = new Color(0.78f, 0.58f, 0.45f) };
+        var pants = new Material("pants") { Color = new Color(0.9f, 0.9f, 0.86f) };
+        var skin = new Material("skin") { Color = new Color(0.72f, 0.52f, 0.4f) };
         var lid = new Material("helmet") { Color = helmet };
         var dark = new Material("boots") { Color = new Color(0.08f, 0.08f, 0.09f) };
-        var limb = Mesh.Capsule(0.085f, 0.42f);
-        var arm = Mesh.Capsule(0.07f, 0.36f);
-
-        f.Hips = Joint(scene, root, "hips", new Vector3(0, 0.98f, 0));
-        ProvingGround.Part(scene, f.Hips, "pelvis", Mesh.Box(0.42f, 0.24f, 0.26f), pants, Vector3.Zero);
-        f.Torso = Joint(scene, f.Hips, "torso", new Vector3(0, 0.12f, 0));
-        var chest = ProvingGround.Part(scene, f.Torso, "chest", Mesh.Box(0.56f, 0.56f, 0.32f), kit, new Vector3(0, 0.3f, 0));
-        chest.GetComponent<MeshRenderer>()!.CastBlobShadow = true;
-        chest.GetComponent<MeshRenderer>()!.ShadowRadius = 0.55f;
-        ProvingGround.Part(scene, f.Torso, "pads", Mesh.Box(0.7f, 0.12f, 0.38f), kit, new Vector3(0, 0.56f, 0));
-        f.Head = Joint(scene, f.Torso, "neck", new Vector3(0, 0.64f, 0));
-        ProvingGround.Part(scene, f.Head, "helmet", Mesh.Sphere(0.17f, 16, 12), lid, new Vector3(0, 0.14f, 0));
-        ProvingGround.Part(scene, f.Head, "mask", Mesh.Box(0.22f, 0.1f, 0.06f), dark, new Vector3(0, 0.08f, 0.16f));
-
-        f.ShoulderL = Joint(scene, f.Torso, "shoulder L", new Vector3(-0.36f, 0.5f, 0));
-        f.ShoulderR = Joint(scene, f.Torso, "shoulder R", new Vector3(0.36f, 0.5f, 0));
-        foreach (var (s, side) in new[] { (f.ShoulderL, -1), (f.ShoulderR, 1) })
+        for (int i = 0; i < Skeleton.JointCount; i++)
         {
-            ProvingGround.Part(scene, s, "upper arm", arm, kit, new Vector3(0, -0.16f, 0));
-            var elbow = Joint(scene, s, "elbow", new Vector3(0, -0.32f, 0));
-            ProvingGround.Part(scene, elbow, "forearm", arm, skin, new Vector3(0, -0.16f, 0));
-            if (side < 0) f.ElbowL = elbow; else f.ElbowR = elbow;
+            var joint = (Joint)i;
+            skeleton.Segment(joint, out var a, out var b, out _);
+            var material = joint switch
+            {
+                Joint.Pelvis or Joint.LeftThigh or Joint.RightThigh or Joint.LeftShin or Joint.RightShin => pants,
+                Joint.LeftForearm or Joint.RightForearm => skin,
+                Joint.Head => skin,
+                _ => kit,
+            };
+            if (joint == Joint.Head)
+            {
+                var mid = (a + b) / 2;
+                ProvingGround.Part(scene, skeleton[joint], "helmet", parts.Helmet, lid, mid + new Vector3(0, 0.02f, 0));
+                ProvingGround.Part(scene, skeleton[joint], "mask", parts.Mask, dark, mid + new Vector3(0, -0.05f, 0.17f));
+                continue;
+            }
+            if (joint == Joint.Spine)
+            {
+                var chest = ProvingGround.Part(scene, skeleton[joint], "chest", parts.Chest, kit, (a + b) / 2);
+                var r = chest.GetComponent<MeshRenderer>()!;
+                r.CastBlobShadow = true;
+                r.ShadowRadius = 0.6f;
+                ProvingGround.Part(scene, skeleton[joint], "pads", parts.Pads, kit, b - new Vector3(0, 0.06f, 0));
+                continue;
+            }
+            ProvingGround.Part(scene, skeleton[joint], "segment", parts.Segments[i], material, (a + b) / 2);
+            if (joint is Joint.LeftShin or Joint.RightShin)
+                ProvingGround.Part(scene, skeleton[joint], "boot", parts.Boot, dark, b + new Vector3(0, 0.04f, 0.06f));
         }
-        f.HipL = Joint(scene, f.Hips, "hip L", new Vector3(-0.13f, -0.06f, 0));
-        f.HipR = Joint(scene, f.Hips, "hip R", new Vector3(0.13f, -0.06f, 0));
-        foreach (var (h, side) in new[] { (f.HipL, -1), (f.HipR, 1) })
-        {
-            ProvingGround.Part(scene, h, "thigh", limb, pants, new Vector3(0, -0.22f, 0));
-            var knee = Joint(scene, h, "knee", new Vector3(0, -0.44f, 0));
-            ProvingGround.Part(scene, knee, "shin", limb, pants, new Vector3(0, -0.2f, 0));
-            ProvingGround.Part(scene, knee, "boot", Mesh.Box(0.14f, 0.1f, 0.28f), dark, new Vector3(0, -0.42f, 0.06f));
-            if (side < 0) f.KneeL = knee; else f.KneeR = knee;
-        }
-        root.AddComponent(f);
+        var animator = body.AddComponent(new Animator(parts.Controller));
+        root.AddComponent(new Figure { Animator = animator, Offset = seed * 0.41f });
         return root;
-    }
-
-    static GameObject Joint(Scene scene, GameObject parent, string name, Vector3 at)
-    {
-        var j = scene.Create(name, parent);
-        j.LocalPosition = at;
-        return j;
     }
 
     public override void Update()
     {
         time += Game.Time.DeltaTime;
-        clip = (int)((time + Phase) / ClipSeconds) % Clips.Length;
-        float t = time * 6 + Phase * 10;
-        float s = MathF.Sin(t);
-        float crouch = 0, lean = 0, swing = 0, knee = 0, throwArm = 0, bob = 0;
-        switch (clip)
-        {
-            case 0: swing = 0.08f * MathF.Sin(t * 0.3f); bob = 0.01f * MathF.Sin(t * 0.5f); break;
-            case 1: swing = 40 * s; knee = 45 * MathF.Max(0, -MathF.Cos(t)); lean = 12; bob = 0.05f * MathF.Abs(MathF.Cos(t)); break;
-            case 2: crouch = 1; lean = 35; knee = 70; break;
-            case 3: throwArm = 1 + MathF.Sin(t * 0.5f); lean = -5 + 10 * MathF.Sin(t * 0.5f); break;
-        }
-        Hips!.LocalPosition = new Vector3(0, 0.98f - 0.28f * crouch + bob, 0);
-        Torso!.LocalEulerAngles = new Vector3(lean, 0, 0);
-        HipL!.LocalEulerAngles = new Vector3(-swing - 50 * crouch, 0, 0);
-        HipR!.LocalEulerAngles = new Vector3(swing - 50 * crouch, 0, 0);
-        KneeL!.LocalEulerAngles = new Vector3(clip == 1 ? (s > 0 ? knee : 10) : knee, 0, 0);
-        KneeR!.LocalEulerAngles = new Vector3(clip == 1 ? (s < 0 ? knee : 10) : knee, 0, 0);
-        ShoulderL!.LocalEulerAngles = new Vector3(swing * 0.8f + 25 * crouch, 0, -8);
-        ShoulderR!.LocalEulerAngles = new Vector3(-swing * 0.8f + 25 * crouch - 150 * throwArm * 0.5f, 0, 8);
-        ElbowL!.LocalEulerAngles = new Vector3(-30 - 20 * crouch, 0, 0);
-        ElbowR!.LocalEulerAngles = new Vector3(-30 - 40 * throwArm, 0, 0);
-        Head!.LocalEulerAngles = new Vector3(-lean * 0.5f, 0, 0);
+        int now = (int)((time + Offset) / ClipSeconds) % Clips.Length;
+        if (now == clip)
+            return;
+        clip = now;
+        Animator?.Play(Clips[clip], 0.2f, restart: true);
     }
 }
 

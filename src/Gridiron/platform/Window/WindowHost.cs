@@ -96,7 +96,8 @@ public sealed class WindowHost
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
 
-            var audio = options.CreateAudio?.Invoke() ?? new SilentAudio();
+            // A screenshot run is silent: it must not wait on, or complain about, a sound device.
+            var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
             game = new Game(new GameOptions
             {
                 Seed = options.Seed,
