@@ -14,17 +14,22 @@ public sealed class Mesh
     {
         if (normals.Length != positions.Length || uvs.Length != positions.Length)
             throw new ArgumentException($"mesh '{name}': normals and uvs must match the {positions.Length} positions");
-        if (indices.Length % 3 != 0)
-            throw new ArgumentException($"mesh '{name}': index count {indices.Length} is not a multiple of 3");
-        foreach (int i in indices)
-            if ((uint)i >= (uint)positions.Length)
-                throw new ArgumentException($"mesh '{name}': index {i} is outside its {positions.Length} vertices");
+        CheckIndices(positions.Length, indices, name);
         Name = name;
         Positions = positions;
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
         RecomputeBounds();
+    }
+
+    static void CheckIndices(int vertexCount, int[] indices, string name)
+    {
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"mesh '{name}': index count {indices.Length} is not a multiple of 3");
+        foreach (int i in indices)
+            if ((uint)i >= (uint)vertexCount)
+                throw new ArgumentException($"mesh '{name}': index {i} is outside its {vertexCount} vertices");
     }
 
     public string Name { get; }
@@ -249,6 +254,7 @@ public sealed class Mesh
     /// </summary>
     public static Mesh FromVertices(Vector3[] positions, int[] indices, Vector2[]? uvs = null, Vector3[]? normals = null, string name = "mesh")
     {
+        CheckIndices(positions.Length, indices, name);
         normals ??= SmoothNormals(positions, indices);
         uvs ??= new Vector2[positions.Length];
         return new Mesh(positions, normals, uvs, indices, name);
