@@ -1,0 +1,230 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Gridiron.Platform;
+
+/// <summary>
+/// Makes its object a physical body. A dynamic body drives its object's world position (and
+/// rotation, unless <see cref="LockRotation"/>) after every physics step. Moving the object by code
+/// teleports the body at the next step, keeping its velocity; <see cref="Teleport"/> does it at once.
+/// A kinematic body follows its object (so it may be parented, as a held ball is) and also moves by
+/// its own <see cref="Velocity"/>, pushing dynamic bodies out of its way.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    Vector3 velocity;
+    Vector3 angularVelocity;
+    bool isKinematic;
+    bool useGravity = true;
+    bool lockRotation;
+    bool continuous;
+    float mass = 1f;
+    float friction = 0.5f;
+    float restitution;
+
+    internal PhysicsWorld? World;
+    internal RigidBody? Body;
+    internal int Id;
+    internal int ShapeCount;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+
+    /// <summary>A constant force in newtons (mass units times yards per second squared), applied every step.</summary>
+    public Vector3 Force;
+
+    /// <summary>A constant acceleration applied every step whatever the mass: a body's own gravity.</summary>
+    public Vector3 Acceleration;
+
+    public bool IsLive => Body != null;
+
+    public Vector3 Velocity
+    {
+        get => Body != null ? PhysicsMath.ToVector(Body.Velocity) : velocity;
+        set
+        {
+            velocity = value;
+            if (Body != null)
+                Body.Velocity = PhysicsMath.ToJ(value);
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Body != null ? PhysicsMath.ToVector(Body.AngularVelocity) : angularVelocity;
+        set
+        {
+            angularVelocity = value;
+            if (Body != null && !lockRotation)
+                Body.AngularVelocity = PhysicsMath.ToJ(value);
+        }
+    }
+
+    /// <summary>A kinematic body is moved by code and its velocity only; forces and contacts do not move it.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+                return;
+            isKinematic = value;
+            if (Body == null)
+                return;
+            var v = Body.Velocity;
+            Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            Body.Velocity = v;
+        }
+    }
+
+    /// <summary>Whether the world's gravity pulls this body.</summary>
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Body != null)
+                Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Keeps the body upright: it never turns, whatever hits it (players' capsules).</summary>
+    public bool LockRotation
+    {
+        get => lockRotation;
+        set
+        {
+            lockRotation = value;
+            if (Body == null)
+                return;
+            Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+            if (value)
+                Body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>Continuous collision for fast bodies (the ball), so that they cannot pass through thin ones.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuous;
+        set
+        {
+            continuous = value;
+            if (Body != null)
+                Body.EnableCcd = value;
+        }
+    }
+
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = float.IsFinite(value) && value > 1e-4f ? value : 1e-4f;
+            World?.RefreshMass(this);
+        }
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = Math.Clamp(value, 0f, 10f);
+            if (Body != null)
+                Body.Friction = friction;
+        }
+    }
+
+    /// <summary>Bounciness, 0 to 1.</summary>
+    public float Restitution
+    {
+        get => restitution;
+        set
+        {
+            restitution = Math.Clamp(value, 0f, 1f);
+            if (Body != null)
+                Body.Restitution = restitution;
+        }
+    }
+
+    /// <summary>Moves the body and its object to a world position at once, keeping its velocity.</summary>
+    public void Teleport(Vector3 position)
+    {
+        GameObject.Position = position;
+        if (Body == null)
+            return;
+        Body.Position = PhysicsMath.ToJ(position);
+        SyncedPosition = GameObject.Position;
+    }
+
+    /// <summary>Moves and turns the body and its object at once.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        GameObject.Rotation = rotation;
+        Teleport(position);
+        if (Body == null)
+            return;
+        Body.Orientation = PhysicsMath.ToJ(GameObject.Rotation);
+        SyncedRotation = GameObject.Rotation;
+    }
+
+    /// <summary>Adds an instant change of momentum (mass times velocity).</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        if (Body != null && !isKinematic)
+            Body.ApplyImpulse(PhysicsMath.ToJ(impulse));
+    }
+
+    internal void Configure(RigidBody body)
+    {
+        Body = body;
+        body.Tag = this;
+        body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = useGravity;
+        body.AllowedMotion = lockRotation ? MotionAxes.Linear : MotionAxes.All;
+        body.EnableCcd = continuous;
+        body.Friction = friction;
+        body.Restitution = restitution;
+        body.Position = PhysicsMath.ToJ(GameObject.Position);
+        body.Orientation = PhysicsMath.ToJ(GameObject.Rotation);
+        body.Velocity = PhysicsMath.ToJ(velocity);
+        if (!lockRotation)
+            body.AngularVelocity = PhysicsMath.ToJ(angularVelocity);
+        SyncedPosition = GameObject.Position;
+        SyncedRotation = GameObject.Rotation;
+    }
+
+    internal void Released()
+    {
+        Body = null;
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+    }
+
+    protected internal override void Attached() => Refresh();
+
+    protected internal override void HierarchyActiveChanged() => Refresh();
+
+    protected internal override void Destroyed() => World?.Unregister(this);
+
+    protected internal override void Cloned()
+    {
+        World = null;
+        Body = null;
+        Id = 0;
+        ShapeCount = 0;
+    }
+
+    void Refresh()
+    {
+        if (!IsAttached)
+            return;
+        bool live = GameObject.ActiveInHierarchy;
+        if (live && World == null)
+            Scene.Physics.Register(this);
+        else if (!live && World != null)
+            World.Unregister(this);
+    }
+}
