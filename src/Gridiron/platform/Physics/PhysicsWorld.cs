@@ -367,12 +367,18 @@ public sealed partial class PhysicsWorld : IDisposable
         var go = rb.GameObject;
         bool move = !rb.IsKinematic || !body.Velocity.Equals(JVector.Zero);
         bool turn = !rb.LockRotation && (!rb.IsKinematic || !body.AngularVelocity.Equals(JVector.Zero));
+        // What is not written back stays as synced in, so that a kinematic child whose parent
+        // moves in this loop is still seen as moved at the next step.
         if (move)
+        {
             go.Position = PhysicsMath.ToVector(body.Position);
+            rb.SyncedPosition = go.Position;
+        }
         if (turn)
+        {
             go.Rotation = PhysicsMath.ToQuaternion(body.Orientation);
-        rb.SyncedPosition = go.Position;
-        rb.SyncedRotation = go.Rotation;
+            rb.SyncedRotation = go.Rotation;
+        }
     }
 
     void OnBeginCollide(Arbiter arbiter)

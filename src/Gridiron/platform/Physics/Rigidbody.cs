@@ -22,6 +22,8 @@ public sealed class Rigidbody : Component
     float mass = 1f;
     float friction = 0.5f;
     float restitution;
+    float drag;
+    float angularDrag;
 
     internal PhysicsWorld? World;
     internal RigidBody? Body;
@@ -149,6 +151,26 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Share of its speed the body loses each second through the air, 0 to 1; 0 by default.</summary>
+    public float Drag
+    {
+        get => drag;
+        set { drag = Math.Clamp(value, 0f, 1f); ApplyDamping(); }
+    }
+
+    /// <summary>Share of its spin the body loses each second, 0 to 1; 0 by default.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = Math.Clamp(value, 0f, 1f); ApplyDamping(); }
+    }
+
+    void ApplyDamping()
+    {
+        if (Body != null)
+            Body.Damping = (drag * GameTime.FixedStep, angularDrag * GameTime.FixedStep);
+    }
+
     /// <summary>Moves the body and its object to a world position at once, keeping its velocity.</summary>
     public void Teleport(Vector3 position)
     {
@@ -187,6 +209,7 @@ public sealed class Rigidbody : Component
         body.EnableCcd = continuous;
         body.Friction = friction;
         body.Restitution = restitution;
+        ApplyDamping();
         body.Position = PhysicsMath.ToJ(GameObject.Position);
         body.Orientation = PhysicsMath.ToJ(GameObject.Rotation);
         body.Velocity = PhysicsMath.ToJ(velocity);
