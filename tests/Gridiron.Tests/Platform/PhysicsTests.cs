@@ -118,17 +118,36 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void KinematicBodyPushesADynamicOneAndKeepsItsOwnCourse()
+    public void KinematicBodyStandsStillYetSweepsDynamicOnesAside()
     {
         using var t = new TestGame();
         t.Scene.Physics.AddGround();
         var wall = Body(t.Scene, "blocker", new Vector3(0, 1, 0), new BoxCollider(new Vector3(0.5f, 2, 2)), kinematic: true);
         var runner = Body(t.Scene, "runner", new Vector3(1.5f, 1, 0), new CapsuleCollider(0.4f, 2f));
-        wall.GetComponent<Rigidbody>()!.Velocity = new Vector3(2, 0, 0);
-        t.Host.RunSeconds(2f);
-        Assert.InRange(wall.Position.X, 3.9f, 4.1f);
+        var wallBody = wall.GetComponent<Rigidbody>()!;
+        var runnerBody = runner.GetComponent<Rigidbody>()!;
+
+        // A velocity does not move a kinematic body, and a runner cannot push it.
+        wallBody.Velocity = new Vector3(5, 0, 0);
+        for (int i = 0; i < 30; i++)
+        {
+            runnerBody.Velocity = new Vector3(-3, runnerBody.Velocity.Y, 0);
+            t.Host.Frame();
+        }
+        Assert.Equal(new Vector3(0, 1, 0), wall.Position);
+        Assert.True(runner.Position.X > 0.55f, $"runner at {runner.Position.X}");
+
+        for (int i = 1; i <= 120; i++)
+        {
+            wallBody.MovePosition(new Vector3(i / 30f, 1, 0));
+            t.Host.Frame();
+        }
+        Assert.InRange(wall.Position.X, 3.99f, 4.01f);
         Assert.True(runner.Position.X > wall.Position.X + 0.5f, $"runner at {runner.Position.X}, wall at {wall.Position.X}");
         Assert.InRange(runner.Position.Y, 0.9f, 1.1f);
+
+        wallBody.IsKinematic = false;
+        Assert.Equal(Vector3.Zero, wallBody.Velocity);
     }
 
     public static TheoryData<bool, Vector3, Vector3, float, Vector3> Pulls => new()

@@ -110,10 +110,23 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (results != null && results.Count > 1)
-            results.Sort(ByOrder);
+        if (results != null)
+            SortByOrder(results);
         return found;
     }
 
-    static readonly IComparer<Collider> ByOrder = Comparer<Collider>.Create(static (x, y) => x.Id.CompareTo(y.Id));
+    static void SortByOrder(List<Collider> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Id > item.Id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
 }

@@ -315,7 +315,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ResolveAll();
 
         for (int i = 0; i < bodies.Count; i++)
-            SyncIn(bodies[i]);
+            SyncIn(bodies[i], dt);
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].Mode == ColliderMode.Fixed)
                 SyncIn(colliders[i]);
@@ -328,14 +328,23 @@ public sealed partial class PhysicsWorld : IDisposable
         FindTriggerEntries();
     }
 
-    static void SyncIn(Rigidbody rb)
+    static void SyncIn(Rigidbody rb, float dt)
     {
         var body = rb.Body!;
         var go = rb.GameObject;
         var position = go.Position;
         var rotation = go.Rotation;
-        if (position != rb.SyncedPosition)
+        if (rb.IsKinematic && rb.hasMoveTarget)
+        {
+            // Moving by velocity lets the solver push what lies on the way.
+            rb.hasMoveTarget = false;
+            rb.sweeping = true;
+            body.Velocity = PhysicsMath.ToJ((rb.moveTarget - PhysicsMath.ToVector(body.Position)) / dt);
+        }
+        else if (position != rb.SyncedPosition)
+        {
             body.Position = PhysicsMath.ToJ(position);
+        }
         if (rotation != rb.SyncedRotation)
             body.Orientation = PhysicsMath.ToJ(rotation);
         rb.SyncedPosition = position;
@@ -365,16 +374,20 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var body = rb.Body!;
         var go = rb.GameObject;
-        bool move = !rb.IsKinematic || !body.Velocity.Equals(JVector.Zero);
-        bool turn = !rb.LockRotation && (!rb.IsKinematic || !body.AngularVelocity.Equals(JVector.Zero));
-        // What is not written back stays as synced in, so that a kinematic child whose parent
-        // moves in this loop is still seen as moved at the next step.
-        if (move)
+        if (rb.IsKinematic)
         {
+            // A kinematic body's object leads; only a sweep moves the object.
+            if (!rb.sweeping)
+                return;
+            rb.sweeping = false;
+            body.Velocity = JVector.Zero;
             go.Position = PhysicsMath.ToVector(body.Position);
             rb.SyncedPosition = go.Position;
+            return;
         }
-        if (turn)
+        go.Position = PhysicsMath.ToVector(body.Position);
+        rb.SyncedPosition = go.Position;
+        if (!rb.LockRotation)
         {
             go.Rotation = PhysicsMath.ToQuaternion(body.Orientation);
             rb.SyncedRotation = go.Rotation;
@@ -464,7 +477,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (contacts.Count > 0)
         {
-            contacts.Sort(ColliderPair.Order);
+            ColliderPair.Sort(contacts);
             long last = 0;
             for (int i = 0; i < contacts.Count; i++)
             {
@@ -482,7 +495,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         if (entries.Count > 0)
         {
-            entries.Sort(ColliderPair.Order);
+            ColliderPair.Sort(entries);
             for (int i = 0; i < entries.Count; i++)
             {
                 var pair = entries[i];
@@ -563,10 +576,19 @@ readonly struct ColliderPair
 
     public long Key => ((long)A.Id << 32) | (uint)B.Id;
 
-    public static readonly IComparer<ColliderPair> Order = new Comparer();
-
-    sealed class Comparer : IComparer<ColliderPair>
+    // An insertion sort: the lists are short and List.Sort with a comparer allocates.
+    public static void Sort(List<ColliderPair> pairs)
     {
-        public int Compare(ColliderPair x, ColliderPair y) => x.Key.CompareTo(y.Key);
+        for (int i = 1; i < pairs.Count; i++)
+        {
+            var item = pairs[i];
+            int j = i - 1;
+            while (j >= 0 && pairs[j].Key > item.Key)
+            {
+                pairs[j + 1] = pairs[j];
+                j--;
+            }
+            pairs[j + 1] = item;
+        }
     }
 }

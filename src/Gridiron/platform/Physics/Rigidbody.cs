@@ -8,8 +8,11 @@ namespace Gridiron.Platform;
 /// Makes its object a physical body. A dynamic body drives its object's world position (and
 /// rotation, unless <see cref="LockRotation"/>) after every physics step. Moving the object by code
 /// teleports the body at the next step, keeping its velocity; <see cref="Teleport"/> does it at once.
-/// A kinematic body follows its object (so it may be parented, as a held ball is) and also moves by
-/// its own <see cref="Velocity"/>, pushing dynamic bodies out of its way.
+/// <para>A kinematic body stands where its object is: it follows its object (so it may be parented,
+/// as a held ball is), never moves by itself, and nothing pushes it; a blocker made kinematic is a
+/// wall. A velocity set while kinematic is kept for the moment it becomes dynamic again.
+/// <see cref="MovePosition"/> sweeps a kinematic body to a point over the next step, pushing
+/// dynamic bodies out of its way.</para>
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -40,29 +43,30 @@ public sealed class Rigidbody : Component
 
     public bool IsLive => Body != null;
 
+    /// <summary>The body's velocity; while kinematic, the velocity it will start with once dynamic again.</summary>
     public Vector3 Velocity
     {
-        get => Body != null ? PhysicsMath.ToVector(Body.Velocity) : velocity;
+        get => Body != null && !isKinematic ? PhysicsMath.ToVector(Body.Velocity) : velocity;
         set
         {
             velocity = value;
-            if (Body != null)
+            if (Body != null && !isKinematic)
                 Body.Velocity = PhysicsMath.ToJ(value);
         }
     }
 
     public Vector3 AngularVelocity
     {
-        get => Body != null ? PhysicsMath.ToVector(Body.AngularVelocity) : angularVelocity;
+        get => Body != null && !isKinematic ? PhysicsMath.ToVector(Body.AngularVelocity) : angularVelocity;
         set
         {
             angularVelocity = value;
-            if (Body != null && !lockRotation)
+            if (Body != null && !lockRotation && !isKinematic)
                 Body.AngularVelocity = PhysicsMath.ToJ(value);
         }
     }
 
-    /// <summary>A kinematic body is moved by code and its velocity only; forces and contacts do not move it.</summary>
+    /// <summary>A kinematic body is moved by code only; forces, contacts and its velocity do not move it.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
@@ -71,13 +75,32 @@ public sealed class Rigidbody : Component
             if (isKinematic == value)
                 return;
             isKinematic = value;
+            velocity = Vector3.Zero;
+            angularVelocity = Vector3.Zero;
+            hasMoveTarget = false;
             if (Body == null)
                 return;
-            var v = Body.Velocity;
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            Body.Velocity = v;
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
         }
     }
+
+    /// <summary>Sweeps a kinematic body to <paramref name="position"/> during the next step; teleports a dynamic one.</summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (!isKinematic || Body == null)
+        {
+            Teleport(position);
+            return;
+        }
+        moveTarget = position;
+        hasMoveTarget = true;
+    }
+
+    internal Vector3 moveTarget;
+    internal bool hasMoveTarget;
+    internal bool sweeping;
 
     /// <summary>Whether the world's gravity pulls this body.</summary>
     public bool UseGravity
@@ -212,9 +235,12 @@ public sealed class Rigidbody : Component
         ApplyDamping();
         body.Position = PhysicsMath.ToJ(GameObject.Position);
         body.Orientation = PhysicsMath.ToJ(GameObject.Rotation);
-        body.Velocity = PhysicsMath.ToJ(velocity);
-        if (!lockRotation)
-            body.AngularVelocity = PhysicsMath.ToJ(angularVelocity);
+        if (!isKinematic)
+        {
+            body.Velocity = PhysicsMath.ToJ(velocity);
+            if (!lockRotation)
+                body.AngularVelocity = PhysicsMath.ToJ(angularVelocity);
+        }
         SyncedPosition = GameObject.Position;
         SyncedRotation = GameObject.Rotation;
     }
@@ -222,6 +248,8 @@ public sealed class Rigidbody : Component
     internal void Released()
     {
         Body = null;
+        hasMoveTarget = false;
+        sweeping = false;
         velocity = Vector3.Zero;
         angularVelocity = Vector3.Zero;
     }
