@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> triggers = new();
+    readonly List<Rigidbody?> triggerOwners = new();
     readonly Dictionary<ulong, Collider> byShape = new();
     readonly uint[] layerMasks = new uint[32];
     readonly List<IDynamicTreeProxy> candidates = new();
@@ -139,6 +140,12 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (rb.World != this)
             return;
+        if (disposed)
+        {
+            rb.Released();
+            rb.World = null;
+            return;
+        }
         for (int i = 0; i < colliders.Count; i++)
             if (colliders[i].AttachedTo == rb)
                 Detach(colliders[i]);
@@ -166,6 +173,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c.World != this)
             return;
+        if (disposed)
+        {
+            c.World = null;
+            return;
+        }
         Detach(c);
         colliders.Remove(c);
         c.World = null;
@@ -406,15 +418,20 @@ public sealed partial class PhysicsWorld : IDisposable
     void FindTriggerEntries()
     {
         triggers.Clear();
+        triggerOwners.Clear();
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].Mode == ColliderMode.Trigger)
-                triggers.Add(colliders[i]);
+        {
+            if (colliders[i].Mode != ColliderMode.Trigger)
+                continue;
+            triggers.Add(colliders[i]);
+            triggerOwners.Add(Collider.FindRigidbody(colliders[i].GameObject));
+        }
 
         overlaps.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
-            var owner = Collider.FindRigidbody(t.GameObject);
+            var owner = triggerOwners[i];
             TriggerPose(t, out var position, out var rotation);
             var jp = PhysicsMath.ToJ(position);
             var jr = PhysicsMath.ToJ(rotation);
@@ -441,7 +458,7 @@ public sealed partial class PhysicsWorld : IDisposable
             for (int j = i + 1; j < triggers.Count; j++)
             {
                 var u = triggers[j];
-                var uOwner = Collider.FindRigidbody(u.GameObject);
+                var uOwner = triggerOwners[j];
                 if (owner == uOwner || !Collides(t, u))
                     continue;
                 TriggerPose(u, out var up, out var ur);
