@@ -101,20 +101,26 @@ public class PhysicsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void LayerMatrixDecidesWhetherBodiesCollide(bool collide)
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void LayerMatrixDecidesWhetherBodiesCollide(bool collide, bool moveToLoneLayer, bool meet)
     {
         using var t = new TestGame();
-        t.Scene.Physics.SetLayerCollision(1, 2, collide);
+        var physics = t.Scene.Physics;
+        physics.SetLayerCollision(1, 2, collide);
+        physics.SetLayerCollision(5, 2, false);
         var a = Body(t.Scene, "a", new Vector3(-2, 1, 0), new SphereCollider(0.5f), gravity: false, layer: 1);
         var b = Body(t.Scene, "b", new Vector3(2, 1, 0), new SphereCollider(0.5f), gravity: false, layer: 2);
         a.GetComponent<Rigidbody>()!.Velocity = new Vector3(4, 0, 0);
         b.GetComponent<Rigidbody>()!.Velocity = new Vector3(-4, 0, 0);
         var ears = a.AddComponent(new Recorder());
+        t.Host.RunFrames(10);
+        if (moveToLoneLayer)
+            a.Layer = 5;
         t.Host.RunSeconds(1.5f);
-        Assert.Equal(collide, a.Position.X < b.Position.X);
-        Assert.Equal(collide ? 1 : 0, ears.Contacts.Count);
+        Assert.Equal(meet, a.Position.X < b.Position.X);
+        Assert.Equal(meet ? 1 : 0, ears.Contacts.Count);
     }
 
     [Fact]
