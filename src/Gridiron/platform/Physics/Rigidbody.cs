@@ -10,7 +10,7 @@ namespace Gridiron.Platform;
 /// teleports the body at the next step, keeping its velocity; <see cref="Teleport"/> does it at once.
 /// <para>A kinematic body stands where its object is: it follows its object (so it may be parented,
 /// as a held ball is), never moves by itself, and nothing pushes it; a blocker made kinematic is a
-/// wall. A velocity set while kinematic is kept for the moment it becomes dynamic again.
+/// wall. It reports zero velocity and ignores one set on it; switched back to dynamic it starts at rest.
 /// <see cref="MovePosition"/> sweeps a kinematic body to a point over the next step, pushing
 /// dynamic bodies out of its way.</para>
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class Rigidbody : Component
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
 
-    /// <summary>A constant force in newtons (mass units times yards per second squared), applied every step.</summary>
+    /// <summary>A constant force (mass times yards per second squared), applied every step while dynamic.</summary>
     public Vector3 Force;
 
     /// <summary>A constant acceleration applied every step whatever the mass: a body's own gravity.</summary>
@@ -43,23 +43,27 @@ public sealed class Rigidbody : Component
 
     public bool IsLive => Body != null;
 
-    /// <summary>The body's velocity; while kinematic, the velocity it will start with once dynamic again.</summary>
+    /// <summary>The body's velocity in yards per second; always zero while kinematic.</summary>
     public Vector3 Velocity
     {
-        get => Body != null && !isKinematic ? PhysicsMath.ToVector(Body.Velocity) : velocity;
+        get => isKinematic ? Vector3.Zero : Body != null ? PhysicsMath.ToVector(Body.Velocity) : velocity;
         set
         {
+            if (isKinematic)
+                return;
             velocity = value;
-            if (Body != null && !isKinematic)
+            if (Body != null)
                 Body.Velocity = PhysicsMath.ToJ(value);
         }
     }
 
     public Vector3 AngularVelocity
     {
-        get => Body != null && !isKinematic ? PhysicsMath.ToVector(Body.AngularVelocity) : angularVelocity;
+        get => isKinematic ? Vector3.Zero : Body != null ? PhysicsMath.ToVector(Body.AngularVelocity) : angularVelocity;
         set
         {
+            if (isKinematic)
+                return;
             angularVelocity = value;
             if (Body != null && !lockRotation && !isKinematic)
                 Body.AngularVelocity = PhysicsMath.ToJ(value);
