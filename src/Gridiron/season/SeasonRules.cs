@@ -67,6 +67,9 @@ public sealed class SeasonRules
 
     readonly GameRandom random;
 
+    // The week whose fixtures the lists hold; differs from TuanThu while the week list is browsed.
+    int listWeek;
+
     public SeasonRules(Game game)
         : this(allCLB.For(game), game.Store, game.Random)
     {
@@ -124,6 +127,7 @@ public sealed class SeasonRules
     {
         HomeT.Clear();
         AwayT.Clear();
+        listWeek = tuann;
         if (tuann <= LastRegularWeek)
             FixtureList.Regular(tuann, HomeT, AwayT);
         else
@@ -269,6 +273,9 @@ public sealed class SeasonRules
             return PlayAction.NewSeasonPanel;
         if (chon < 0)
             return PlayAction.ChooseClub;
+        // Playing from an open week list must still draw and record this week, not the browsed one.
+        if (listWeek != TuanThu)
+            AnLich();
 
         RandomKQ();
         if (TuanThu is >= 18 and <= 21 && coDa == 0)

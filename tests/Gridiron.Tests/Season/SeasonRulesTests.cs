@@ -115,6 +115,19 @@ public class SeasonRulesTests
         Assert.Same(s.HomeT, catalogue.HomeT);
     }
 
+    [Fact]
+    public void Playing_from_a_browsed_week_plays_the_current_week()
+    {
+        var s = Screen(4, 1);
+        var current = s.HomeT.ToArray();
+        s.ShowTuan(6);
+
+        Assert.Equal(PlayAction.StartMatch, s.ChoiGame());
+
+        Assert.Equal(current, catalogue.HomeT);
+        Assert.Equal((1, 0), (store.Inner.GetInt("chonP1"), store.Inner.GetInt("chonP2")));
+    }
+
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
