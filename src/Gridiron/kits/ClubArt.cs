@@ -81,6 +81,45 @@ public static class ClubArt
         return t;
     }
 
+    /// <summary>The champion's cup: a gold bowl with handles on a stem and a dark plinth, on a clear background.</summary>
+    public static Texture Cup()
+    {
+        var t = new Texture(LogoSize, LogoSize, "cup");
+        var gold = new Color(0.93f, 0.74f, 0.2f);
+        var shade = new Color(0.72f, 0.52f, 0.1f);
+        var plinth = new Color(0.25f, 0.18f, 0.12f);
+        float cx = LogoSize / 2f;
+        for (int y = 0; y < LogoSize; y++)
+        {
+            for (int x = 0; x < LogoSize; x++)
+            {
+                float dx = x + 0.5f - cx;
+                Color? c = null;
+                // Bowl: the lower half of an ellipse from y 10 to 52, shaded on its right.
+                float ey = (y + 0.5f - 10f) / 42f;
+                if (ey is >= 0 and <= 1 && dx * dx / (26f * 26f) + ey * ey <= 1f)
+                    c = dx > 10 ? shade : gold;
+                // Handles: rings beside the bowl's rim.
+                foreach (float side in (ReadOnlySpan<float>)[-30f, 30f])
+                {
+                    float hx = dx - side, hy = y + 0.5f - 24f;
+                    float r = MathF.Sqrt(hx * hx + hy * hy);
+                    if (r is >= 6f and <= 10f && MathF.Abs(dx) > 24f)
+                        c = gold;
+                }
+                if (y is >= 52 and < 70 && MathF.Abs(dx) <= 4 + (y - 52) / 6f)
+                    c = gold;
+                if (y is >= 70 and < 76 && MathF.Abs(dx) <= 18)
+                    c = shade;
+                if (y is >= 76 and < 90 && MathF.Abs(dx) <= 24)
+                    c = plinth;
+                t.SetPixel(x, y, (c ?? Color.Clear).ToRgba32());
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
     /// <summary>The eight kit-part textures: shirt, trousers, socks, shoes of kit 0, then the same of kit 1.</summary>
     public static Texture[] Kits(ClubLook look, string name)
     {

@@ -20,6 +20,13 @@ public enum PlayAction
 }
 
 /// <summary>
+/// One filled row of the bracket panel: slot 1-14 in child order, row 0 (first child) or 1, the
+/// club, its result mark and the colour of its name and mark. Slot 14 is the champion, shown with
+/// the full name; every other slot shows the short name.
+/// </summary>
+public readonly record struct BracketRow(int Slot, int Row, int Club, string Mark, Color Colour);
+
+/// <summary>
 /// The rules behind the season screen (<c>Scheldue</c>): the current week, the current fixture
 /// list it shares with the catalogue, the person's fixture, the week's random results, the play
 /// action and a new season. One instance lives as long as one season screen; the screen
@@ -186,6 +193,45 @@ public sealed class SeasonRules
         HomeT.Clear();
         AwayT.Clear();
     }
+
+    /// <summary>
+    /// The bracket rows that showing playoff week <paramref name="tuann"/> fills, from the current
+    /// fixture list (which must hold that round) or, for 22, the champion. Round fixtures put the
+    /// home club in the second row, the final in the first; during round 1 both seeds 1 wait in the
+    /// first rows of slots 8 and 10.
+    /// </summary>
+    public void BracketRows(int tuann, List<BracketRow> rows)
+    {
+        if (tuann == SeasonOver)
+        {
+            rows.Add(new BracketRow(14, 0, NhaVoDich, "", Color.Black));
+            return;
+        }
+        int firstSlot;
+        switch (tuann)
+        {
+            case 18:
+                rows.Add(new BracketRow(8, 0, xhp.playOf[0], "-", NameColour(xhp.playOf[0])));
+                rows.Add(new BracketRow(10, 0, xhp.playOf[7], "-", NameColour(xhp.playOf[7])));
+                firstSlot = 1;
+                break;
+            case 19: firstSlot = 7; break;
+            case 20: firstSlot = 11; break;
+            case 21: firstSlot = 13; break;
+            default: return;
+        }
+        int round = tuann - 17;
+        int homeRow = tuann == 21 ? 0 : 1;
+        for (int i = 0; i < HomeT.Count && i < AwayT.Count; i++)
+        {
+            var (homeMark, awayMark) = xhp.Marks(HomeT[i], AwayT[i], round);
+            rows.Add(new BracketRow(firstSlot + i, homeRow, HomeT[i], homeMark, NameColour(HomeT[i])));
+            rows.Add(new BracketRow(firstSlot + i, 1 - homeRow, AwayT[i], awayMark, NameColour(AwayT[i])));
+        }
+    }
+
+    /// <summary>Names and marks of the person's club are green, every other white.</summary>
+    public Color NameColour(int club) => club == chon ? new Color(0, 1, 0) : Color.White;
 
     /// <summary>
     /// Finds the person's first fixture of the current list: <see cref="chon1"/> and <see cref="chon2"/>

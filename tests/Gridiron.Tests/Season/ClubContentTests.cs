@@ -130,4 +130,12 @@ public class ClubArtTests
         Assert.Equal(look.Kit[3].ToRgba32(), kits[4].GetPixel(ClubArt.KitSize / 2, 40));
         Assert.Equal(look.Kit[0].ToRgba32(), helmet.GetPixel(2, ClubArt.HelmetHeight - 2));
     }
+
+    [Fact]
+    public void The_cup_stands_on_a_clear_background()
+    {
+        var cup = ClubArt.Cup();
+        Assert.Equal(0, cup.GetPixel(0, 0).A);
+        Assert.Equal(255, cup.GetPixel(ClubArt.LogoSize / 2, 30).A);
+    }
 }

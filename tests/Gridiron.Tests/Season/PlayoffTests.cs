@@ -14,15 +14,14 @@ public class PlayoffTests
     // first league seeds 0, 4, 8, 12, then 1, 5, 9; second league 16, 20, 24, 28, then 17, 21, 25.
     static readonly int[] Wins = Enumerable.Range(0, 32).Select(i => 16 - (i % 16) / 4 - 4 * (i % 4)).ToArray();
 
-    SeasonRules Screen(int week, int myTeam, ulong seed = 1, List<(int Week, (int, int)[] Fixtures)>? shown = null)
+    SeasonRules Screen(int week, int myTeam, ulong seed = 1, Action<SeasonRules>? beforeStart = null)
     {
         for (int i = 0; i < 32; i++)
             store.SetInt(catalogue.allC[i].tenLuuCLB + "win", Wins[i]);
         store.SetInt("vongT", week);
         store.SetInt("MyTeam", myTeam);
         var s = new SeasonRules(catalogue, store, new GameRandom(seed));
-        if (shown != null)
-            s.ShowPlayOff = w => shown.Add((w, s.HomeT.Zip(s.AwayT).ToArray()));
+        beforeStart?.Invoke(s);
         s.Start();
         return s;
     }
@@ -60,7 +59,7 @@ public class PlayoffTests
         foreach (int c in new[] { 0, 20 }) Result(c, "winR3", 1);
         var shown = new List<(int, (int, int)[])>();
 
-        var s = Screen(22, 0, shown: shown);
+        var s = Screen(22, 0, beforeStart: s => s.ShowPlayOff = w => shown.Add((w, Fixtures(s))));
 
         Assert.Equal(new[] { 4, 8, 1, 0, 20, 24, 17, 16 }, s.xhp.playOf2);
         Assert.Equal(new[] { 8, 0, 20, 16 }, s.xhp.playOf3);
@@ -73,6 +72,32 @@ public class PlayoffTests
         Assert.Equal(("-", "w"), s.xhp.Marks(12, 1, 1));
         Assert.Equal(("w", "-"), s.xhp.Marks(4, 9, 1));
         Assert.Equal("THIS SEASON ENDS", SeasonRules.CardTitle(s.TuanThu));
+    }
+
+    [Fact]
+    public void The_bracket_fills_each_rounds_slots_with_marks_and_the_persons_club_in_green()
+    {
+        foreach (int c in new[] { 4, 8, 1, 20, 24, 17 }) Result(c, "winR1", 1);
+        foreach (int c in new[] { 8, 0, 20, 16 }) Result(c, "winR2", 1);
+        foreach (int c in new[] { 0, 20 }) Result(c, "winR3", 1);
+        Result(0, "winFinal", 1);
+        var rows = new Dictionary<int, List<BracketRow>>();
+        Screen(22, 9, beforeStart: s => s.ShowPlayOff = w => s.BracketRows(w, rows[w] = new List<BracketRow>()));
+
+        var green = new Color(0, 1, 0);
+        Assert.Equal(new BracketRow(8, 0, 0, "-", Color.White), rows[18][0]);
+        Assert.Equal(new BracketRow(10, 0, 16, "-", Color.White), rows[18][1]);
+        // Round 1 fixture 0 is 4-9: the home club in the second row, the winner marked.
+        Assert.Equal(new BracketRow(1, 1, 4, "w", Color.White), rows[18][2]);
+        Assert.Equal(new BracketRow(1, 0, 9, "-", Color.White), rows[18][3]);
+        Assert.Equal(new BracketRow(2, 0, 5, "-", Color.White), rows[18][5]);
+        Assert.Equal(new BracketRow(3, 0, 1, "w", Color.White), rows[18][7]);
+        Assert.Equal(14, rows[18].Count);
+        Assert.Equal(new BracketRow(7, 1, 4, "-", Color.White), rows[19][0]);
+        Assert.Equal(new BracketRow(7, 0, 8, "w", green), rows[19][1]);
+        Assert.Equal(new BracketRow(12, 0, 16, "-", Color.White), rows[20][3]);
+        Assert.Equal(new[] { new BracketRow(13, 0, 0, "w", Color.White), new BracketRow(13, 1, 20, "-", Color.White) }, rows[21]);
+        Assert.Equal(new[] { new BracketRow(14, 0, 0, "", Color.Black) }, rows[22]);
     }
 
     [Fact]
