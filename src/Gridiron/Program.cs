@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Season;
 
 namespace Gridiron;
 
@@ -7,6 +8,16 @@ public static class Program
     public static int Main(string[] args)
     {
         var game = new Game();
+        try
+        {
+            // The clubs are checked before anything runs, so a bad file stops the game at once.
+            allCLB.For(game);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         var host = new HeadlessHost(game);
         host.RunFrames(1);
         Console.WriteLine("Gridiron");
