@@ -45,10 +45,18 @@ public static class ProvingGround
             figures.Add(Figure.Build(scene, parts, $"away {i}", new Vector3(-20 + 4 * i, 0, 4 + (i % 3) * 3), 180, away, new Color(0.95f, 0.8f, 0.2f), i + 11));
         }
 
+        var sounds = game.Kept<SoundBank>() ?? game.Keep(new SoundBank());
+        var ground = scene.Create("ground");
+        ground.AddComponent(new BoxCollider(new Vector3(120, 1, 180)) { Center = new Vector3(0, -0.5f, 0) });
+
         var ball = scene.Create("ball");
-        ball.LocalPosition = new Vector3(0, 1.2f, -2);
+        ball.LocalPosition = new Vector3(0, 1.8f, -6);
         ball.AddComponent(new MeshRenderer(Mesh.Spheroid(0.19f, 0.3f), BallMaterial()) { CastBlobShadow = true, ShadowRadius = 0.35f });
-        var flight = ball.AddComponent(new BallToss());
+        ball.AddComponent(new Rigidbody { Mass = 0.4f, Restitution = 0.55f, Friction = 0.6f, ContinuousCollision = true, Drag = 0.05f, AngularDrag = 0.3f });
+        ball.AddComponent(new SphereCollider(0.19f));
+        var flight = ball.AddComponent(new BallToss { Sounds = sounds });
+        var crowd = scene.Create("crowd noise").AddComponent(new AudioSource { Clip = sounds[SoundBank.Crowd], Loop = true, Volume = 0.35f, PlayOnEnable = true });
+        _ = crowd;
 
         var title = scene.Create("title");
         title.LocalPosition = new Vector3(0, 6, EndLine + 4);
@@ -56,6 +64,7 @@ public static class ProvingGround
 
         var director = scene.Create("director").AddComponent(new Director());
         director.Ball = flight;
+        director.Sounds = sounds;
         director.Figures = figures;
         BuildOverlay(scene, director);
     }
@@ -330,8 +339,12 @@ public static class ProvingGround
         string? shownClip;
         static readonly string[] Names = { "Pass", "Run", "Kick", "Cut left", "Cut right", "Locked" };
 
+        public SoundBank? Sounds;
+
         public void Pressed(int which)
         {
+            if (Sounds != null && which is 1 or 3 or 4)
+                Game.Audio.Play(Sounds[which == 1 ? SoundBank.Leap : SoundBank.Catch], 0.7f, false);
             if (Status != null)
                 Status.Text = $"pressed {Names[Math.Clamp(which, 0, Names.Length - 1)]}";
             if (which is 0 or 2)
@@ -437,6 +450,8 @@ sealed class Figure : Behaviour
                 ProvingGround.Part(scene, skeleton[joint], "boot", parts.Boot, dark, b + new Vector3(0, 0.04f, 0.06f));
         }
         var animator = body.AddComponent(new Animator(parts.Controller));
+        root.AddComponent(new Rigidbody { IsKinematic = true });
+        root.AddComponent(new CapsuleCollider(0.35f, 2f) { Center = new Vector3(0, 1, 0) });
         root.AddComponent(new Figure { Animator = animator, Offset = seed * 0.41f });
         return root;
     }
@@ -452,49 +467,48 @@ sealed class Figure : Behaviour
     }
 }
 
-/// <summary>The ball thrown in an arc down the field and bouncing to rest, then thrown again.</summary>
+/// <summary>The ball under physics: thrown down the field, bouncing off the turf and the figures, thrown again at rest.</summary>
 sealed class BallToss : Behaviour
 {
-    Vector3 velocity;
-    Vector3 spinAxis = Vector3.UnitZ;
-    float spin;
-    float rest;
+    public SoundBank? Sounds;
+    Rigidbody? body;
+    double lastBounce;
+    float restFor;
 
     public void Throw(float power)
     {
-        GameObject.Position = new Vector3(0, 1.8f, -6);
-        velocity = new Vector3(Game.LookRandom.Range(-2f, 2f), 9 * power, 16 * power);
-        spin = 900;
-        rest = 0;
+        if (body == null)
+            return;
+        body.Teleport(new Vector3(Game.LookRandom.Range(-3f, 3f), 1.8f, -6), Quaternion.Identity);
+        body.Velocity = new Vector3(Game.LookRandom.Range(-2f, 2f), 8 * power, 15 * power);
+        // The spiral turns about the ball's long axis.
+        body.AngularVelocity = new Vector3(0, 0, 18);
+        restFor = 0;
+        if (Sounds != null)
+            Game.Audio.Play(Sounds[power > 1.2f ? SoundBank.Kick : SoundBank.Throw], 0.8f, false);
     }
 
-    protected override void Created() => Throw(1);
+    protected override void Created()
+    {
+        body = GameObject.GetComponent<Rigidbody>();
+        Throw(1);
+    }
+
+    public override void OnContact(Collider other)
+    {
+        if (Sounds == null || body == null || Game.Time.Time - lastBounce < 0.2 || body.Velocity.LengthSquared() < 4)
+            return;
+        lastBounce = Game.Time.Time;
+        Game.Audio.Play(Sounds[other.AttachedRigidbody != null ? SoundBank.Hit : SoundBank.Bounce], 0.6f, false);
+    }
 
     public override void Update()
     {
-        float dt = Game.Time.DeltaTime;
-        if (dt <= 0)
+        if (body == null)
             return;
         var p = GameObject.Position;
-        velocity.Y -= 14f * dt;
-        p += velocity * dt;
-        if (p.Y < 0.2f)
-        {
-            p.Y = 0.2f;
-            velocity = new Vector3(velocity.X * 0.6f, -velocity.Y * 0.45f, velocity.Z * 0.6f);
-            spin *= 0.5f;
-        }
-        GameObject.Position = p;
-        // The nose follows the flight; the spiral turns about it.
-        var flat = new Vector3(velocity.X, 0, velocity.Z);
-        if (flat.LengthSquared() > 0.01f)
-        {
-            float yaw = MathF.Atan2(velocity.X, velocity.Z);
-            float pitch = -MathF.Atan2(velocity.Y, flat.Length()) * 0.8f;
-            rest += spin * dt;
-            GameObject.Rotation = Quaternion.CreateFromAxisAngle(spinAxis, rest * MathF.PI / 180) * Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
-        }
-        if (velocity.LengthSquared() < 0.5f && p.Y <= 0.21f || p.Z > ProvingGround.EndLine + 5)
+        restFor = body.Velocity.LengthSquared() < 0.3f ? restFor + Game.Time.DeltaTime : 0;
+        if (restFor > 1 || MathF.Abs(p.Z) > ProvingGround.EndLine + 8 || MathF.Abs(p.X) > 40 || p.Y < -2)
             Throw(1);
     }
 }
