@@ -5,9 +5,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WindowBench.ChildArgument)
+            return WindowBench.Child(args);
         var only = args.Length > 0 ? args[0] : null;
         if (only is null or "headless")
             HeadlessBench.Run();
+        if (only is null or "window")
+            WindowBench.Run();
         return 0;
     }
 }

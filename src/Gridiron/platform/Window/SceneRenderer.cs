@@ -96,6 +96,7 @@ sealed unsafe class SceneRenderer : IDisposable
     float[] textKeys = new float[16];
     int textCount;
 
+    readonly Vector4[] frustum = new Vector4[6];
     Scene? cachedScene;
     Camera? camera;
     Lighting? lighting;
@@ -190,9 +191,11 @@ sealed unsafe class SceneRenderer : IDisposable
         // Outward triangles wind clockwise in our left-handed view (see Camera.Perspective).
         Rlgl.SetCullFace(0);
         SetLight(light, background);
+        SetFrustum(view * projection);
 
         for (int i = 0; i < opaqueCount; i++)
-            DrawRenderer(opaque[i]);
+            if (InView(opaque[i]))
+                DrawRenderer(opaque[i]);
 
         DrawShadows(light);
 
@@ -200,7 +203,8 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
-            DrawRenderer(transparent[i]);
+            if (InView(transparent[i]))
+                DrawRenderer(transparent[i]);
         Array.Sort(textKeys, texts, 0, textCount);
         for (int i = 0; i < textCount; i++)
             DrawText(texts[i]);
@@ -229,6 +233,45 @@ sealed unsafe class SceneRenderer : IDisposable
                 break;
             }
         lighting = scene.FindObjectOfType<Lighting>();
+    }
+
+    // The six planes of the view volume, inward, from the combined matrix (row vectors: planes are sums of its columns).
+    void SetFrustum(in Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        frustum[0] = c4 + c1;
+        frustum[1] = c4 - c1;
+        frustum[2] = c4 + c2;
+        frustum[3] = c4 - c2;
+        frustum[4] = c4 + c3;
+        frustum[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            float len = new Vector3(frustum[i].X, frustum[i].Y, frustum[i].Z).Length();
+            if (len > 1e-12f)
+                frustum[i] /= len;
+        }
+    }
+
+    /// <summary>False when the renderer's bounding sphere lies wholly outside the view.</summary>
+    bool InView(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        ref readonly var world = ref r.GameObject.WorldMatrix;
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() / 2 * scale;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = frustum[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius)
+                return false;
+        }
+        return true;
     }
 
     void SetLight(Lighting light, Color background)
