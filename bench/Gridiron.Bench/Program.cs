@@ -7,6 +7,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WindowBench.ChildArgument)
             return WindowBench.Child(args);
+        if (args.Length == 2 && args[0] == "window-check")
+            return WindowBench.CheckPicture(args[1]);
         var only = args.Length > 0 ? args[0] : null;
         if (only is null or "headless")
             HeadlessBench.Run();

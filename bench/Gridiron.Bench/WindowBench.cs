@@ -104,6 +104,40 @@ public static class WindowBench
         return lines;
     }
 
+    /// <summary>
+    /// The window smoke check's verdict on a screenshot: 0 when <paramref name="path"/> is a PNG of
+    /// more than one colour, else 1 with a line saying why. Reads the file without a window.
+    /// </summary>
+    public static unsafe int CheckPicture(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"window check: {path} was not written");
+            return 1;
+        }
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            Console.Error.WriteLine($"window check: {path} is not a picture");
+            return 1;
+        }
+        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+        var colours = new HashSet<uint>();
+        foreach (var p in pixels)
+            if (colours.Add(p) && colours.Count > 64)
+                break;
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (colours.Count < 2)
+        {
+            Console.Error.WriteLine($"window check: {path} is a single colour");
+            return 1;
+        }
+        Console.WriteLine($"window check: {path} {image.Width}x{image.Height}, {(colours.Count > 64 ? "more than 64" : colours.Count.ToString())} colours");
+        return 0;
+    }
+
     /// <summary>One measurement, in the child process.</summary>
     public static int Child(string[] args)
     {

@@ -335,7 +335,7 @@ public static class ProvingGround
         public UiDragPad? Pad;
         public BallToss? Ball;
         public List<GameObject> Figures = new();
-        Vector2 shownKnob = new(float.NaN);
+        Vector2 shownKnob;
         string? shownClip;
         static readonly string[] Names = { "Pass", "Run", "Kick", "Cut left", "Cut right", "Locked" };
 
