@@ -77,7 +77,7 @@ public static class ProvingGround
         var field = scene.Create("field");
         // Ten 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
         var turf = scene.Create("turf", field);
-        turf.AddComponent(new MeshRenderer(Mesh.Plane(2 * HalfWidth + 8, 2 * EndLine, 1, 12), new Material("turf") { MainTexture = grass }));
+        turf.AddComponent(new MeshRenderer(Mesh.Plane(2 * HalfWidth + 8, 2 * EndLine, 6, 12), new Material("turf") { MainTexture = grass }));
         var surround = scene.Create("surround", field);
         surround.LocalPosition = new Vector3(0, -0.03f, 0);
         surround.AddComponent(new MeshRenderer(Mesh.Plane(110, 170), new Material("surround") { Color = new Color(0.16f, 0.36f, 0.16f) }));
@@ -129,21 +129,33 @@ public static class ProvingGround
         return zone;
     }
 
+    // Two 5-yard stripes, mown light and dark, with blades of noise and soft blotches so the turf never looks flat.
     static Texture GrassTexture(GameRandom rnd)
     {
-        const int w = 64, h = 128;
+        const int w = 128, h = 256;
         var t = new Texture(w, h, "grass");
-        var light = new Color(0.27f, 0.55f, 0.22f);
-        var dark = new Color(0.21f, 0.46f, 0.18f);
+        var light = new Color(0.31f, 0.6f, 0.25f);
+        var dark = new Color(0.2f, 0.43f, 0.17f);
+        var blotch = new float[(w / 16) * (h / 16)];
+        for (int i = 0; i < blotch.Length; i++)
+            blotch[i] = rnd.Range(-0.025f, 0.025f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 var c = y < h / 2 ? light : dark;
-                float n = rnd.Range(-0.035f, 0.035f);
-                t.SetPixel(x, y, new Color(c.R + n, c.G + n * 1.4f, c.B + n).ToRgba32());
+                float bx = x / 16f, by = y / 16f;
+                int x0 = (int)bx % (w / 16), y0 = (int)by % (h / 16);
+                int x1 = (x0 + 1) % (w / 16), y1 = (y0 + 1) % (h / 16);
+                float fx = bx - (int)bx, fy = by - (int)by;
+                float soft = Lerp(Lerp(blotch[y0 * (w / 16) + x0], blotch[y0 * (w / 16) + x1], fx),
+                    Lerp(blotch[y1 * (w / 16) + x0], blotch[y1 * (w / 16) + x1], fx), fy);
+                float n = rnd.Range(-0.03f, 0.03f) + soft;
+                t.SetPixel(x, y, new Color(c.R + n * 0.8f, c.G + n * 1.4f, c.B + n * 0.6f).ToRgba32());
             }
         t.Apply();
         return t;
+
+        static float Lerp(float a, float b, float f) => a + (b - a) * f;
     }
 
     /// <summary>Every painted line of the field as one mesh: sidelines, end lines, yard lines, hash marks.</summary>

@@ -431,7 +431,7 @@ sealed unsafe class SceneRenderer : IDisposable
             return h;
         }
 
-        public bool Matches(Text3D t) => Target.Id != 0 && ReferenceEquals(text, t.Text) && color == t.Color && outline == t.Outline && font == t.Font;
+        public bool Matches(Text3D t) => Target.Id != 0 && string.Equals(text, t.Text, StringComparison.Ordinal) && color == t.Color && outline == t.Outline && font == t.Font;
 
         public void Render(Text3D t, OverlayFonts fonts, byte[] bytes, int pixelHeight)
         {

@@ -147,7 +147,7 @@ public sealed class WindowHost
             frames++;
             bool last = screenshotRun && frames >= shotFrames;
             if (last)
-                RequestCapture(options.ScreenshotPath!, 1);
+                RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
             DrawFrame();
             if (last)
             {

@@ -19,6 +19,9 @@ public sealed class WindowOptions
 
     public float ScreenshotSeconds { get; init; } = 3;
 
+    /// <summary>The screenshot's size as a multiple of the window's (the picture is drawn again at that size).</summary>
+    public int ScreenshotScale { get; init; } = 1;
+
     /// <summary>Waits for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
