@@ -28,6 +28,7 @@ public sealed class WindowHost
     bool pausedForFocus;
     float scaleBeforeFocusLoss = 1;
     (int W, int H) windowedSize;
+    (int W, int H)? requestedFullscreen;
 
     WindowHost(WindowOptions options)
     {
@@ -292,12 +293,9 @@ public sealed class WindowHost
         if (on)
         {
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // The display's native height at the window's aspect.
-            int m = Raylib.GetCurrentMonitor();
-            int hh = Raylib.GetMonitorHeight(m);
-            float aspect = windowedSize.W / (float)Math.Max(1, windowedSize.H);
-            if (hh > 0)
-                Raylib.SetWindowSize(Math.Max(1, (int)MathF.Round(hh * aspect)), hh);
+            var (w, h) = requestedFullscreen ?? NativeAtWindowAspect();
+            if (w > 0 && h > 0)
+                Raylib.SetWindowSize(w, h);
             Raylib.ToggleFullscreen();
         }
         else
@@ -307,29 +305,34 @@ public sealed class WindowHost
         }
     }
 
-    internal void SetResolution(int width, int height, bool fullscreen)
+    // The display's native height at the window's current aspect.
+    (int W, int H) NativeAtWindowAspect()
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (fullscreen)
-        {
-            if (!Raylib.IsWindowFullscreen())
-            {
-                windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                Raylib.SetWindowSize(width, height);
-                Raylib.ToggleFullscreen();
-            }
-            else
-            {
-                Raylib.SetWindowSize(width, height);
-            }
-        }
-        else
-        {
-            if (Raylib.IsWindowFullscreen())
-                Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
-        }
+        int hh = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        float aspect = sw / (float)Math.Max(1, sh);
+        return hh > 0 ? (Math.Max(1, (int)MathF.Round(hh * aspect)), hh) : (0, 0);
     }
 
+    /// <summary>
+    /// The game asks for a render resolution. A full-screen request becomes the size that full
+    /// screen uses (F11, --fullscreen) and applies at once only when the window is already full
+    /// screen: a desktop game does not take over the screen by itself. A windowed request leaves
+    /// full screen and sizes the window.
+    /// </summary>
+    internal void SetResolution(int width, int height, bool fullscreen)
+    {
+        width = Math.Clamp(width, 1, 16384);
+        height = Math.Clamp(height, 1, 16384);
+        if (fullscreen)
+        {
+            requestedFullscreen = (width, height);
+            if (Raylib.IsWindowFullscreen())
+                Raylib.SetWindowSize(width, height);
+            return;
+        }
+        if (Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+    }
 }
