@@ -182,7 +182,6 @@ public static class WindowBench
         int code = WindowHost.Run(new WindowOptions
         {
             VSync = false,
-            Antialias = false,
             Scene = bare ? "bare" : Scenes.ProvingGround.SceneName,
             RegisterScenes = game =>
             {

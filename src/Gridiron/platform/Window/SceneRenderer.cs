@@ -75,7 +75,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
     readonly OverlayFonts fonts;
     readonly Shader shader;
-    Raylib_cs.Material material;
+    readonly int locMvp, locModel, locNormal, locColor, locTex0, locTex1;
     readonly int locColor2, locLightDir, locLightColor, locAmbient, locUnlit, locViewPos, locHaze, locHazeDistance;
     readonly Texture white = Texture.Solid(Color.White, "white");
     readonly Texture clear = Texture.Solid(Color.Clear, "clear");
@@ -101,13 +101,19 @@ sealed unsafe class SceneRenderer : IDisposable
     Camera? camera;
     Lighting? lighting;
     Vector3 viewPos;
+    Matrix4x4 viewProjection;
+    uint bound0, bound1;
 
     public SceneRenderer(OverlayFonts fonts)
     {
         this.fonts = fonts;
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        locMvp = Raylib.GetShaderLocation(shader, "mvp");
+        locModel = Raylib.GetShaderLocation(shader, "matModel");
+        locNormal = Raylib.GetShaderLocation(shader, "matNormal");
+        locColor = Raylib.GetShaderLocation(shader, "colDiffuse");
+        locTex0 = Raylib.GetShaderLocation(shader, "texture0");
+        locTex1 = Raylib.GetShaderLocation(shader, "texture1");
         locColor2 = Raylib.GetShaderLocation(shader, "color2");
         locLightDir = Raylib.GetShaderLocation(shader, "lightDir");
         locLightColor = Raylib.GetShaderLocation(shader, "lightColor");
@@ -161,6 +167,16 @@ sealed unsafe class SceneRenderer : IDisposable
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i]);
+        // Uploads happen here, outside the pass, so that nothing rebinds textures behind its back.
+        GpuTexture.Upload(white, this);
+        GpuTexture.Upload(clear, this);
+        GpuTexture.Upload(blob, this);
+        GpuMesh.Upload(blobQuad, this, out _);
+        GpuMesh.Upload(textQuad, this, out _);
+        for (int i = 0; i < opaqueCount; i++)
+            Upload(opaque[i]);
+        for (int i = 0; i < transparentCount; i++)
+            Upload(transparent[i]);
         for (int i = 0; i < textCount; i++)
         {
             var t = texts[i];
@@ -190,8 +206,10 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Gpu.ToRl(view));
         // Outward triangles wind clockwise in our left-handed view (see Camera.Perspective).
         Rlgl.SetCullFace(0);
+        viewProjection = view * projection;
+        SetFrustum(viewProjection);
+        BeginPass();
         SetLight(light, background);
-        SetFrustum(view * projection);
 
         for (int i = 0; i < opaqueCount; i++)
             if (InView(opaque[i]))
@@ -200,7 +218,6 @@ sealed unsafe class SceneRenderer : IDisposable
         DrawShadows(light);
 
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
             if (InView(transparent[i]))
@@ -209,6 +226,7 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < textCount; i++)
             DrawText(texts[i]);
         Rlgl.EnableDepthMask();
+        EndPass();
 
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
@@ -319,6 +337,18 @@ sealed unsafe class SceneRenderer : IDisposable
             Visit(obj.GetChild(i));
     }
 
+    void Upload(MeshRenderer r)
+    {
+        GpuMesh.Upload(r.Mesh!, this, out _);
+        if (r.Material is { } m)
+        {
+            if (m.MainTexture != null)
+                GpuTexture.Upload(m.MainTexture, this);
+            if (m.DecalTexture != null)
+                GpuTexture.Upload(m.DecalTexture, this);
+        }
+    }
+
     static void Push<T>(ref T[] items, ref int count, T item)
     {
         if (count == items.Length)
@@ -345,16 +375,58 @@ sealed unsafe class SceneRenderer : IDisposable
         Draw(mesh, r.GameObject.WorldMatrix, m.MainTexture ?? white, m.Color, m.DecalTexture ?? clear, m.Color2, m.Unlit);
     }
 
-    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, Texture main, Color color, Texture decal, Color color2, bool unlit)
+    // Our own draw: the shader stays bound for the whole pass and textures are bound only when they
+    // change, which costs far less per object than the library's general mesh draw.
+    void BeginPass()
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTexture.Upload(main, this);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Gpu.ToRl(color);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTexture.Upload(decal, this);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(shader.Id);
+        int slot0 = 0, slot1 = 1;
+        Rlgl.SetUniform(locTex0, &slot0, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(locTex1, &slot1, (int)ShaderUniformDataType.Int, 1);
+        bound0 = bound1 = 0;
+    }
+
+    void EndPass()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    void Bind(int slot, uint id, ref uint bound)
+    {
+        if (bound == id)
+            return;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+        bound = id;
+    }
+
+    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, Texture main, Color color, Texture decal, Color color2, bool unlit) =>
+        Draw(mesh, world, GpuTexture.Upload(main, this).Id, color, GpuTexture.Upload(decal, this).Id, color2, unlit);
+
+    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, uint main, Color color, uint decal, Color color2, bool unlit)
+    {
+        Bind(0, main, ref bound0);
+        Bind(1, decal, ref bound1);
+        var c = new Vector4(color.R, color.G, color.B, color.A);
+        Rlgl.SetUniform(locColor, &c, (int)ShaderUniformDataType.Vec4, 1);
         var c2 = new Vector4(color2.R, color2.G, color2.B, color2.A);
-        Raylib.SetShaderValue(shader, locColor2, &c2, ShaderUniformDataType.Vec4);
+        Rlgl.SetUniform(locColor2, &c2, (int)ShaderUniformDataType.Vec4, 1);
         float u = unlit ? 1 : 0;
-        Raylib.SetShaderValue(shader, locUnlit, &u, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(mesh, material, Gpu.ToRl(world));
+        Rlgl.SetUniform(locUnlit, &u, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniformMatrix(locMvp, Gpu.ToRl(world * viewProjection));
+        Rlgl.SetUniformMatrix(locModel, Gpu.ToRl(world));
+        // The library's normal matrix is transpose(inverse(model)) in its own layout: the plain inverse in ours.
+        Matrix4x4.Invert(world, out var inverse);
+        Rlgl.SetUniformMatrix(locNormal, inverse);
+        if (!Rlgl.EnableVertexArray(mesh.VaoId))
+            return;
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         DrawCount++;
     }
 
@@ -362,7 +434,6 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         if (shadowCount == 0 || !GpuMesh.Upload(blobQuad, this, out var quad))
             return;
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         var tint = new Color(0, 0, 0, Math.Clamp(light.ShadowStrength, 0, 1));
         for (int i = 0; i < shadowCount; i++)
@@ -382,7 +453,6 @@ sealed unsafe class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(p.X, 0.02f, p.Z);
             Draw(quad, world, blob, tint.WithAlpha(tint.A * (1 - 0.7f * lift)), clear, Color.White, true);
         }
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
@@ -394,14 +464,8 @@ sealed unsafe class SceneRenderer : IDisposable
         float h = t.Size * handle.HeightInLetters;
         float w = h * handle.Aspect;
         var world = Matrix4x4.CreateScale(w, h, 1) * t.GameObject.WorldMatrix;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = handle.Target.Texture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTexture.Upload(clear, this);
-        float u = 1;
-        Raylib.SetShaderValue(shader, locUnlit, &u, ShaderUniformDataType.Float);
         // Text is seen from the front only; the back stays hidden by culling.
-        Raylib.DrawMesh(quad, material, Gpu.ToRl(world));
-        DrawCount++;
+        Draw(quad, world, handle.Target.Texture.Id, Color.White, GpuTexture.Upload(clear, this).Id, Color.White, true);
     }
 
     public void Dispose()
