@@ -95,3 +95,43 @@ public class GraphicsWindowTests
         Assert.True(obj.Forward.Y < 0, "positive pitch looks down");
     }
 }
+
+public class GraphicsFocusAndStepTests
+{
+    [Fact]
+    public void Losing_the_focus_freezes_time_and_sound_until_it_comes_back()
+    {
+        var time = new GameTime { TimeScale = 0.5f };
+        var audio = new SilentAudio();
+        var focus = new FocusPause();
+
+        focus.Update(true, time, audio);
+        Assert.Equal(0.5f, time.TimeScale);
+
+        focus.Update(false, time, audio);
+        focus.Update(false, time, audio);
+        Assert.Equal(0, time.TimeScale);
+        Assert.True(audio.Paused);
+
+        focus.Update(true, time, audio);
+        Assert.Equal(0.5f, time.TimeScale);
+        Assert.False(audio.Paused);
+
+        // A speed the game set while the window was away stands.
+        focus.Update(false, time, audio);
+        time.TimeScale = 2;
+        focus.Update(true, time, audio);
+        Assert.Equal(2, time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0.016f, 0.016f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(3f, WindowHost.MaxFrameStep)]
+    public void A_frame_step_is_clamped(float measured, float expected)
+    {
+        Assert.Equal(expected, WindowHost.FrameStep(measured));
+    }
+}

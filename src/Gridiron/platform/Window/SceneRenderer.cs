@@ -244,13 +244,25 @@ sealed unsafe class SceneRenderer : IDisposable
             return;
         cachedScene = scene;
         camera = null;
-        foreach (var c in scene.FindObjectsOfType<Camera>())
-            if (c.GameObject.ActiveInHierarchy)
-            {
-                camera = c;
-                break;
-            }
+        // A scene without a camera (a menu) is searched again every frame, so the walk must not allocate.
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count && camera == null; i++)
+            camera = FindActiveCamera(roots[i]);
         lighting = scene.FindObjectOfType<Lighting>();
+    }
+
+    static Camera? FindActiveCamera(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+            return null;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera c)
+                return c;
+        for (int i = 0; i < obj.ChildCount; i++)
+            if (FindActiveCamera(obj.GetChild(i)) is { } found)
+                return found;
+        return null;
     }
 
     // The six planes of the view volume, inward, from the combined matrix (row vectors: planes are sums of its columns).

@@ -25,8 +25,7 @@ public sealed class WindowHost
     string? capturePath;
     int captureScale;
     bool captureFailed;
-    bool pausedForFocus;
-    float scaleBeforeFocusLoss = 1;
+    readonly FocusPause focus = new();
     (int W, int H) windowedSize;
     (int W, int H)? requestedFullscreen;
 
@@ -36,6 +35,10 @@ public sealed class WindowHost
         services = new RaylibServices(this);
         screenshotRun = options.ScreenshotPath != null;
     }
+
+    /// <summary>The real step a frame runs with: never negative or NaN, never more than <see cref="MaxFrameStep"/>.</summary>
+    public static float FrameStep(float measured) =>
+        float.IsFinite(measured) ? Math.Clamp(measured, 0, MaxFrameStep) : 0;
 
     internal ILog Log => game?.Log ?? options.Log ?? NullLog.Instance;
 
@@ -137,12 +140,12 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
-            float dt = screenshotRun ? HeadlessHost.FrameStep : Math.Clamp(Raylib.GetFrameTime(), 0, MaxFrameStep);
+            float dt = screenshotRun ? HeadlessHost.FrameStep : FrameStep(Raylib.GetFrameTime());
             input.Poll(game.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
             if (!screenshotRun && options.AfterFrame == null)
-                FollowFocus();
+                focus.Update(Raylib.IsWindowFocused(), game.Time, game.Audio);
             game.Frame(dt);
             game.Audio.Update();
             frames++;
@@ -163,26 +166,6 @@ public sealed class WindowHost
                 break;
         }
         return 0;
-    }
-
-    void FollowFocus()
-    {
-        bool focused = Raylib.IsWindowFocused();
-        if (!focused && !pausedForFocus)
-        {
-            scaleBeforeFocusLoss = game.Time.TimeScale;
-            game.Time.TimeScale = 0;
-            game.Audio.Paused = true;
-            pausedForFocus = true;
-        }
-        else if (focused && pausedForFocus)
-        {
-            // Something else (the pause menu) may have set the time meanwhile; only undo our own pause.
-            if (game.Time.TimeScale == 0)
-                game.Time.TimeScale = scaleBeforeFocusLoss;
-            game.Audio.Paused = false;
-            pausedForFocus = false;
-        }
     }
 
     /// <summary>Draws the current scene and overlay into the window, then any capture asked for.</summary>
