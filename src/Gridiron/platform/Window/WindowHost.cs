@@ -79,6 +79,37 @@ public sealed class WindowHost
 
     int RunWindow(TextWriter error)
     {
+        // The game is made before the window (nothing in it touches the library until drawn), so a
+        // scene name that does not exist is refused without flashing a window open.
+        // A screenshot run is silent: it must not wait on, or complain about, a sound device.
+        var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
+        try
+        {
+            game = new Game(new GameOptions
+            {
+                Seed = options.Seed,
+                Store = options.Store ?? new MemorySettingsStore(),
+                Log = options.Log ?? NullLog.Instance,
+                Audio = audio,
+                Services = services,
+            });
+            (options.RegisterScenes ?? Gridiron.Scenes.ProvingGround.Register)(game);
+            if (!game.HasScene(options.Scene))
+            {
+                error.WriteLine($"no scene named '{options.Scene}'");
+                return 2;
+            }
+            return OpenAndRun(error);
+        }
+        finally
+        {
+            game?.Dispose();
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    int OpenAndRun(TextWriter error)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !screenshotRun)
@@ -99,30 +130,11 @@ public sealed class WindowHost
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
-
-            // A screenshot run is silent: it must not wait on, or complain about, a sound device.
-            var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
-            game = new Game(new GameOptions
-            {
-                Seed = options.Seed,
-                Store = options.Store ?? new MemorySettingsStore(),
-                Log = options.Log ?? NullLog.Instance,
-                Audio = audio,
-                Services = services,
-            });
-            (options.RegisterScenes ?? Gridiron.Scenes.ProvingGround.Register)(game);
-            if (!game.HasScene(options.Scene))
-            {
-                error.WriteLine($"no scene named '{options.Scene}'");
-                return 2;
-            }
             fonts = new OverlayFonts();
             sceneRenderer = new SceneRenderer(fonts);
             overlayRenderer = new OverlayRenderer(fonts, sceneRenderer);
             game.LoadSceneNow(options.Scene);
             int code = Loop(error);
-            game.Dispose();
-            (audio as IDisposable)?.Dispose();
             sceneRenderer.Dispose();
             fonts.Dispose();
             return code;
