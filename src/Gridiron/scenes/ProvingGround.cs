@@ -402,6 +402,7 @@ sealed class Figure : Behaviour
         public readonly Mesh Pads = Mesh.Box(0.68f, 0.14f, 0.36f, "pads");
         public readonly Mesh Chest = Mesh.Box(0.44f, 0.48f, 0.3f, "chest");
         public readonly Mesh Boot = Mesh.Box(0.13f, 0.09f, 0.27f, "boot");
+        public readonly Mesh Plate = Mesh.Quad(0.36f, 0.36f, "number");
         public readonly AnimatorController Controller;
 
         public Parts()
@@ -455,6 +456,11 @@ sealed class Figure : Behaviour
                 r.CastBlobShadow = true;
                 r.ShadowRadius = 0.6f;
                 ProvingGround.Part(scene, skeleton[joint], "pads", parts.Pads, kit, b - new Vector3(0, 0.06f, 0));
+                // The number laid over the shirt as a decal in the number colour, on the back and the front.
+                var number = new Material("number") { Color = shirt, DecalTexture = NumberDecal(seed % 89 + 1), Color2 = helmet };
+                var centre = (a + b) / 2;
+                ProvingGround.Part(scene, skeleton[joint], "number back", parts.Plate, number, centre + new Vector3(0, 0.02f, -0.16f));
+                ProvingGround.Part(scene, skeleton[joint], "number front", parts.Plate, number, centre + new Vector3(0, 0.02f, 0.16f), new Vector3(0, 180, 0));
                 continue;
             }
             ProvingGround.Part(scene, skeleton[joint], "segment", parts.Segments[i], material, (a + b) / 2);
@@ -466,6 +472,34 @@ sealed class Figure : Behaviour
         root.AddComponent(new CapsuleCollider(0.35f, 2f) { Center = new Vector3(0, 1, 0) });
         root.AddComponent(new Figure { Animator = animator, Offset = seed * 0.41f });
         return root;
+    }
+
+    static readonly string[] Digits =
+    {
+        "111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
+        "111100111001111", "111100111101111", "111001001001001", "111101111101111", "111101111001111",
+    };
+
+    /// <summary>A shirt number in blocky digits, white where the number is and clear elsewhere.</summary>
+    static Texture NumberDecal(int number)
+    {
+        const int size = 64, cell = 8, gap = 4;
+        var t = new Texture(size, size, $"number {number}");
+        var text = number.ToString();
+        int width = text.Length * 3 * cell + (text.Length - 1) * gap;
+        int left = (size - width) / 2, top = (size - 5 * cell) / 2;
+        for (int d = 0; d < text.Length; d++)
+        {
+            var bits = Digits[text[d] - '0'];
+            for (int r = 0; r < 5; r++)
+                for (int c = 0; c < 3; c++)
+                    if (bits[r * 3 + c] == '1')
+                        for (int y = 0; y < cell; y++)
+                            for (int x = 0; x < cell; x++)
+                                t.SetPixel(left + d * (3 * cell + gap) + c * cell + x, top + r * cell + y, new Rgba32(255, 255, 255));
+        }
+        t.Apply();
+        return t;
     }
 
     public override void Update()
