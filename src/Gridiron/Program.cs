@@ -28,6 +28,7 @@ public static class Program
                     ScreenshotSeconds = (float)(options.Seconds ?? 3),
                     Fullscreen = options.Fullscreen,
                     Windowed = options.Windowed,
+                    Dev = options.Dev,
                     CreateAudio = () => new RaylibAudioOutput(),
                 });
             case RunMode.StoreBurst:

@@ -93,6 +93,8 @@ public sealed class WindowHost
                 Audio = audio,
                 Services = services,
             });
+            if (options.Dev)
+                game.Keep(new DeveloperMode());
             (options.RegisterScenes ?? Gridiron.Scenes.ProvingGround.Register)(game);
             if (!game.HasScene(options.Scene))
             {

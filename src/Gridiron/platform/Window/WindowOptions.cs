@@ -22,6 +22,9 @@ public sealed class WindowOptions
     /// <summary>The screenshot's size as a multiple of the window's (the picture is drawn again at that size).</summary>
     public int ScreenshotScale { get; init; } = 1;
 
+    /// <summary>Turns on the developer hotkeys (a <see cref="DeveloperMode"/> is kept on the game).</summary>
+    public bool Dev { get; init; }
+
     /// <summary>Waits for the display's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 
