@@ -50,8 +50,8 @@ public sealed class WindowHost
     {
         if (!needsDisplayVariable)
             return null;
-        bool has(string name) => !string.IsNullOrEmpty(environment(name));
-        return has("DISPLAY") || has("WAYLAND_DISPLAY") ? null : NoDisplayMessage;
+        bool Has(string name) => !string.IsNullOrEmpty(environment(name));
+        return Has("DISPLAY") || Has("WAYLAND_DISPLAY") ? null : NoDisplayMessage;
     }
 
     /// <summary>0 when a window can open; otherwise writes the one-line reason and returns 1.</summary>
