@@ -105,6 +105,14 @@ public static class ProvingGround
             }
         }
 
+        // The broadcast lines: scrimmage in blue and the line to gain in yellow, laid over the turf see-through.
+        foreach (var (z, color) in new[] { (-2.5f, new Color(0.2f, 0.45f, 1f, 0.6f)), (7.5f, new Color(1f, 0.85f, 0.1f, 0.65f)) })
+        {
+            var line = scene.Create(z < 0 ? "scrimmage line" : "line to gain", field);
+            line.LocalPosition = new Vector3(0, 0.015f, z);
+            line.AddComponent(new MeshRenderer(Mesh.Plane(2 * HalfWidth, 0.45f), new Material("broadcast line") { Color = color, Unlit = true }) { Transparent = true });
+        }
+
         var yellow = new Material("posts") { Color = new Color(0.98f, 0.85f, 0.15f) };
         foreach (int end in new[] { -1, 1 })
         {
