@@ -288,7 +288,7 @@ public static class ProvingGround
         var right = board.Add(new UiPanel("away") { Color = new Color(0.1f, 0.25f, 0.7f), CornerRadius = 10 });
         right.At(1, 0.5f, -8, 0, 120, 48);
         right.Add(new UiLabel("away name", "BLUE 10") { FontSize = 22 }).Fill();
-        director.Status = board.Add(new UiLabel("status", "tap a button or press its key") { FontSize = 17, Color = new Color(1, 1, 1, 0.92f) });
+        director.Status = board.Add(new UiLabel("status", "tap a button or press its key\nR starts the scene again") { FontSize = 15, Color = new Color(1, 1, 1, 0.92f) });
         director.Status.At(0.5f, 0.5f, 0, 0, 250, 56);
 
         var logo = overlay.Add(new UiPicture("logo") { Texture = LogoTexture(), Tint = Color.White });
@@ -373,6 +373,9 @@ public static class ProvingGround
 
         public override void Update()
         {
+            // R builds the scene afresh: the window must let go of the old one's textures and meshes.
+            if (Game.Input.WasPressed(Key.R))
+                Game.LoadScene(SceneName);
             if (Pad != null && PadLabel != null && Vector2.DistanceSquared(Pad.Knob, shownKnob) > 1e-4f)
             {
                 shownKnob = Pad.Knob;

@@ -24,6 +24,40 @@ static class Gpu
     public static Matrix4x4 ToRl(in Matrix4x4 m) => Matrix4x4.Transpose(m);
 }
 
+/// <summary>
+/// Everything one window has put on the GPU. A new scene releases it all, so textures and meshes
+/// of scenes left behind do not pile up; whatever the new scene still uses is uploaded again.
+/// </summary>
+sealed class GpuCache
+{
+    public readonly List<GpuTexture> Textures = new();
+    public readonly List<GpuMesh> Meshes = new();
+    public readonly List<Action> Others = new();
+
+    public void ReleaseAll()
+    {
+        foreach (var t in Textures)
+        {
+            if (t.Texture.Id != 0)
+                Raylib.UnloadTexture(t.Texture);
+            t.Texture = default;
+            t.Owner = null;
+        }
+        foreach (var m in Meshes)
+        {
+            if (m.Valid)
+                Raylib.UnloadMesh(m.Mesh);
+            m.Valid = false;
+            m.Owner = null;
+        }
+        foreach (var release in Others)
+            release();
+        Textures.Clear();
+        Meshes.Clear();
+        Others.Clear();
+    }
+}
+
 /// <summary>A texture's copy on the GPU, refreshed when the CPU texture's version moves.</summary>
 sealed class GpuTexture
 {
@@ -32,12 +66,13 @@ sealed class GpuTexture
     public object? Owner;
     public bool Mipmapped;
 
-    public static unsafe Texture2D Upload(Texture source, object owner)
+    public static unsafe Texture2D Upload(Texture source, GpuCache owner)
     {
         if (source.HostHandle is not GpuTexture gpu || gpu.Owner != owner)
         {
             gpu = new GpuTexture { Owner = owner };
             source.HostHandle = gpu;
+            owner.Textures.Add(gpu);
         }
         if (gpu.Version == source.Version)
             return gpu.Texture;
@@ -87,12 +122,13 @@ sealed class GpuMesh
     public object? Owner;
     public bool Valid;
 
-    public static unsafe bool Upload(Mesh source, object owner, out Raylib_cs.Mesh mesh)
+    public static unsafe bool Upload(Mesh source, GpuCache owner, out Raylib_cs.Mesh mesh)
     {
         if (source.HostHandle is not GpuMesh gpu || gpu.Owner != owner)
         {
             gpu = new GpuMesh { Owner = owner };
             source.HostHandle = gpu;
+            owner.Meshes.Add(gpu);
         }
         if (gpu.Version != source.Version)
         {

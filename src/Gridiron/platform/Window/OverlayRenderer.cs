@@ -155,7 +155,7 @@ sealed unsafe class OverlayRenderer
                 DrawPanel(r, p.Tint, p.CornerRadius, Color.Clear);
             return;
         }
-        var tex = GpuTexture.Upload(p.Texture, scene);
+        var tex = GpuTexture.Upload(p.Texture, scene.Cache);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), px, Vector2.Zero, 0, Gpu.ToRl(p.Tint));
     }
 

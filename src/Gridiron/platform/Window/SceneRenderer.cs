@@ -98,6 +98,10 @@ sealed unsafe class SceneRenderer : IDisposable
 
     readonly Vector4[] frustum = new Vector4[6];
     Scene? cachedScene;
+    Scene? preparedScene;
+
+    /// <summary>What this window has on the GPU; the overlay's pictures go here too.</summary>
+    public GpuCache Cache { get; } = new();
     Camera? camera;
     Lighting? lighting;
     Vector3 viewPos;
@@ -156,6 +160,12 @@ sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void Prepare(Scene scene)
     {
+        if (preparedScene != scene)
+        {
+            if (preparedScene != null)
+                Cache.ReleaseAll();
+            preparedScene = scene;
+        }
         FindCameraAndLight(scene);
         opaqueCount = 0;
         transparentCount = 0;
@@ -168,11 +178,11 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i]);
         // Uploads happen here, outside the pass, so that nothing rebinds textures behind its back.
-        GpuTexture.Upload(white, this);
-        GpuTexture.Upload(clear, this);
-        GpuTexture.Upload(blob, this);
-        GpuMesh.Upload(blobQuad, this, out _);
-        GpuMesh.Upload(textQuad, this, out _);
+        GpuTexture.Upload(white, Cache);
+        GpuTexture.Upload(clear, Cache);
+        GpuTexture.Upload(blob, Cache);
+        GpuMesh.Upload(blobQuad, Cache, out _);
+        GpuMesh.Upload(textQuad, Cache, out _);
         for (int i = 0; i < opaqueCount; i++)
             Upload(opaque[i]);
         for (int i = 0; i < transparentCount; i++)
@@ -180,7 +190,7 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < textCount; i++)
         {
             var t = texts[i];
-            var handle = TextHandle.For(t, this);
+            var handle = TextHandle.For(t, Cache);
             if (!handle.Matches(t))
                 handle.Render(t, fonts, textBytes, TextPixelHeight);
         }
@@ -351,13 +361,13 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void Upload(MeshRenderer r)
     {
-        GpuMesh.Upload(r.Mesh!, this, out _);
+        GpuMesh.Upload(r.Mesh!, Cache, out _);
         if (r.Material is { } m)
         {
             if (m.MainTexture != null)
-                GpuTexture.Upload(m.MainTexture, this);
+                GpuTexture.Upload(m.MainTexture, Cache);
             if (m.DecalTexture != null)
-                GpuTexture.Upload(m.DecalTexture, this);
+                GpuTexture.Upload(m.DecalTexture, Cache);
         }
     }
 
@@ -382,7 +392,7 @@ sealed unsafe class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r)
     {
         var m = r.Material;
-        if (m == null || !GpuMesh.Upload(r.Mesh!, this, out var mesh))
+        if (m == null || !GpuMesh.Upload(r.Mesh!, Cache, out var mesh))
             return;
         Draw(mesh, r.GameObject.WorldMatrix, m.MainTexture ?? white, m.Color, m.DecalTexture ?? clear, m.Color2, m.Unlit);
     }
@@ -419,7 +429,7 @@ sealed unsafe class SceneRenderer : IDisposable
     }
 
     void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, Texture main, Color color, Texture decal, Color color2, bool unlit) =>
-        Draw(mesh, world, GpuTexture.Upload(main, this).Id, color, GpuTexture.Upload(decal, this).Id, color2, unlit);
+        Draw(mesh, world, GpuTexture.Upload(main, Cache).Id, color, GpuTexture.Upload(decal, Cache).Id, color2, unlit);
 
     void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, uint main, Color color, uint decal, Color color2, bool unlit)
     {
@@ -444,7 +454,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void DrawShadows(Lighting light)
     {
-        if (shadowCount == 0 || !GpuMesh.Upload(blobQuad, this, out var quad))
+        if (shadowCount == 0 || !GpuMesh.Upload(blobQuad, Cache, out var quad))
             return;
         Rlgl.DisableDepthMask();
         var tint = new Color(0, 0, 0, Math.Clamp(light.ShadowStrength, 0, 1));
@@ -470,18 +480,19 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void DrawText(Text3D t)
     {
-        var handle = TextHandle.For(t, this);
-        if (handle.Target.Id == 0 || !GpuMesh.Upload(textQuad, this, out var quad))
+        var handle = TextHandle.For(t, Cache);
+        if (handle.Target.Id == 0 || !GpuMesh.Upload(textQuad, Cache, out var quad))
             return;
         float h = t.Size * handle.HeightInLetters;
         float w = h * handle.Aspect;
         var world = Matrix4x4.CreateScale(w, h, 1) * t.GameObject.WorldMatrix;
         // Text is seen from the front only; the back stays hidden by culling.
-        Draw(quad, world, handle.Target.Texture.Id, Color.White, GpuTexture.Upload(clear, this).Id, Color.White, true);
+        Draw(quad, world, handle.Target.Texture.Id, Color.White, GpuTexture.Upload(clear, Cache).Id, Color.White, true);
     }
 
     public void Dispose()
     {
+        Cache.ReleaseAll();
         Raylib.UnloadShader(shader);
     }
 
@@ -497,14 +508,23 @@ sealed unsafe class SceneRenderer : IDisposable
         Color outline;
         Font? font;
 
-        public static TextHandle For(Text3D t, object owner)
+        public static TextHandle For(Text3D t, GpuCache owner)
         {
             if (t.HostHandle is not TextHandle h || h.owner != owner)
             {
                 h = new TextHandle { owner = owner };
                 t.HostHandle = h;
+                owner.Others.Add(h.Release);
             }
             return h;
+        }
+
+        void Release()
+        {
+            if (Target.Id != 0)
+                Raylib.UnloadRenderTexture(Target);
+            Target = default;
+            owner = null;
         }
 
         public bool Matches(Text3D t) => Target.Id != 0 && string.Equals(text, t.Text, StringComparison.Ordinal) && color == t.Color && outline == t.Outline && font == t.Font;
