@@ -408,7 +408,7 @@ sealed class Figure : Behaviour
     public sealed class Parts
     {
         public readonly Mesh[] Segments = new Mesh[Skeleton.JointCount];
-        public readonly Mesh Helmet = Mesh.Sphere(0.19f, 18, 12, "helmet");
+        public readonly Mesh Helmet = Mesh.Sphere(0.19f, 14, 10, "helmet");
         public readonly Mesh Mask = Mesh.Box(0.2f, 0.1f, 0.05f, "mask");
         public readonly Mesh Pads = Mesh.Box(0.68f, 0.14f, 0.36f, "pads");
         public readonly Mesh Chest = Mesh.Box(0.44f, 0.48f, 0.3f, "chest");
@@ -424,7 +424,7 @@ sealed class Figure : Behaviour
             for (int i = 0; i < Skeleton.JointCount; i++)
             {
                 skeleton.Segment((Joint)i, out var a, out var b, out float r);
-                Segments[i] = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 14, 4, Skeleton.JointName((Joint)i));
+                Segments[i] = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 10, 3, Skeleton.JointName((Joint)i));
             }
             Controller = AnimationText.LoadEmbedded("content/animation/demo.anim").Controller("demo");
         }

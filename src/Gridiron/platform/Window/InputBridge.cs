@@ -15,6 +15,7 @@ sealed class InputBridge
     const float StickThreshold = 0.5f;
 
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly Key[] FromLibrary = BuildReverseMap();
 
     // Pad buttons and the keys they press: A confirms, B backs out, X is the second action,
     // Y switches, Start pauses, the d-pad steers like the arrows.
@@ -35,6 +36,7 @@ sealed class InputBridge
     };
 
     readonly bool[] down = new bool[(int)Key.Count];
+    readonly bool[] tapped = new bool[(int)Key.Count];
     readonly int[] touchIds = new int[MaxTouches];
     readonly Vector2[] touchAt = new Vector2[MaxTouches];
     int touchCount;
@@ -92,7 +94,13 @@ sealed class InputBridge
 
         var at = Raylib.GetMousePosition() * pixelScale;
         bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (isDown && !mouseDown)
+        if (!isDown && !mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            // A click shorter than a frame: down and up at once.
+            input.PointerDown(at, 0);
+            input.PointerUp(at, 0);
+        }
+        else if (isDown && !mouseDown)
             input.PointerDown(at, 0);
         else if (isDown && at != mouseAt)
             input.PointerDrag(at, 0);
@@ -113,9 +121,19 @@ sealed class InputBridge
     void PollKeys(Input input)
     {
         Array.Clear(down);
+        Array.Clear(tapped);
         foreach (var (key, rk) in KeyMap)
             if (Raylib.IsKeyDown(rk))
                 down[(int)key] = true;
+        // A key pressed and let go between two frames is up again by now; only the library's queue
+        // of presses still knows it, and it must count once.
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            if (code >= 0 && code < FromLibrary.Length && FromLibrary[code] != Key.None)
+                tapped[(int)FromLibrary[code]] = true;
+        }
+        while (Raylib.GetCharPressed() != 0) { }
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter))
             down[(int)Key.Enter] = true;
         for (int pad = 0; pad < MaxPads; pad++)
@@ -123,8 +141,12 @@ sealed class InputBridge
             if (!Raylib.IsGamepadAvailable(pad))
                 continue;
             foreach (var (button, key) in PadMap)
+            {
                 if (Raylib.IsGamepadButtonDown(pad, button))
                     down[(int)key] = true;
+                else if (Raylib.IsGamepadButtonPressed(pad, button))
+                    tapped[(int)key] = true;
+            }
             float x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
             float y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
             if (x < -StickThreshold) down[(int)Key.Left] = true;
@@ -132,11 +154,25 @@ sealed class InputBridge
             if (y < -StickThreshold) down[(int)Key.Up] = true;
             if (y > StickThreshold) down[(int)Key.Down] = true;
         }
-        // Drain the library's key queues so they never pile up.
-        while (Raylib.GetKeyPressed() != 0) { }
-        while (Raylib.GetCharPressed() != 0) { }
         for (int i = 1; i < (int)Key.Count; i++)
-            input.SetKey((Key)i, down[i]);
+        {
+            if (tapped[i] && !down[i] && !input.IsDown((Key)i))
+                input.Tap((Key)i);
+            else
+                input.SetKey((Key)i, down[i]);
+        }
+    }
+
+    static Key[] BuildReverseMap()
+    {
+        int max = 0;
+        foreach (var (_, rk) in KeyMap)
+            max = Math.Max(max, (int)rk);
+        var map = new Key[Math.Max(max, (int)KeyboardKey.KpEnter) + 1];
+        foreach (var (key, rk) in KeyMap)
+            map[(int)rk] = key;
+        map[(int)KeyboardKey.KpEnter] = Key.Enter;
+        return map;
     }
 
     /// <summary>The library's key for each of ours.</summary>

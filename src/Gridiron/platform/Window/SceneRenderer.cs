@@ -105,7 +105,7 @@ sealed unsafe class SceneRenderer : IDisposable
     Camera? camera;
     Lighting? lighting;
     Vector3 viewPos;
-    Matrix4x4 viewProjection;
+    Matrix4x4 view, projection, viewProjection;
     uint bound0, bound1;
 
     public SceneRenderer(OverlayFonts fonts)
@@ -158,14 +158,19 @@ sealed unsafe class SceneRenderer : IDisposable
     /// Gathers what the scene will draw and renders changed 3D texts into their textures. Call it
     /// outside any render-texture pass, before <see cref="Draw"/>.
     /// </summary>
-    public void Prepare(Scene scene)
+    public void Prepare(Scene scene, int width, int height)
     {
         if (preparedScene != scene)
         {
             if (preparedScene != null)
+            {
                 Cache.ReleaseAll();
+                ReleaseBatches();
+            }
             preparedScene = scene;
         }
+        batchFrame++;
+        activeBatchCount = 0;
         FindCameraAndLight(scene);
         opaqueCount = 0;
         transparentCount = 0;
@@ -173,7 +178,12 @@ sealed unsafe class SceneRenderer : IDisposable
         textCount = 0;
         if (camera == null)
             return;
-        viewPos = camera.GameObject.Position;
+        var camObj = camera.GameObject;
+        viewPos = camObj.Position;
+        view = Camera.View(viewPos, camObj.Rotation);
+        projection = camera.ProjectionMatrix(Math.Max(1, width) / (float)Math.Max(1, height));
+        viewProjection = view * projection;
+        SetFrustum(viewProjection);
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
             Visit(roots[i]);
@@ -185,6 +195,7 @@ sealed unsafe class SceneRenderer : IDisposable
         GpuMesh.Upload(textQuad, Cache, out _);
         for (int i = 0; i < opaqueCount; i++)
             Upload(opaque[i]);
+        BuildBatches();
         for (int i = 0; i < transparentCount; i++)
             Upload(transparent[i]);
         for (int i = 0; i < textCount; i++)
@@ -206,24 +217,19 @@ sealed unsafe class SceneRenderer : IDisposable
         if (camera == null || width < 1 || height < 1)
             return;
 
-        var camObj = camera.GameObject;
-        var view = Camera.View(viewPos, camObj.Rotation);
-        var projection = camera.ProjectionMatrix(width / (float)height);
-
         // BeginMode3D pushes the 2D matrices and turns depth on; ours replace its camera.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Gpu.ToRl(projection));
         Rlgl.SetMatrixModelView(Gpu.ToRl(view));
         // Outward triangles wind clockwise in our left-handed view (see Camera.Perspective).
         Rlgl.SetCullFace(0);
-        viewProjection = view * projection;
-        SetFrustum(viewProjection);
         BeginPass();
         SetLight(light, background);
 
         for (int i = 0; i < opaqueCount; i++)
-            if (InView(opaque[i]))
+            if (!IsBatched(opaque[i]) && InView(opaque[i]))
                 DrawRenderer(opaque[i]);
+        DrawBatches();
 
         DrawShadows(light);
 
@@ -397,6 +403,169 @@ sealed unsafe class SceneRenderer : IDisposable
         Draw(mesh, r.GameObject.WorldMatrix, m.MainTexture ?? white, m.Color, m.DecalTexture ?? clear, m.Color2, m.Unlit);
     }
 
+    // ---- batches ----
+
+    // Small meshes that share a material instance are merged on the CPU into one draw per material
+    // each frame (a figure's limbs, a stand's tiers): far fewer draws for a few thousand transformed vertices.
+    const int BatchVertexLimit = 600;
+
+    sealed class Batch
+    {
+        public Material Material = null!;
+        public MeshRenderer[] Members = new MeshRenderer[8];
+        public int Count;
+        public int Frame;
+        public Vector3[] Positions = new Vector3[256];
+        public Vector3[] Normals = new Vector3[256];
+        public Vector2[] Uvs = new Vector2[256];
+        public ushort[] Indices = new ushort[512];
+        public int VertexCount, IndexCount;
+        public Raylib_cs.Mesh Gpu;
+        public bool Valid;
+        public int CapacityVertices, CapacityIndices;
+        public bool Drawable;
+    }
+
+    readonly Dictionary<Material, Batch> batches = new(ReferenceEqualityComparer.Instance);
+    Batch[] activeBatches = new Batch[64];
+    int activeBatchCount;
+    int batchFrame;
+
+    static bool Batchable(MeshRenderer r) => r.Mesh!.VertexCount <= BatchVertexLimit && r.Material != null;
+
+    bool IsBatched(MeshRenderer r) => Batchable(r) && batches.TryGetValue(r.Material!, out var b) && b.Frame == batchFrame && b.Drawable;
+
+    void BuildBatches()
+    {
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            var r = opaque[i];
+            if (!Batchable(r) || !InView(r))
+                continue;
+            if (!batches.TryGetValue(r.Material!, out var b))
+            {
+                b = new Batch { Material = r.Material! };
+                batches[r.Material!] = b;
+            }
+            if (b.Frame != batchFrame)
+            {
+                b.Frame = batchFrame;
+                b.Count = 0;
+                Push(ref activeBatches, ref activeBatchCount, b);
+            }
+            Push(ref b.Members, ref b.Count, r);
+        }
+        for (int i = 0; i < activeBatchCount; i++)
+            Fill(activeBatches[i]);
+    }
+
+    unsafe void Fill(Batch b)
+    {
+        b.VertexCount = 0;
+        b.IndexCount = 0;
+        b.Drawable = false;
+        // One member alone is drawn as it is; so is a batch that would outgrow 16-bit indices.
+        if (b.Count < 2)
+            return;
+        int vertices = 0, indices = 0;
+        for (int m = 0; m < b.Count; m++)
+        {
+            vertices += b.Members[m].Mesh!.VertexCount;
+            indices += b.Members[m].Mesh!.Indices.Length;
+        }
+        if (vertices > ushort.MaxValue)
+            return;
+        Grow(ref b.Positions, vertices);
+        Grow(ref b.Normals, vertices);
+        Grow(ref b.Uvs, vertices);
+        Grow(ref b.Indices, indices);
+        for (int m = 0; m < b.Count; m++)
+        {
+            var r = b.Members[m];
+            var mesh = r.Mesh!;
+            ref readonly var world = ref r.GameObject.WorldMatrix;
+            Matrix4x4.Invert(world, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            int baseVertex = b.VertexCount;
+            var pos = mesh.Positions;
+            var nrm = mesh.Normals;
+            var uv = mesh.Uvs;
+            for (int v = 0; v < pos.Length; v++)
+            {
+                b.Positions[baseVertex + v] = Vector3.Transform(pos[v], world);
+                var n = Vector3.TransformNormal(nrm[v], normalMatrix);
+                float len = n.Length();
+                b.Normals[baseVertex + v] = len > 1e-12f ? n / len : Vector3.UnitY;
+                b.Uvs[baseVertex + v] = uv[v];
+            }
+            var idx = mesh.Indices;
+            for (int k = 0; k < idx.Length; k++)
+                b.Indices[b.IndexCount + k] = (ushort)(baseVertex + idx[k]);
+            b.VertexCount += pos.Length;
+            b.IndexCount += idx.Length;
+        }
+        if (!b.Valid || b.CapacityVertices < b.VertexCount || b.CapacityIndices < b.IndexCount)
+        {
+            if (b.Valid)
+                Raylib.UnloadMesh(b.Gpu);
+            b.CapacityVertices = Math.Min(ushort.MaxValue, b.VertexCount + b.VertexCount / 2 + 16);
+            b.CapacityIndices = (b.IndexCount + b.IndexCount / 2 + 48) / 3 * 3;
+            var g = new Raylib_cs.Mesh(b.CapacityVertices, b.CapacityIndices / 3);
+            g.AllocVertices();
+            g.AllocNormals();
+            g.AllocTexCoords();
+            g.AllocIndices();
+            Raylib.UploadMesh(ref g, true);
+            b.Gpu = g;
+            b.Valid = true;
+        }
+        fixed (Vector3* p = b.Positions)
+            Raylib.UpdateMeshBuffer(b.Gpu, 0, p, b.VertexCount * sizeof(Vector3), 0);
+        fixed (Vector2* t = b.Uvs)
+            Raylib.UpdateMeshBuffer(b.Gpu, 1, t, b.VertexCount * sizeof(Vector2), 0);
+        fixed (Vector3* n = b.Normals)
+            Raylib.UpdateMeshBuffer(b.Gpu, 2, n, b.VertexCount * sizeof(Vector3), 0);
+        fixed (ushort* i = b.Indices)
+            Raylib.UpdateMeshBuffer(b.Gpu, 6, i, b.IndexCount * sizeof(ushort), 0);
+        b.Drawable = true;
+    }
+
+    static void Grow<T>(ref T[] array, int needed)
+    {
+        if (array.Length < needed)
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+    }
+
+    void DrawBatches()
+    {
+        for (int i = 0; i < activeBatchCount; i++)
+        {
+            var b = activeBatches[i];
+            // Too few or too many to merge: the opaque pass draws them one by one.
+            if (!b.Drawable)
+                continue;
+            var mat = b.Material;
+            var mesh = b.Gpu;
+            mesh.TriangleCount = b.IndexCount / 3;
+            Draw(mesh, Matrix4x4.Identity, mat.MainTexture ?? white, mat.Color, mat.DecalTexture ?? clear, mat.Color2, mat.Unlit);
+        }
+        for (int i = 0; i < activeBatchCount; i++)
+        {
+            Array.Clear(activeBatches[i].Members, 0, activeBatches[i].Count);
+            activeBatches[i] = null!;
+        }
+        activeBatchCount = 0;
+    }
+
+    void ReleaseBatches()
+    {
+        foreach (var b in batches.Values)
+            if (b.Valid)
+                Raylib.UnloadMesh(b.Gpu);
+        batches.Clear();
+        activeBatchCount = 0;
+    }
+
     // Our own draw: the shader stays bound for the whole pass and textures are bound only when they
     // change, which costs far less per object than the library's general mesh draw.
     void BeginPass()
@@ -493,6 +662,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         Cache.ReleaseAll();
+        ReleaseBatches();
         Raylib.UnloadShader(shader);
     }
 

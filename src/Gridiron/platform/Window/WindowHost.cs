@@ -196,7 +196,7 @@ public sealed class WindowHost
         }
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var scene = game.Scene;
-        sceneRenderer.Prepare(scene);
+        sceneRenderer.Prepare(scene, w, h);
         sceneRenderer.Draw(w, h);
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
         if (capturePath != null)
@@ -233,7 +233,7 @@ public sealed class WindowHost
         services.Override = (w, h);
         try
         {
-            sceneRenderer.Prepare(scene);
+            sceneRenderer.Prepare(scene, w, h);
             Raylib.BeginTextureMode(target);
             sceneRenderer.Draw(w, h);
             overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
