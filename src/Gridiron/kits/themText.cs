@@ -1,0 +1,79 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Kits;
+
+#pragma warning disable CS8981, IDE1006 // the game's own lower-case names
+
+/// <summary>
+/// The shirt-number painter of a match scene. Each number goes into a fresh square decal: small
+/// from the first atlas for the front, larger and in reverse order from the second atlas (whose
+/// glyphs are mirrored in their cells) for the back, which the shirt shows through from behind.
+/// </summary>
+public sealed class themText : Behaviour
+{
+    public const int ASCII_START_OFFSET = 32;
+    public const string TEXT_TEXTURE_ID = Material.DecalTex;
+
+    public List<PerCharacterKe> perCharacterKern = new();
+    public Font? customFont;
+    public Font? customFont2;
+    public Texture? fontTexture;
+    public Texture? fontTexture2;
+    public int fontCountX = ShirtFonts.Columns;
+    public int fontCountY = ShirtFonts.Rows;
+    public float[] kerningValues = new float[KerningTable.Length];
+    public float lineSpacing = 1;
+    public int decalTextureSize = ShirtLayout.DecalSize;
+
+    /// <summary>Where the painter writes its lines; the game's log once it is in a scene.</summary>
+    public ILog? Log;
+
+    bool ready;
+
+    protected override void Created() => KhoiD();
+
+    /// <summary>Set-up: the kerning pairs, both atlases and the advance table.</summary>
+    public void KhoiD()
+    {
+        Lap();
+        fontTexture = customFont?.Atlas ?? fontTexture;
+        fontTexture2 = customFont2?.Atlas ?? fontTexture2;
+        kerningValues = KerningTable.Values(perCharacterKern);
+        ready = true;
+    }
+
+    /// <summary>Builds the 93 kerning pairs.</summary>
+    public void Lap() => perCharacterKern = KerningTable.Pairs();
+
+    /// <summary>Paints <paramref name="soAo"/> into a new decal on the shirt part's own material, tinted <paramref name="mauChu"/>.</summary>
+    public void ApplyText(string soAo, GameObject? aoCT, Color mauChu)
+    {
+        var material = KitPart.MaterialOf(aoCT);
+        if (material == null)
+            return;
+        material.SetTexture(TEXT_TEXTURE_ID, CreateTextToTexture(soAo, decalTextureSize));
+        material.SetColor(Material.Color2Slot, mauChu);
+    }
+
+    /// <summary>A new textureSize × textureSize decal with the text painted for the front and the back.</summary>
+    public Texture CreateTextToTexture(string textSo, int textureSize)
+    {
+        if (!ready)
+            KhoiD();
+        var log = Log ?? (GameObject?.Scene != null ? Game.Log : NullLog.Instance);
+        var texture = GlyphPaint.Blank(textureSize, "number " + textSo);
+        textSo ??= "";
+        if (textSo.Length > 0)
+        {
+            bool one = textSo.Length == 1;
+            var (cw, ch) = GlyphPaint.Cell(fontTexture, fontCountX, fontCountY);
+            GlyphPaint.Paint(texture, fontTexture, cw, ch, fontCountX, customFont, kerningValues,
+                textSo, one ? 163 : 130, 300, 1.5f, reversed: false, log);
+            // The back reads the second atlas in the first one's cells; the glyph test stays on the first font.
+            GlyphPaint.Paint(texture, fontTexture2, cw, ch, fontCountX, customFont, kerningValues,
+                textSo, one ? 158 : 127, 50, 1.7f, reversed: true, log);
+        }
+        texture.Apply();
+        return texture;
+    }
+}
