@@ -13,8 +13,9 @@ public sealed record ClubLook(string Initials, Color Club, Color[] Kit, Color[] 
 /// Paints a club's logo, helmet and kit textures from its colours, on the CPU.
 ///
 /// Texture layouts (u across, v down, as the figure meshes map them):
-/// kit parts are, in order, the shirt, the trousers, the socks and the shoes-and-gloves; each is
-/// wrapped around its limb or body with u = 0 at the back, so u = 0.25 and 0.75 are the sides.
+/// kit parts are, in order, the shirt, the trousers, the socks and the shoes-and-gloves. The shirt
+/// follows <see cref="ShirtLayout"/>, which it shares with the number decal; the others are
+/// wrapped around their limb with u = 0 at the back, so u = 0.25 and 0.75 are the sides.
 /// The helmet wraps the same way with the crown at the top; its emblems sit on the sides.
 /// </summary>
 public static class ClubArt
@@ -137,18 +138,29 @@ public static class ClubArt
         return parts;
     }
 
+    // Laid out for the numbered shirt mesh (ShirtLayout): plain chest panels front and back where
+    // the numbers go, striped sleeves, pads in the second colour, side panels on the flanks.
     static Texture Shirt(Color main, Color second, Color trim, string name)
     {
         var t = new Texture(KitSize, KitSize, name);
         t.Fill(main.ToRgba32());
-        // Shoulder yoke with a trim line under it, then two sleeve-height bands and side panels.
-        Rect(t, 0, 0, KitSize, 12, second);
-        Rect(t, 0, 12, KitSize, 2, trim);
-        Rect(t, 0, 20, KitSize, 3, second);
-        Rect(t, 0, 25, KitSize, 3, second);
-        Rect(t, KitSize / 4 - 3, 14, 6, KitSize - 14, second);
-        Rect(t, 3 * KitSize / 4 - 3, 14, 6, KitSize - 14, second);
-        Rect(t, 0, KitSize - 3, KitSize, 3, trim);
+        void Patch(ShirtLayout.Patch p, Action<int, int, int, int> paint) =>
+            paint((int)(p.U0 * KitSize), (int)(p.V0 * KitSize), (int)((p.U1 - p.U0) * KitSize), (int)((p.V1 - p.V0) * KitSize));
+        // A collar line across the top of each chest face.
+        Patch(ShirtLayout.Front, (x, y, w, h) => Rect(t, x, y, w, 2, trim));
+        Patch(ShirtLayout.Back, (x, y, w, h) => Rect(t, x, y, w, 2, trim));
+        Patch(ShirtLayout.Sleeves, (x, y, w, h) =>
+        {
+            Rect(t, x, y + h / 2, w, 3, second);
+            Rect(t, x, y + h / 2 + 4, w, 2, trim);
+            Rect(t, x, y + h - 5, w, 5, second);
+        });
+        Patch(ShirtLayout.Pads, (x, y, w, h) =>
+        {
+            Rect(t, x, y, w, h, second);
+            Rect(t, x, y + h / 2, w, 2, trim);
+        });
+        Patch(ShirtLayout.Sides, (x, y, w, h) => Rect(t, x + w / 3, y, w / 3, h, second));
         t.Apply();
         return t;
     }

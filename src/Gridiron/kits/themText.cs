@@ -60,7 +60,7 @@ public sealed class themText : Behaviour
     {
         if (!ready)
             KhoiD();
-        var log = Log ?? (GameObject?.Scene != null ? Game.Log : NullLog.Instance);
+        var log = Log ?? (IsAttached && GameObject.Scene != null ? Game.Log : NullLog.Instance);
         var texture = GlyphPaint.Blank(textureSize, "number " + textSo);
         textSo ??= "";
         if (textSo.Length > 0)
