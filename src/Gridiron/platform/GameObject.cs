@@ -181,7 +181,7 @@ public sealed class GameObject
     /// <summary>Attaches a component. Behaviours start receiving calls once the object is active in a scene.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.GameObject != null)
+        if (component.IsAttached)
             throw new InvalidOperationException($"{typeof(T).Name} is already attached to '{component.GameObject.Name}'");
         component.GameObject = this;
         components.Add(component);
