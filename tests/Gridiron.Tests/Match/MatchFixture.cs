@@ -56,6 +56,14 @@ sealed class ScriptedTeam : teamAa
     }
 
     public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
+
+    public readonly List<(int Loose, Vector3 At, int Scored)> Ends = new();
+
+    public override void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
+    {
+        Ends.Add((BallchamDat, danhDau, ghi));
+        base.HetDown(BallchamDat, danhDau, ghi);
+    }
 }
 
 sealed class FakeClub : IClubView
