@@ -20,7 +20,7 @@ public sealed class Routine
     internal IEnumerator<Wait>? Body;
     internal Behaviour? Owner;
     internal double DueAt;
-    internal long YieldedAtTick;
+    internal long WaitedInFrame;
 
     /// <summary>True until the routine has run to its end or been stopped.</summary>
     public bool IsRunning => Body != null;
@@ -33,9 +33,13 @@ public sealed class Routine
 public sealed class RoutineScheduler
 {
     readonly List<Routine> pending = new();
-    long ticks;
     double now;
     bool dirty;
+
+    long currentFrame;
+
+    /// <summary>Marks the start of a frame; routines that wait during it resume on a later one.</summary>
+    public void BeginFrame() => currentFrame++;
 
     /// <summary>The scaled time the scheduler has reached, in seconds.</summary>
     public double Now => now;
@@ -86,7 +90,7 @@ public sealed class RoutineScheduler
         {
             var r = pending[i];
             // A routine resumes on a later frame than the one it waited in, once its time is due.
-            if (r.Body == null || r.YieldedAtTick >= ticks || r.DueAt > now + 1e-7)
+            if (r.Body == null || r.WaitedInFrame >= currentFrame || r.DueAt > now + 1e-7)
                 continue;
             if (!Advance(r))
                 dirty = true;
@@ -96,7 +100,6 @@ public sealed class RoutineScheduler
             pending.RemoveAll(static r => r.Body == null);
             dirty = false;
         }
-        ticks++;
     }
 
     // Runs the routine to its next wait; false once it has finished.
@@ -112,7 +115,7 @@ public sealed class RoutineScheduler
             return false; // stopped itself
         float wait = body.Current.Seconds;
         r.DueAt = now + Math.Max(0f, wait);
-        r.YieldedAtTick = ticks;
+        r.WaitedInFrame = currentFrame;
         return true;
     }
 }
