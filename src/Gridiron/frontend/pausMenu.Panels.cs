@@ -37,7 +37,7 @@ public sealed class ScoreBoard : UiPanel
     {
         Color = new Color(0.05f, 0.07f, 0.12f, 0.85f);
         CornerRadius = 10;
-        At(0.5f, 0, 0, 10, 660, 104);
+        this.At(0.5f, 0, 0, 10, 660, 104);
         LeftSlot = Add(new ClubSlot("left"));
         LeftSlot.At(0, 0, 4, 4, 236, 64);
         RightSlot = Add(new ClubSlot("right"));
@@ -62,7 +62,7 @@ public sealed class BreakPanel : UiPanel
         Color = new Color(0.05f, 0.07f, 0.12f, 0.92f);
         BlocksPointer = true;
         CornerRadius = 14;
-        At(0.5f, 0.5f, 0, 0, 660, 240);
+        this.At(0.5f, 0.5f, 0, 0, 660, 240);
         Message = Add(new UiLabel("message", "") { FontSize = 42 });
         Message.At(0.5f, 0, 0, 44, 620, 60);
         Continue = Add(new UiButton("continue", "CONTINUE  [Enter]") { HotKey = Key.Enter, FontSize = 26 });
@@ -105,7 +105,7 @@ public sealed class SummaryCard : UiPanel
         Color = new Color(0.05f, 0.07f, 0.12f, 0.94f);
         BlocksPointer = true;
         CornerRadius = 16;
-        At(0.5f, 0.5f, 0, 20, 840, 480);
+        this.At(0.5f, 0.5f, 0, 20, 840, 480);
         var content = Add(new UiElement("content"));
         content.Fill();
         Title = content.Add(new UiLabel("title", "EXHIBITION") { FontSize = 40, Color = new Color(1f, 0.85f, 0.3f) });
@@ -135,7 +135,7 @@ public sealed class PausePanel : UiPanel
         Color = new Color(0, 0, 0, 0.55f);
         BlocksPointer = true;
         CornerRadius = 0;
-        Fill();
+        this.Fill();
         var card = Add(new UiPanel("card") { Color = new Color(0.05f, 0.07f, 0.12f, 0.95f), CornerRadius = 16 });
         card.At(0.5f, 0.5f, 0, 0, 520, 380);
         card.Add(new UiLabel("title", "PAUSED") { FontSize = 44 }).At(0.5f, 0, 0, 26, 480, 56);
@@ -160,7 +160,7 @@ public sealed class ConcedePanel : UiPanel
         Color = new Color(0.08f, 0.05f, 0.05f, 0.96f);
         BlocksPointer = true;
         CornerRadius = 16;
-        At(0.5f, 0.5f, 0, 0, 600, 400);
+        this.At(0.5f, 0.5f, 0, 0, 600, 400);
         Add(new UiLabel("title", "LEAVE THE MATCH?") { FontSize = 38 }).At(0.5f, 0, 0, 24, 560, 50);
         Add(new UiLabel("note", "Leaving concedes the match 0-10.") { FontSize = 22, Color = new Color(0.85f, 0.8f, 0.8f) })
             .At(0.5f, 0, 0, 78, 560, 30);
