@@ -107,6 +107,8 @@ public sealed class pausMenu : Behaviour
             icon.Texture = amSpi[volume != 0 ? 1 : 0];
     }
 
+    bool AdvertUp => qcf?.Sdk?.IsShowing == true;
+
     /// <summary>True while the game stands still for the pause panel.</summary>
     public bool IsPaused => cheMN is { Visible: true };
 
@@ -180,6 +182,8 @@ public sealed class pausMenu : Behaviour
     /// <summary>The computer plays team A for the whole match.</summary>
     public void autoChoi()
     {
+        if (AdvertUp)
+            return;
         if (mma != null)
             mma.teamPA.isAuto = true;
         TTDoi?.AutoPlay.Hide();
@@ -195,7 +199,8 @@ public sealed class pausMenu : Behaviour
 
     public void HiepNew()
     {
-        if (mma == null)
+        // The key that dismisses an advert only dismisses it.
+        if (mma == null || AdvertUp)
             return;
         TTDoi?.Hide();
         if (mma.hiep == 0)

@@ -160,5 +160,17 @@ sealed class MatchFixture : IDisposable
 
     public void Seconds(float s) => Host.RunSeconds(s);
 
+    /// <summary>Dismisses the break panel, closes the advert if one shows, and continues from the card.</summary>
+    public void NextQuarter()
+    {
+        Menu.ContinM();
+        if (Adverts.Sdk!.IsShowing)
+        {
+            Host.Frame();
+            Host.Press(Key.Space);
+        }
+        Menu.HiepNew();
+    }
+
     public void Dispose() => test.Dispose();
 }

@@ -160,6 +160,7 @@ public class PauseMenuTests
         using var f = new MatchFixture(1, ("seasonM", 1), ("vongT", 6), ("MyTeam", 5), ("chonP1", 4), ("chonP2", 11));
         f.Menu.MScene = "menu";
         f.Start();
+        f.Seconds(2);
         f.Host.Press(Key.Escape);
         f.Host.Press(Key.Q);
         Assert.True(f.Menu.thuMN!.Visible);
@@ -171,6 +172,11 @@ public class PauseMenuTests
         Assert.True(f.Menu.hiepMoi.Visible);
         f.Host.Press(Key.Enter);
         Assert.Equal(("0", "10"), (f.Menu.TTDoi!.First.Score.Text, f.Menu.TTDoi.Second.Score.Text));
+        // The first key only closes the advert of the break.
+        Assert.True(f.Adverts.Sdk!.IsShowing);
+        f.Host.Press(Key.Enter);
+        Assert.False(f.Adverts.Sdk.IsShowing);
+        Assert.Equal("match", f.Game.Scene.Name);
         f.Host.Press(Key.Enter);
         Assert.Equal(7, f.Store.GetInt("vongT"));
         Assert.Equal((0, 1), (f.Catalogue.Clubs[4].winWeek, f.Catalogue.Clubs[11].winWeek));

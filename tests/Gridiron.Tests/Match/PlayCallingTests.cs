@@ -70,8 +70,7 @@ public class PlayCallingTests
         Assert.Single(f.B.LineUps);
         // The quarter ends (ball dead), then the next one starts the call afresh.
         f.Seconds(2);
-        f.Menu.ContinM();
-        f.Menu.HiepNew();
+        f.NextQuarter();
         f.Seconds(2.1f);
         Assert.Equal((1, 1), f.B.LineUps[^1]);
     }
@@ -89,8 +88,7 @@ public class PlayCallingTests
         Assert.Equal(17, m.vtvz);
         f.Seconds(3);
         Assert.Empty(f.A.Menus);
-        f.Menu.ContinM();
-        f.Menu.HiepNew();
+        f.NextQuarter();
         f.Seconds(2.1f);
         Assert.Equal((3, 17f), f.A.Menus.Single());
     }
@@ -110,8 +108,7 @@ public class PlayCallingTests
         m.GhiBan(kind == 4 ? 3 : 1, aMarked ? 0 : 1);
         f.Seconds(6);
         Assert.Single(f.A.LineUps);
-        f.Menu.ContinM();
-        f.Menu.HiepNew();
+        f.NextQuarter();
         f.Seconds(5.1f);
         Assert.Equal(kicksA == 1 ? (5, 1) : (6, 1), f.A.LineUps[^1]);
     }
@@ -138,9 +135,8 @@ public class PlayCallingTests
             f.Host.Frame();
             f.Seconds(2.1f);
             Assert.True(f.Menu.hiepMoi!.Visible);
-            f.Menu.ContinM();
             int before = firstReceiver.LineUps.Count;
-            f.Menu.HiepNew();
+            f.NextQuarter();
             Assert.Equal(quarter + 1, m.hiep);
             if (quarter + 1 == 3)
             {
@@ -164,8 +160,7 @@ public class PlayCallingTests
         f.Host.Frame();
         Assert.Equal("END OF 1ST QUARTER", f.Menu.hiepMoi!.Message.Text);
         f.Seconds(2.1f);
-        f.Menu.ContinM();
-        f.Menu.HiepNew();
+        f.NextQuarter();
         Assert.Equal(("2nd", "05:00", "Kick-off"), (f.Quarter, f.Clock, f.PlayLabel));
         m.stopTimee = true;
         f.Host.Frame();

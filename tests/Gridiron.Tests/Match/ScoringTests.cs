@@ -190,8 +190,7 @@ public class ScoringTests
         Assert.True(f.Menu.hiepMoi!.Visible);
         Assert.Empty(f.A.Player!.Played);
 
-        f.Menu.ContinM();
-        f.Menu.HiepNew();
+        f.NextQuarter();
         Assert.Equal(2, m.hiep);
         f.Seconds(7.1f);
         Assert.Equal(new[] { "anMung" }, f.A.Player.Played);
@@ -208,8 +207,7 @@ public class ScoringTests
         m.GhiBan(6, 1);
         Assert.True(m.Ghi6p);
         f.Seconds(2.5f);
-        f.Menu.ContinM();
-        f.Menu.HiepNew();
+        f.NextQuarter();
         Assert.False(m.Ghi6p);
         Assert.Equal(1 - first, m.kickFirst);
         Assert.Equal(first == 1 ? (6, 1) : (5, 1), f.A.LineUps[^1]);
