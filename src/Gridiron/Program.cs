@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Season;
 
 namespace Gridiron;
 
@@ -21,6 +22,19 @@ public static class Program
             case RunMode.StoreBurst:
                 StoreBurst.Run(options.StoreBurstFolder!, Console.Out, NullLog.Instance);
                 return 0;
+        }
+        try
+        {
+            // The club file is checked before anything runs, so a bad file stops the game at once.
+            ClubContent.LoadEmbedded();
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        switch (options.Mode)
+        {
             default:
                 Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
                 return 1;
