@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Match;
@@ -54,7 +55,7 @@ public sealed partial class ManeMatch : Behaviour
 
     /// <summary>The sound bank: ambient, score, quarter end.</summary>
     public GameObject? amm;
-    public IClubCatalogueView? allT;
+    public allCLB? allT;
 
     public int season;
     public int chon;
@@ -119,16 +120,15 @@ public sealed partial class ManeMatch : Behaviour
         teamPA.Enabled = true;
         teamPB.Enabled = true;
 
-        int clubs = allT?.ClubCount ?? 32;
-        t1 = SavedValues.Club(store.GetInt("chonP1"), clubs);
-        t2 = SavedValues.Club(store.GetInt("chonP2"), clubs);
-        aoT1 = SavedValues.Kit(store.GetInt("mauAo1"));
-        aoT2 = SavedValues.Kit(store.GetInt("mauAo2"));
-        season = store.GetInt("seasonM");
+                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
+        aoT1 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo1));
+        aoT2 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo2));
+        season = store.GetInt(SavedKeys.SeasonM);
 
         if (season == 1)
         {
-            chon = store.GetInt("MyTeam") - 1;
+            chon = store.GetInt(SavedKeys.MyTeam) - 1;
             if (chon == t2)
             {
                 daoN = 1;
@@ -144,11 +144,11 @@ public sealed partial class ManeMatch : Behaviour
         else
         {
             daoN = 0;
-            teamPB.isAuto = store.GetInt("exh") == 0;
+            teamPB.isAuto = store.GetInt(SavedKeys.Exh) == 0;
         }
 
-        hiepMax = store.GetInt("quarMax") == 0 ? 2 : 4;
-        switch (store.GetInt("quarTime"))
+        hiepMax = store.GetInt(SavedKeys.QuarMax) == 0 ? 2 : 4;
+        switch (store.GetInt(SavedKeys.QuarTime))
         {
             case 0: RealTime = 1.0f; break;
             case 1: RealTime = 1.5f; break;
@@ -158,7 +158,7 @@ public sealed partial class ManeMatch : Behaviour
         ambientSound = SoundAt(0);
         scoreSound = SoundAt(1);
         quarterEndSound = SoundAt(2);
-        if (store.GetInt("KgCo") != 0)
+        if (store.GetInt(SavedKeys.KgCo) != 0)
         {
             BenHC = null;
             camNg = null;

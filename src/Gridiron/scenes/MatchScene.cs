@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Scenes;
@@ -30,7 +31,7 @@ public static class MatchScene
     public static ManeMatch Build(Scene scene, Func<bool, teamAa>? makeTeam = null)
     {
         makeTeam ??= static _ => new teamAa();
-        var catalogue = scene.Game.Kept<IClubCatalogueView>();
+        var catalogue = allCLB.For(scene.Game);
 
         var field = scene.Create("field");
         var p1 = TeamAnchors(scene, field, "p1", +1);
@@ -179,7 +180,7 @@ public static class MatchScene
         return bench;
     }
 
-    static pausMenu BuildOverlay(Scene scene, ManeMatch match, IClubCatalogueView? catalogue)
+    static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)
     {
         var overlay = scene.Overlay;
         var menu = new pausMenu { mma = match, allT = catalogue, MScene = "menu", amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };

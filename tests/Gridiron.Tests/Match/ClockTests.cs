@@ -18,7 +18,7 @@ public class ClockTests
         Assert.Equal("1st", f.Quarter);
         Assert.Equal("Kick-off", f.PlayLabel);
         Assert.True(f.Board.Visible);
-        Assert.Equal(("C4", "C9"), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
+        Assert.Equal((f.Catalogue.allC[4].tenTat, f.Catalogue.allC[9].tenTat), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
         // The opening kick-off builds the players: flag 0, kicking side 5, receivers 6.
         var (kicker, receiver) = m.kickFirst == 1 ? (f.A, f.B) : (f.B, f.A);
         Assert.Equal((5, 0), kicker.LineUps.Single());

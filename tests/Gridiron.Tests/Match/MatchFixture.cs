@@ -4,6 +4,7 @@ using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Tests.Match;
@@ -66,36 +67,6 @@ sealed class ScriptedTeam : teamAa
     }
 }
 
-sealed class FakeClub : IClubView
-{
-    public FakeClub(int index)
-    {
-        tenCLB = "Club " + index;
-        tenTat = "C" + index;
-        mauClb = new Color(index / 32f, 0.5f, 0.5f);
-    }
-
-    public string tenCLB { get; }
-    public string tenTat { get; }
-    public Color mauClb { get; }
-    public Texture? logoCLB => null;
-    public int winWeek = -1;
-
-    public void LuuWeekWin(int w) => winWeek = w;
-}
-
-sealed class FakeCatalogue : IClubCatalogueView
-{
-    public readonly FakeClub[] Clubs = Enumerable.Range(0, 32).Select(i => new FakeClub(i)).ToArray();
-    public readonly List<int> Recorded = new();
-
-    public int ClubCount => Clubs.Length;
-
-    public IClubView Club(int index) => Clubs[index];
-
-    public void LuuKQ(int tuanT) => Recorded.Add(tuanT);
-}
-
 /// <summary>The real match scene with scripted teams, headless, from a seed and a set of saved values.</summary>
 sealed class MatchFixture : IDisposable
 {
@@ -106,7 +77,6 @@ sealed class MatchFixture : IDisposable
         test = new TestGame(seed);
         foreach (var (key, value) in saved)
             test.Store.SetInt(key, value);
-        Game.Keep<IClubCatalogueView>(Catalogue);
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene => MatchScene.Build(scene, _ => new ScriptedTeam()));
         Game.LoadSceneNow(MatchScene.Name);
@@ -119,7 +89,7 @@ sealed class MatchFixture : IDisposable
     public HeadlessHost Host => test.Host;
     public MemorySettingsStore Store => test.Store;
     public MemoryLog Log => test.Log;
-    public FakeCatalogue Catalogue { get; } = new();
+    public allCLB Catalogue => allCLB.For(Game);
     public ManeMatch Match { get; }
     public pausMenu Menu { get; }
     public QCfull Adverts { get; }
