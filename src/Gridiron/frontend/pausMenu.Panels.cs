@@ -81,8 +81,8 @@ public sealed class ClubBlock : UiElement
     {
         Logo = Add(new UiPicture("logo"));
         Logo.At(0.5f, 0, 0, 0, 150, 150);
-        ClubName = Add(new UiLabel("name") { FontSize = 28 });
-        ClubName.At(0.5f, 0, 0, 160, 340, 40);
+        ClubName = Add(new UiLabel("name") { FontSize = 24 });
+        ClubName.At(0.5f, 0, 0, 162, 380, 36);
         Score = Add(new UiLabel("score", "0") { FontSize = 56 });
         Score.At(0.5f, 1, 0, 0, 200, 64);
     }
@@ -111,9 +111,9 @@ public sealed class SummaryCard : UiPanel
         Title = content.Add(new UiLabel("title", "EXHIBITION") { FontSize = 40, Color = new Color(1f, 0.85f, 0.3f) });
         Title.At(0.5f, 0, 0, 22, 780, 56);
         First = content.Add(new ClubBlock("first"));
-        First.At(0, 0.5f, 40, -10, 340, 270);
+        First.At(0, 0.5f, 30, -10, 380, 270);
         Second = content.Add(new ClubBlock("second"));
-        Second.At(1, 0.5f, -40, -10, 340, 270);
+        Second.At(1, 0.5f, -30, -10, 380, 270);
         Continue = Add(new UiButton("continue", "CONTINUE  [Enter]") { HotKey = Key.Enter, FontSize = 26 });
         Continue.At(1, 1, -30, -24, 300, 64);
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY  [A]") { HotKey = Key.A, FontSize = 26 });

@@ -110,7 +110,7 @@ public sealed partial class ManeMatch : Behaviour
     {
         var store = Game.Store;
 
-        var markerAt = bounce.Length > 3 ? new Vector3(bounce[3].Position.X, 0.1f, bounce[3].Position.Z) : new Vector3(0, 0.1f, 0);
+        var markerAt = new Vector3(At(bounce, 3).X, 0.1f, At(bounce, 3).Z);
         diemB = CopyHidden(diemB, markerAt);
         diemDest = CopyHidden(diemDest, markerAt);
         veRN = CopyHidden(veRN, veRN?.Position ?? Vector3.Zero);
@@ -265,5 +265,8 @@ public sealed partial class ManeMatch : Behaviour
         teamPB.isAtt = !teamA;
     }
 
-    float Z(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position.Z : 0f;
+    /// <summary>Where anchor <paramref name="entry"/> stands; a missing anchor counts as the centre spot.</summary>
+    static Vector3 At(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position : Vector3.Zero;
+
+    static float Z(GameObject[] anchors, int entry) => At(anchors, entry).Z;
 }
