@@ -31,7 +31,7 @@ sealed class ScriptedPlayer : PlaA
 /// A team stand-in: records line-ups and play-menu openings; its opening line-up makes the ball
 /// and one player with a holding point, so that scripts can carry the ball.
 /// </summary>
-sealed class ScriptedTeam : teamAa
+class ScriptedTeam : teamAa
 {
     public readonly List<(int Atk, int DaCo)> LineUps = new();
     public readonly List<(int Code, float Z)> Menus = new();
@@ -54,6 +54,12 @@ sealed class ScriptedTeam : teamAa
             if (tme != null)
                 tme.Balll = ball;
         }
+        else if (isAtt && Balll != null && Balll.GameObject.Scene != null)
+        {
+            // Like the real line-up: the ball is released and put on the spot.
+            Balll.ThoiBo();
+            Balll.GameObject.Position = GameObject.Position + new Vector3(0, 0.2f, 0);
+        }
     }
 
     public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
@@ -73,12 +79,17 @@ sealed class MatchFixture : IDisposable
     readonly TestGame test;
 
     public MatchFixture(ulong seed = 7, params (string Key, int Value)[] saved)
+        : this(seed, static () => new ScriptedTeam(), saved)
+    {
+    }
+
+    public MatchFixture(ulong seed, Func<ScriptedTeam> MakeTeam, params (string Key, int Value)[] saved)
     {
         test = new TestGame(seed);
         foreach (var (key, value) in saved)
             test.Store.SetInt(key, value);
         Game.RegisterScene("menu", _ => { });
-        Game.RegisterScene(MatchScene.Name, scene => MatchScene.Build(scene, _ => new ScriptedTeam()));
+        Game.RegisterScene(MatchScene.Name, scene => MatchScene.Build(scene, _ => MakeTeam()));
         Game.LoadSceneNow(MatchScene.Name);
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
