@@ -117,8 +117,6 @@ public sealed partial class ManeMatch : Behaviour
 
         teamPA.mma = this;
         teamPB.mma = this;
-        teamPA.Enabled = true;
-        teamPB.Enabled = true;
 
                 t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
         t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
@@ -187,6 +185,11 @@ public sealed partial class ManeMatch : Behaviour
         FillClubSlots();
         if (paum?.bangTiso != null)
             paum.bangTiso.Visible = true;
+
+        // The teams come to life once the settings have decided who plays them, so that a side a
+        // person plays makes its controls.
+        teamPA.Enabled = true;
+        teamPB.Enabled = true;
 
         kickFirst = Game.Random.Range(0, 1);
         KickOFF(kickFirst, 0);

@@ -28,6 +28,18 @@ public class ClockTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_teams_come_to_life_knowing_who_plays_them(int exh, bool bAuto)
+    {
+        using var f = new MatchFixture(1, ("exh", exh));
+        Assert.Null(f.B.AutoAtCreation);
+        f.Start();
+        Assert.Equal((false, bAuto), (f.A.AutoAtCreation, f.B.AutoAtCreation));
+        Assert.Same(f.Match, f.B.mma);
+    }
+
+    [Theory]
     [InlineData(3, 1.5f)]
     [InlineData(-1, 1.5f)]
     [InlineData(0, 1.0f)]

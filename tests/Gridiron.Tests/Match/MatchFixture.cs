@@ -37,6 +37,11 @@ class ScriptedTeam : teamAa
     public readonly List<(int Code, float Z)> Menus = new();
     public ScriptedPlayer? Player;
 
+    /// <summary>Whether the computer played this side when it came to life.</summary>
+    public bool? AutoAtCreation;
+
+    protected override void Created() => AutoAtCreation = isAuto;
+
     public override void XepHDoi(int atk, int daCo)
     {
         LineUps.Add((atk, daCo));
