@@ -28,6 +28,32 @@ public class ClockTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-4)]
+    public void The_crowd_setting_shows_the_crowd_and_benches_or_plays_the_ambient_sound(int kgCo)
+    {
+        using var f = new MatchFixture(1, ("KgCo", kgCo));
+        var ambient = f.Match.amm!.GetChild(0).GetComponent<Gridiron.Platform.AudioSource>()!;
+        var template = f.Match.BenHC;
+        Assert.False(f.Match.KGia!.ActiveSelf);
+        f.Start();
+        bool crowd = kgCo == 0;
+        Assert.Equal(crowd, f.Match.KGia.ActiveSelf);
+        Assert.Equal(!crowd, ambient.Enabled);
+        if (crowd)
+        {
+            Assert.NotSame(template, f.Match.BenHC);
+            Assert.Same(f.Game.Scene, f.Match.BenHC!.Scene);
+        }
+        else
+        {
+            Assert.Null(f.Match.BenHC);
+            Assert.Null(f.Match.camNg);
+        }
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void The_teams_come_to_life_knowing_who_plays_them(int exh, bool bAuto)
