@@ -126,6 +126,8 @@ public sealed class pausMenu : Behaviour
     {
         Game.Time.TimeScale = 1;
         cheMN?.Hide();
+        // Resuming from the leave question answers it with "stay".
+        thuMN?.Hide();
     }
 
     public void AmThanh()

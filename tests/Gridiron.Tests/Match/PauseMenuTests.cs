@@ -201,6 +201,10 @@ public class PauseMenuTests
         Assert.False(two.Menu.thuMN.Visible);
         Assert.True(two.Menu.IsPaused);
         two.Host.Press(Key.Q);
+        two.Host.Press(Key.Escape);
+        Assert.False(two.Menu.thuMN.Visible || two.Menu.IsPaused);
+        two.Host.Press(Key.Escape);
+        two.Host.Press(Key.Q);
         two.Host.Press(Key.B);
         Assert.Equal((10, 0), (two.Match.scoreA, two.Match.scoreB));
     }
