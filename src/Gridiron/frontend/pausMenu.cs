@@ -153,7 +153,7 @@ public sealed class pausMenu : Behaviour
             return;
         // A stored preset outside the labels reads as the far (0) or the near (last) one.
         int shown = camD >= 0 && camD < camM.Length ? camD : camD == 0 ? 0 : camM.Length - 1;
-        cheMN.CameraLabel.Text = "CAMERA: " + camM[shown] + "   [C]";
+        cheMN.CameraLabel.Text = "CAMERA: " + camM[shown];
     }
 
     public void LuuSoTime() => Game.Store.SetInt(SavedKeys.CamDist, camD);

@@ -185,19 +185,18 @@ public static class MatchScene
         var overlay = scene.Overlay;
         var menu = new pausMenu { mma = match, allT = catalogue, MScene = "menu", amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
 
-        var pause = overlay.Add(new UiButton("pause", "PAUSE  [Esc]") { HotKey = Key.Escape, FontSize = 22 });
-        pause.At(0, 0, 16, 16, 170, 52);
+        var pause = overlay.Add(new UiButton("pause", "PAUSE") { HotKey = Key.Escape, FontSize = 22 });
+        pause.At(0, 0, 16, 16, 150, 52);
         pause.Bind(_ => menu.DungGame());
 
         var sound = overlay.Add(new UiButton("amBtn", "") { HotKey = Key.M });
         sound.At(1, 0, -16, 16, 64, 52);
         sound.Add(new UiPicture("icon")).At(0.5f, 0.5f, 0, 0, 36, 36);
-        sound.Add(new UiLabel("key", "M") { FontSize = 12, Color = new Color(0.8f, 0.8f, 0.85f) }).At(1, 1, -3, -1, 14, 14);
         sound.Bind(_ => menu.AmThanh());
         menu.amBtn = sound;
 
-        var camera = overlay.Add(new UiButton("camera", "CAMERA  [C]") { HotKey = Key.C, FontSize = 22 });
-        camera.At(1, 0, -92, 16, 170, 52);
+        var camera = overlay.Add(new UiButton("camera", "CAMERA") { HotKey = Key.C, FontSize = 22 });
+        camera.At(1, 0, -92, 16, 160, 52);
         camera.Bind(_ => menu.DoiCam());
 
         var board = overlay.Add(new ScoreBoard());

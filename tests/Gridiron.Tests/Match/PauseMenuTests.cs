@@ -89,7 +89,7 @@ public class PauseMenuTests
             f.Host.Press(Key.C);
             Assert.Equal(expected, f.Store.GetInt("CamDist"));
             Assert.Equal(expected, camera.Presets[^1]);
-            Assert.Equal("CAMERA: " + f.Menu.camM[expected] + "   [C]", f.Menu.cheMN!.CameraLabel.Text);
+            Assert.Equal("CAMERA: " + f.Menu.camM[expected], f.Menu.cheMN!.CameraLabel.Text);
         }
     }
 
