@@ -171,4 +171,12 @@ public sealed class ConcedePanel : UiPanel
         Cancel = Add(new UiButton("cancel", "CANCEL") { HotKey = Key.N, FontSize = 26 });
         Cancel.At(0.5f, 0, 0, 296, 400, 64);
     }
+
+    /// <summary>Offers team B's concession only when a second person plays it; the card closes up without it.</summary>
+    public void Offer(bool otherConcedes)
+    {
+        OtherConcedes.SetVisible(otherConcedes);
+        Cancel.Offset = new System.Numerics.Vector2(0, otherConcedes ? 296 : 216);
+        Size = new System.Numerics.Vector2(600, otherConcedes ? 400 : 320);
+    }
 }

@@ -77,7 +77,7 @@ public sealed class pausMenu : Behaviour
             TTDoi?.AutoPlay.SetVisible(!exh2);
         }
         // Only a second person can speak for team B.
-        thuMN?.OtherConcedes.SetVisible(season != 1 && exh2);
+        thuMN?.Offer(season != 1 && exh2);
 
         Show2Doi(0);
 
