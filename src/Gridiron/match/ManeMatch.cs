@@ -225,9 +225,9 @@ public sealed partial class ManeMatch : Behaviour
         for (int i = 0, surface = 0, label = 0; i < tenTouc.ChildCount; i++)
         {
             var child = tenTouc.GetChild(i);
-            if (child.GetComponent<EndZoneSurface>() is { } s)
-                s.Tint = surface++ == 0 ? a.mauClb : b.mauClb;
-            if (child.GetComponent<EndZoneLabel>() is { } l)
+            if (child.GetComponent<MeshRenderer>() is { } r)
+                r.OwnMaterial().Color = surface++ == 0 ? a.mauClb : b.mauClb;
+            if (child.GetComponent<Text3D>() is { } l)
                 l.Text = label++ == 0 ? a.tenCLB : b.tenCLB;
         }
     }

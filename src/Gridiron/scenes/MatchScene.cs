@@ -45,10 +45,11 @@ public static class MatchScene
         };
 
         var tenTouc = scene.Create("tenTouc");
-        EndZonePart(scene, tenTouc, "surfaceA", new Vector3(0, 0.02f, -(GoalLine + EndLine) / 2)).AddComponent(new EndZoneSurface());
-        EndZonePart(scene, tenTouc, "surfaceB", new Vector3(0, 0.02f, (GoalLine + EndLine) / 2)).AddComponent(new EndZoneSurface());
-        EndZonePart(scene, tenTouc, "nameA", new Vector3(0, 0.05f, -(GoalLine + EndLine) / 2)).AddComponent(new EndZoneLabel());
-        EndZonePart(scene, tenTouc, "nameB", new Vector3(0, 0.05f, (GoalLine + EndLine) / 2)).AddComponent(new EndZoneLabel());
+        float zoneMiddle = (GoalLine + EndLine) / 2;
+        EndZoneSurface(scene, tenTouc, "surfaceA", -zoneMiddle);
+        EndZoneSurface(scene, tenTouc, "surfaceB", zoneMiddle);
+        EndZoneName(scene, tenTouc, "nameA", -zoneMiddle, 180);
+        EndZoneName(scene, tenTouc, "nameB", zoneMiddle, 0);
 
         var crowd = scene.Create("KGia");
         crowd.SetActive(false);
@@ -142,18 +143,26 @@ public static class MatchScene
         return obj;
     }
 
-    static GameObject EndZonePart(Scene scene, GameObject parent, string name, Vector3 at)
+    static void EndZoneSurface(Scene scene, GameObject parent, string name, float z)
     {
         var obj = scene.Create(name, parent);
-        obj.LocalPosition = at;
-        return obj;
+        obj.LocalPosition = new Vector3(0, 0.01f, z);
+        obj.AddComponent(new MeshRenderer(Mesh.Plane(2 * Sideline, EndLine - GoalLine), new Material(name)));
+    }
+
+    /// <summary>A club's name lying in its end zone, read from the field.</summary>
+    static void EndZoneName(Scene scene, GameObject parent, string name, float z, float yaw)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = new Vector3(0, 0.03f, z);
+        obj.LocalEulerAngles = new Vector3(90, yaw, 0);
+        obj.AddComponent(new Text3D("", Color.White, 4.5f) { Outline = new Color(0, 0, 0, 0.6f) });
     }
 
     static GameObject Marker(string name, Color color)
     {
         var marker = new GameObject(name);
-        marker.AddComponent(new EndZoneSurface { Tint = color });
-        marker.LocalScale = new Vector3(2 * Sideline, 1, 0.25f);
+        marker.AddComponent(new MeshRenderer(Mesh.Box(2 * Sideline, 0.02f, 0.3f), new Material(name) { Color = color, Unlit = true }));
         return marker;
     }
 

@@ -94,8 +94,9 @@ public class ScoringTests
         Assert.Equal((f.Catalogue.allC[2].tenTat, f.Catalogue.allC[5].tenTat), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
         m.GhiBan(6, side);
         Assert.Equal((left, right), (f.Board.LeftSlot.Score.Text, f.Board.RightSlot.Score.Text));
-        // The end zones carry team A's club first.
-        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].tenCLB, m.tenTouc!.GetChild(2).GetComponent<Gridiron.Match.EndZoneLabel>()!.Text);
+        // The end zones carry team A's club first, its name and its colour.
+        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].mauClb, m.tenTouc!.GetChild(0).GetComponent<Gridiron.Platform.MeshRenderer>()!.Material!.Color);
+        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].tenCLB, m.tenTouc!.GetChild(2).GetComponent<Gridiron.Platform.Text3D>()!.Text);
     }
 
     [Fact]
