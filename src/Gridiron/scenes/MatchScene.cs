@@ -12,7 +12,7 @@ namespace Gridiron.Scenes;
 /// The match scene as data: field anchors, markers, sounds, end-zone names, crowd, the two team
 /// controllers with the ball template, the match controller, and the overlay of the pause menu.
 /// </summary>
-public static class MatchScene
+public static partial class MatchScene
 {
     public const string Name = "match";
 
@@ -53,6 +53,7 @@ public static class MatchScene
 
         var crowd = scene.Create("KGia");
         crowd.SetActive(false);
+        BuildStadium(scene, crowd);
 
         var amm = scene.Create("amm");
         var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = Sounds.Crowd(), Loop = true, PlayOnEnable = true, Volume = 0.5f });
