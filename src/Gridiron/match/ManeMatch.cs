@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Frontend;
+using Gridiron.Kits;
 using Gridiron.Platform;
 using Gridiron.Season;
 using Gridiron.Team;
@@ -207,11 +208,15 @@ public sealed partial class ManeMatch : Behaviour
     AudioSource? SoundAt(int index) =>
         amm != null && index < amm.ChildCount ? amm.GetChild(index).GetComponent<AudioSource>() : null;
 
-    /// <summary>Copies the bench and the sideline set piece; dressing the bench players belongs to the kits.</summary>
+    /// <summary>Copies the bench, dresses its players in both clubs' kits with their numbers, and copies the sideline set piece.</summary>
     void MoBench()
     {
+        var painter = Scene.FindObjectOfType<themText>();
         if (BenHC != null)
+        {
             BenHC = Scene.Instantiate(BenHC);
+            SidelineBench.Dress(BenHC, painter, allT, t1, aoT1, t2, aoT2, Game.LookRandom);
+        }
         if (camNg != null)
             Scene.Instantiate(camNg);
     }

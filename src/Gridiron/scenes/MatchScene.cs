@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Frontend;
+using Gridiron.Kits;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Season;
@@ -53,7 +54,8 @@ public static partial class MatchScene
 
         var crowd = scene.Create("KGia");
         crowd.SetActive(false);
-        BuildStadium(scene, crowd);
+        Stadium.Build(scene, crowd);
+        scene.Create("themText").AddComponent(ShirtFonts.For(scene.Game).Painter());
 
         var amm = scene.Create("amm");
         var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = Sounds.Crowd(), Loop = true, PlayOnEnable = true, Volume = 0.5f });
@@ -78,8 +80,8 @@ public static partial class MatchScene
             diemDest = Marker("diemDest", new Color(1f, 0.85f, 0.1f)),
             veRN = RouteArrows(),
             KGia = crowd,
-            BenHC = Bench(),
-            camNg = new GameObject("camNg"),
+            BenHC = SidelineBench.Template(KitLook.For(scene)),
+            camNg = SidelineBench.SetPiece(),
             p1 = p1,
             p2 = p2,
             bounce = bounce,
@@ -180,14 +182,6 @@ public static partial class MatchScene
             route.Add(new GameObject("head"));
         }
         return set;
-    }
-
-    static GameObject Bench()
-    {
-        var bench = new GameObject("BenHC");
-        bench.Add(new GameObject("benchA")).LocalPosition = new Vector3(-Sideline - 4, 0, 0);
-        bench.Add(new GameObject("benchB")).LocalPosition = new Vector3(Sideline + 4, 0, 0);
-        return bench;
     }
 
     static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)

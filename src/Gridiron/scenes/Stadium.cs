@@ -1,0 +1,218 @@
+using System.Numerics;
+using Gridiron.Platform;
+
+namespace Gridiron.Scenes;
+
+/// <summary>
+/// The stadium of the match scene around the field anchors: striped turf with every painted line,
+/// yard numbers with their arrows, goal posts on goosenecks, stands on all four sides whose crowd
+/// stands up and cheers at a score, light towers, a video board and a sky.
+/// </summary>
+public static partial class Stadium
+{
+    public const float GoalLine = 50;
+    public const float EndLine = 60;
+    public const float Sideline = 26.65f;
+    public const float HashMark = 3.08f;
+
+    static readonly Color LineWhite = new(0.96f, 0.96f, 0.94f);
+
+    /// <summary>Builds the stadium into <paramref name="scene"/>; the seated crowd goes under <paramref name="crowd"/>.</summary>
+    public static void Build(Scene scene, GameObject crowd)
+    {
+        var look = scene.Game.LookRandom;
+        scene.Create("light").AddComponent(new Lighting
+        {
+            Direction = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f)),
+            HazeDistance = 340,
+        });
+
+        var view = scene.Create("broadcast view");
+        view.Position = new Vector3(-31, 19, 0);
+        view.LookAt(Vector3.Zero);
+        view.AddComponent(new Camera { FieldOfView = 46, Background = SkyHorizon });
+
+        var field = scene.Create("stadium");
+        Sky(scene, field);
+        Part(scene, field, "surround", Mesh.Plane(150, 210, 8, 12), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
+        // Twelve 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
+        Part(scene, field, "turf", Mesh.Plane(2 * Sideline + 8, 2 * EndLine, 6, 12), new Material("turf") { MainTexture = Grass(look) }, Vector3.Zero);
+        Part(scene, field, "lines", FieldLines(), new Material("lines") { Color = LineWhite }, new Vector3(0, 0.012f, 0));
+        YardNumbers(scene, field);
+        GoalPosts(scene, field);
+        Stands(scene, field, crowd, look);
+    }
+
+    // ---- the field ----
+
+    /// <summary>Every painted line as one mesh: the border, yard lines every 5, hash marks every yard, the try marks.</summary>
+    static Mesh FieldLines()
+    {
+        var pos = new List<Vector3>();
+        var idx = new List<int>();
+        void Rect(float x0, float z0, float x1, float z1)
+        {
+            int i = pos.Count;
+            pos.Add(new(x0, 0, z0));
+            pos.Add(new(x0, 0, z1));
+            pos.Add(new(x1, 0, z1));
+            pos.Add(new(x1, 0, z0));
+            idx.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        const float lw = 0.11f, border = 0.65f;
+        Rect(-Sideline - border, -EndLine - border, -Sideline, EndLine + border);
+        Rect(Sideline, -EndLine - border, Sideline + border, EndLine + border);
+        Rect(-Sideline, -EndLine - border, Sideline, -EndLine);
+        Rect(-Sideline, EndLine, Sideline, EndLine + border);
+        for (int z = -50; z <= 50; z += 5)
+        {
+            float w = z is -50 or 50 ? 0.22f : lw;
+            Rect(-Sideline, z - w, Sideline, z + w);
+        }
+        for (int z = -49; z <= 49; z++)
+        {
+            if (z % 5 == 0)
+                continue;
+            // Inbound marks at the hashes and short ticks inside each sideline.
+            foreach (float x in new[] { -Sideline + 0.3f, -HashMark - 0.6f, HashMark, Sideline - 0.9f })
+                Rect(x, z - lw / 2, x + 0.6f, z + lw / 2);
+        }
+        foreach (int end in new[] { -1, 1 })
+            Rect(-0.5f, end * (GoalLine - 3) - lw / 2, 0.5f, end * (GoalLine - 3) + lw / 2);
+        var normals = new Vector3[pos.Count];
+        Array.Fill(normals, Vector3.UnitY);
+        return Mesh.FromVertices(pos.ToArray(), idx.ToArray(), normals: normals, name: "field lines");
+    }
+
+    /// <summary>The numbers every 10 yards on both sides, read from the nearer sideline, each with an arrow toward the nearer goal.</summary>
+    static void YardNumbers(Scene scene, GameObject field)
+    {
+        var arrow = ArrowMesh();
+        var white = new Material("yard arrows") { Color = LineWhite };
+        for (int z = -40; z <= 40; z += 10)
+        {
+            int yard = 50 - Math.Abs(z);
+            foreach (int side in new[] { -1, 1 })
+            {
+                var number = scene.Create("yard " + yard, field);
+                number.LocalPosition = new Vector3(side * (Sideline - 9), 0.02f, z);
+                number.LocalEulerAngles = new Vector3(90, side > 0 ? 90 : -90, 0);
+                number.AddComponent(new Text3D(yard.ToString(), LineWhite, 2f));
+                if (z == 0)
+                    continue;
+                var a = Part(scene, field, "arrow", arrow, white, new Vector3(side * (Sideline - 9), 0.02f, z + Math.Sign(z) * 1.9f));
+                a.LocalEulerAngles = new Vector3(0, z > 0 ? 0 : 180, 0);
+            }
+        }
+    }
+
+    // A flat triangle pointing toward +z.
+    static Mesh ArrowMesh() => Mesh.FromVertices(
+        [new(-0.35f, 0, -0.3f), new(0, 0, 0.35f), new(0.35f, 0, -0.3f)], [0, 1, 2],
+        normals: [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], name: "yard arrow");
+
+    /// <summary>Posts on a gooseneck behind each end line: the crossbar over the end line, uprights high above it.</summary>
+    static void GoalPosts(Scene scene, GameObject field)
+    {
+        var yellow = new Material("posts") { Color = new Color(0.98f, 0.84f, 0.12f) };
+        var pad = new Material("post pad") { Color = new Color(0.12f, 0.2f, 0.45f) };
+        var post = Mesh.Cylinder(0.15f, 3.3f);
+        var neck = Mesh.Cylinder(0.12f, 2f);
+        var bar = Mesh.Cylinder(0.09f, 2 * HashMark);
+        var upright = Mesh.Cylinder(0.07f, 10f);
+        var padding = Mesh.Cylinder(0.3f, 2f);
+        var ribbon = Mesh.Box(0.05f, 1.2f, 0.12f);
+        var red = new Material("wind ribbon") { Color = new Color(0.9f, 0.15f, 0.1f), Unlit = true };
+        foreach (int end in new[] { -1, 1 })
+        {
+            var posts = scene.Create("posts " + end, field);
+            posts.LocalPosition = new Vector3(0, 0, end * EndLine);
+            Part(scene, posts, "post", post, yellow, new Vector3(0, 1.65f, end * 2f));
+            Part(scene, posts, "padding", padding, pad, new Vector3(0, 1f, end * 2f));
+            Part(scene, posts, "gooseneck", neck, yellow, new Vector3(0, 3.3f, end * 1f), new Vector3(90, 0, 0));
+            Part(scene, posts, "crossbar", bar, yellow, new Vector3(0, 3.33f, 0), new Vector3(0, 0, 90));
+            foreach (int s in new[] { -1, 1 })
+            {
+                Part(scene, posts, "upright", upright, yellow, new Vector3(s * HashMark, 8.33f, 0));
+                Part(scene, posts, "ribbon", ribbon, red, new Vector3(s * HashMark, 12.8f, 0.05f));
+            }
+        }
+    }
+
+    // ---- the sky ----
+
+    static readonly Color SkyHorizon = new(0.72f, 0.8f, 0.9f);
+
+    /// <summary>A dome seen from inside, deep blue overhead fading to a pale horizon, with soft clouds.</summary>
+    static void Sky(Scene scene, GameObject field)
+    {
+        var dome = Mesh.Sphere(420, 24, 12, "sky");
+        // Turned inside out: the camera is within it.
+        var indices = (int[])dome.Indices.Clone();
+        for (int i = 0; i < indices.Length; i += 3)
+            (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        var normals = new Vector3[dome.Normals.Length];
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = -dome.Normals[i];
+        var inside = new Mesh(dome.Positions, normals, dome.Uvs, indices, "sky");
+        var t = new Texture(64, 64, "sky");
+        var top = new Color(0.24f, 0.45f, 0.78f);
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+            {
+                // v = 0 at one pole; the upper half of the dome is the sky, the lower half below the ground.
+                float v = y / (float)(t.Height - 1);
+                float up = MathF.Abs(v - 0.5f) * 2;
+                var c = Color.Lerp(SkyHorizon, top, MathF.Pow(up, 0.6f));
+                float cloud = MathF.Max(0, MathF.Sin(x * 0.39f + MathF.Sin(y * 0.7f) * 2) * MathF.Sin(y * 0.45f + x * 0.1f) - 0.55f) * 1.6f * (1 - up);
+                t.SetPixel(x, y, Color.Lerp(c, Color.White, Math.Clamp(cloud, 0, 0.6f)).ToRgba32());
+            }
+        t.Apply();
+        Part(scene, field, "sky", inside, new Material("sky") { MainTexture = t, Unlit = true }, Vector3.Zero);
+    }
+
+    // ---- textures ----
+
+    /// <summary>A light and a dark 5-yard stripe, with mown blades and soft blotches so the turf never looks flat.</summary>
+    static Texture Grass(GameRandom look)
+    {
+        const int w = 64, h = 128;
+        var t = new Texture(w, h, "grass");
+        var light = new Color(0.3f, 0.58f, 0.24f);
+        var dark = new Color(0.21f, 0.44f, 0.17f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = y < h / 2 ? light : dark;
+                float n = look.Range(-0.03f, 0.03f) + 0.015f * MathF.Sin(x * 0.4f + y * 0.05f);
+                t.SetPixel(x, y, new Color(c.R + n * 0.8f, c.G + n * 1.4f, c.B + n * 0.6f).ToRgba32());
+            }
+        t.Apply();
+        return t;
+    }
+
+    static Texture Apron(GameRandom look)
+    {
+        const int s = 32;
+        var t = new Texture(s, s, "apron");
+        var c = new Color(0.17f, 0.37f, 0.17f);
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float n = look.Range(-0.025f, 0.025f);
+                t.SetPixel(x, y, new Color(c.R + n, c.G + n * 1.5f, c.B + n).ToRgba32());
+            }
+        t.Apply();
+        return t;
+    }
+
+    static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Material material, Vector3 at, Vector3? euler = null)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = at;
+        if (euler is { } e)
+            obj.LocalEulerAngles = e;
+        obj.AddComponent(new MeshRenderer(mesh, material));
+        return obj;
+    }
+}
