@@ -95,14 +95,13 @@ public static partial class Stadium
             Part(scene, board, "leg", Mesh.Box(1, 20, 1), frame, new Vector3(x, -14, 1));
         var title = scene.Create("title", board);
         title.LocalPosition = new Vector3(0, 0, -0.8f);
-        title.LocalEulerAngles = new Vector3(0, 180, 0);
         title.AddComponent(new Text3D("GRIDIRON", new Color(1f, 0.85f, 0.2f), 5f) { Outline = new Color(0, 0, 0, 0.7f) });
     }
 
     /// <summary>Supporters in rows: heads above shirts of many colours, darker seats between them.</summary>
     static Texture CrowdTexture(GameRandom look)
     {
-        const int w = 96, h = 16;
+        const int w = 48, h = 16;
         var t = new Texture(w, h, "crowd");
         Color[] shirts =
         [

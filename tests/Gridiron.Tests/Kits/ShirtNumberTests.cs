@@ -196,4 +196,42 @@ public class ShirtNumberTests
             Assert.Empty(((MemoryLog)painter.Log).Lines);
         }
     }
+    [Fact]
+    public void TheTextDecalPaintsBothLinesOnceAndCanBeTakenOff()
+    {
+        using var g = new TestGame();
+        var obj = g.Scene.Create("mug");
+        var first = new Material("first");
+        var second = new Material("second");
+        obj.AddComponent(new MeshRenderer(Mesh.Box(1, 1, 1), first));
+        obj.AddComponent(new MeshRenderer(Mesh.Box(1, 1, 1), second));
+        var decal = obj.AddComponent(new AddTextToTexture
+        {
+            customFont = new Font("front", "0123456789ABC ") { Atlas = Atlas(false, Cell), AtlasColumns = 10, AtlasRows = 10 },
+            fontCountX = 10,
+            fontCountY = 10,
+            decalTextureSize = 200,
+            text = "AB",
+            textPlacementX = 20,
+            textPlacementY = 150,
+            textS = "7",
+            textSx = 40,
+            textSy = 10,
+            soSize = 2,
+        });
+        g.Host.RunFrames(1);
+        Assert.False(decal.hasTextTextureBeenSet);
+        g.Host.Press(Key.Space);
+        g.Host.RunFrames(1);
+        Assert.True(decal.hasTextTextureBeenSet);
+        Assert.Null(first.DecalTexture);
+        var t = second.DecalTexture!;
+        // 8-pixel cells at size 1: 'A' at 20 advancing 0.481 × 8 = 3.848; '7' doubled to 16 at (40, 10).
+        Assert.Equal("." + "A@20" + "B@28" + ".", Band(t, 152, back: false));
+        Assert.Equal("." + "7@40" + ".", Band(t, 25, back: false));
+        Assert.Equal(-1, FirstColumn(t, 26));
+        decal.thoiApply();
+        Assert.Null(second.DecalTexture);
+        Assert.False(decal.hasTextTextureBeenSet);
+    }
 }
