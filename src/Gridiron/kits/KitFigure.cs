@@ -12,13 +12,13 @@ namespace Gridiron.Kits;
 public sealed class KitMeshes
 {
     public readonly Mesh[] Segments = new Mesh[Skeleton.JointCount];
-    public readonly Mesh Helmet = Mesh.Sphere(0.2f, 16, 12, "helmet");
+    public readonly Mesh Helmet = Mesh.Sphere(0.2f, 14, 9, "helmet");
     public readonly Mesh MaskBar = Mesh.Box(0.3f, 0.025f, 0.03f, "mask bar");
     public readonly Mesh MaskPost = Mesh.Box(0.025f, 0.16f, 0.03f, "mask post");
     public readonly Mesh Chest = ChestMesh(0.46f, 0.5f, 0.3f);
     public readonly Mesh Pads = InPatch(Mesh.Box(0.72f, 0.15f, 0.4f, "pads"), ShirtLayout.Pads);
     public readonly Mesh Boot = Mesh.Box(0.14f, 0.1f, 0.3f, "boot");
-    public readonly Mesh Face = Mesh.Sphere(0.13f, 12, 8, "face");
+    public readonly Mesh Face = Mesh.Sphere(0.13f, 8, 6, "face");
 
     /// <summary>Template materials: helmet, shirt, trousers, socks, shoes; then the two skins and the mask.</summary>
     public readonly Material[] Kit;
@@ -37,7 +37,7 @@ public sealed class KitMeshes
         for (int i = 0; i < Skeleton.JointCount; i++)
         {
             skeleton.Segment((Joint)i, out var a, out var b, out float r);
-            var capsule = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 10, 3, Skeleton.JointName((Joint)i));
+            var capsule = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 8, 2, Skeleton.JointName((Joint)i));
             Segments[i] = (Joint)i is Joint.LeftUpperArm or Joint.RightUpperArm ? InPatch(capsule, ShirtLayout.Sleeves) : capsule;
         }
     }

@@ -8,7 +8,7 @@ public static partial class Stadium
 {
     const float SideLength = 112;
     const float EndWidth = 64;
-    const float SegmentLength = 8;
+    const float SegmentLength = 16;
 
     /// <summary>
     /// Concrete tiers on all four sides with the crowd seated on them in blocks, the blocks under
@@ -26,7 +26,7 @@ public static partial class Stadium
         {
             // Along a sideline: the tiers rise away from the field, running the length of the field.
             var stand = scene.Create(side < 0 ? "stand west" : "stand east", field);
-            Tiers(scene, stand, crowd, blocks, concrete, people, rows: 9, length: SideLength,
+            Tiers(scene, stand, crowd, blocks, concrete, people, rows: 8, length: SideLength,
                 place: (row, along) => new Vector3(side * (Sideline + 9 + row * 2.4f), 0, along), yaw: side < 0 ? 90 : -90);
             Part(scene, stand, "fascia", Mesh.Box(0.4f, 1.2f, SideLength), dark, new Vector3(side * (Sideline + 7.7f), 0.6f, 0));
             Part(scene, stand, "roof", Mesh.Box(14, 0.5f, SideLength + 4), concrete, new Vector3(side * (Sideline + 22), 16.5f, 0));
@@ -71,16 +71,14 @@ public static partial class Stadium
     static void LightTower(Scene scene, GameObject field, Vector3 at)
     {
         var steel = new Material("tower") { Color = new Color(0.6f, 0.62f, 0.66f) };
-        var lamp = new Material("lamps") { Color = new Color(1, 0.98f, 0.86f), Unlit = true };
+        var lamp = new Material("lamps") { MainTexture = LampTexture(), Unlit = true };
         var frame = new Material("lamp frame") { Color = new Color(0.2f, 0.21f, 0.24f) };
         var tower = Part(scene, field, "light tower", Mesh.Cylinder(0.5f, 34), steel, at + new Vector3(0, 17, 0));
         var bank = scene.Create("lamp bank", tower);
         bank.LocalPosition = new Vector3(0, 18, 0);
         bank.FaceFlat(new Vector3(0, at.Y + 35, 0));
         Part(scene, bank, "frame", Mesh.Box(7, 4.2f, 0.5f), frame, new Vector3(0, 0, 0.2f));
-        for (int r = 0; r < 3; r++)
-            for (int c = 0; c < 5; c++)
-                Part(scene, bank, "lamp", Mesh.Box(1.1f, 1f, 0.2f), lamp, new Vector3(-2.6f + c * 1.3f, -1.3f + r * 1.3f, 0.55f));
+        Part(scene, bank, "lamps", Mesh.Box(6.4f, 3.6f, 0.2f), lamp, new Vector3(0, 0, 0.55f));
     }
 
     static void VideoBoard(Scene scene, GameObject field)
@@ -96,6 +94,20 @@ public static partial class Stadium
         var title = scene.Create("title", board);
         title.LocalPosition = new Vector3(0, 0, -0.8f);
         title.AddComponent(new Text3D("GRIDIRON", new Color(1f, 0.85f, 0.2f), 5f) { Outline = new Color(0, 0, 0, 0.7f) });
+    }
+
+    /// <summary>Five by three glowing lamps in a dark frame.</summary>
+    static Texture LampTexture()
+    {
+        var t = new Texture(40, 24, "lamps");
+        t.Fill(new Rgba32(40, 42, 48));
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 5; c++)
+                for (int y = 1; y < 7; y++)
+                    for (int x = 1; x < 7; x++)
+                        t.SetPixel(c * 8 + x, r * 8 + y, new Rgba32(255, 250, 220));
+        t.Apply();
+        return t;
     }
 
     /// <summary>Supporters in rows: heads above shirts of many colours, darker seats between them.</summary>
