@@ -19,7 +19,8 @@ public sealed class Scene : IDisposable
     readonly List<GameObject> roots = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> joining = new();
-    readonly List<IFrameAdvanced> advanced = new();
+    readonly List<IFrameAdvanced?> advanced = new();
+    bool advancing;
     int nextSequence;
     bool hasRemovals;
 
@@ -174,7 +175,17 @@ public sealed class Scene : IDisposable
 
     public void AddAdvanced(IFrameAdvanced item) => advanced.Add(item);
 
-    public void RemoveAdvanced(IFrameAdvanced item) => advanced.Remove(item);
+    public void RemoveAdvanced(IFrameAdvanced item)
+    {
+        int i = advanced.IndexOf(item);
+        if (i < 0)
+            return;
+        // While the list is being walked, leave a hole so the walk does not skip the next entry.
+        if (advancing)
+            advanced[i] = null;
+        else
+            advanced.RemoveAt(i);
+    }
 
     // Brings the behaviour list up to date between phases, so that a phase never sees the list change.
     void Settle()
@@ -239,8 +250,11 @@ public sealed class Scene : IDisposable
 
         Routines.Tick(time.DeltaTime);
 
+        advancing = true;
         for (int i = 0; i < advanced.Count; i++)
-            advanced[i].Advance(time.DeltaTime);
+            advanced[i]?.Advance(time.DeltaTime);
+        advancing = false;
+        advanced.RemoveAll(static a => a == null);
 
         Settle();
         for (int i = 0; i < behaviours.Count; i++)

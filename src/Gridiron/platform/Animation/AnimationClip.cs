@@ -4,8 +4,9 @@ namespace Gridiron.Platform.Animation;
 
 /// <summary>
 /// At <see cref="Time"/> seconds into a clip, switch the object named <see cref="Target"/> on or off.
-/// The name is a slash path ("rightUpperArm/rightForearm/knock") or a plain object name looked up
-/// on the figure: first under the animated object, then under each of its parents in turn.
+/// The name is a slash path ("pelvis/spine/rightUpperArm/knock") or a plain object name looked up
+/// on the figure: first under the animated object, then under the player object above it
+/// (<see cref="Animator.TargetSearchLevels"/>).
 /// </summary>
 public sealed class ClipEvent
 {

@@ -37,6 +37,8 @@ public sealed class Animator : Component, IFrameAdvanced
     Pose sampleB = new();
     Pose frozen = new();
 
+    const int MaxRoundsPerStep = 8;
+
     public Animator(AnimatorController controller)
     {
         this.controller = controller;
@@ -54,6 +56,12 @@ public sealed class Animator : Component, IFrameAdvanced
                 Bind();
         }
     }
+
+    /// <summary>
+    /// How many parents up from the animated object event targets are looked for: 1 (the default)
+    /// searches the body model and the player object above it.
+    /// </summary>
+    public int TargetSearchLevels { get; set; } = 1;
 
     /// <summary>False skips writing poses (a figure nobody sees); transitions and events carry on.</summary>
     public bool Visible { get; set; } = true;
@@ -190,11 +198,15 @@ public sealed class Animator : Component, IFrameAdvanced
     /// <summary>Advances by <paramref name="scaledDelta"/> game seconds: transitions, clip time, events, pose.</summary>
     public void Advance(float scaledDelta)
     {
-        if (!IsAttached || !GameObject.ActiveInHierarchy || !(scaledDelta > 0))
+        if (!IsAttached || !GameObject.ActiveInHierarchy || !(scaledDelta > 0) || !float.IsFinite(scaledDelta))
             return;
         EnsureBound();
-        TakeTransition();
+        // Conditions first, so a trigger set this frame stops the old clip before its next event;
+        // then a clip that ran out during the step hands over at once.
+        bool moved = TakeTransition(exitOnly: false);
         Step(scaledDelta);
+        if (!moved)
+            TakeTransition(exitOnly: true);
         if (Visible && skeleton != null)
         {
             Blend(output);
@@ -202,23 +214,26 @@ public sealed class Animator : Component, IFrameAdvanced
         }
     }
 
-    void TakeTransition()
+    bool TakeTransition(bool exitOnly)
     {
-        var chosen = First(controller.FromAny) ?? First(controller.From(current));
+        var chosen = (exitOnly ? null : First(controller.FromAny, false)) ?? First(controller.From(current), exitOnly);
         if (chosen == null)
-            return;
+            return false;
         var conditions = chosen.Conditions;
         for (int i = 0; i < conditions.Count; i++)
             if (conditions[i].Compare == Compare.Trigger)
                 values[conditions[i].Parameter] = 0;
         Enter(chosen.To, chosen.Duration);
+        return true;
     }
 
-    AnimatorTransition? First(AnimatorTransition[] list)
+    AnimatorTransition? First(AnimatorTransition[] list, bool exitOnly)
     {
         for (int i = 0; i < list.Length; i++)
         {
             var t = list[i];
+            if (exitOnly && float.IsNaN(t.ExitTime))
+                continue;
             if (t.From < 0 && t.To == current && !t.CanTransitionToSelf)
                 continue;
             if (!float.IsNaN(t.ExitTime) && NormalizedTimeOf(current) < ExitFor(t))
@@ -263,6 +278,13 @@ public sealed class Animator : Component, IFrameAdvanced
         int serial = playSerial;
         if (clip.Loop)
         {
+            // A stall longer than a few rounds plays the last few; the rounds before are skipped.
+            if (t >= clip.Length * (MaxRoundsPerStep + 1))
+            {
+                float skipped = MathF.Floor(t / clip.Length) - MaxRoundsPerStep;
+                loops += (int)skipped;
+                t -= skipped * clip.Length;
+            }
             while (t >= clip.Length)
             {
                 // Finish this round's events, then start the next round.
@@ -359,16 +381,20 @@ public sealed class Animator : Component, IFrameAdvanced
             var events = states[s].Clip.Events;
             var targets = new GameObject?[events.Count];
             for (int e = 0; e < events.Count; e++)
-                targets[e] = IsAttached ? Resolve(GameObject, events[e].Target) : null;
+                targets[e] = IsAttached ? Resolve(GameObject, events[e].Target, TargetSearchLevels) : null;
             eventTargets[s] = targets;
         }
     }
 
-    /// <summary>The object an event name stands for on the figure holding <paramref name="from"/>, or null.</summary>
-    public static GameObject? Resolve(GameObject from, string target)
+    /// <summary>
+    /// The object an event name stands for: looked up under <paramref name="from"/>, then under each
+    /// parent up to <paramref name="levels"/> above it; a path ("a/b") from there, a plain name at any depth.
+    /// </summary>
+    public static GameObject? Resolve(GameObject from, string target, int levels = 1)
     {
         bool path = target.Contains('/');
-        for (var at = from; at != null; at = at.Parent)
+        var at = from;
+        for (int level = 0; at != null && level <= levels; level++, at = at.Parent)
         {
             var found = path ? at.Find(target) : FindDeep(at, target);
             if (found != null)

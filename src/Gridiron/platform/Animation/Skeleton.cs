@@ -30,7 +30,6 @@ public sealed class BodyProportions
     /// <summary>The default build: a player about 2.05 yards tall to the top of his helmet.</summary>
     public static readonly BodyProportions Default = new();
 
-    public float HipHeight { get; init; } = 1.00f;
     public float HipWidth { get; init; } = 0.11f;
     public float ThighLength { get; init; } = 0.50f;
     public float ShinLength { get; init; } = 0.48f;
@@ -41,7 +40,10 @@ public sealed class BodyProportions
     public float UpperArmLength { get; init; } = 0.34f;
     public float ForearmLength { get; init; } = 0.40f;
     public float NeckLength { get; init; } = 0.04f;
-    public float HeadLength { get; init; } = 0.39f;
+    public float HeadLength { get; init; } = 0.41f;
+
+    /// <summary>The hip joints stand a leg's length above the ground.</summary>
+    public float HipHeight => ThighLength + ShinLength;
 
     public float PelvisRadius { get; init; } = 0.15f;
     public float ChestRadius { get; init; } = 0.18f;
@@ -190,6 +192,20 @@ public sealed class Skeleton : Component
                 radius = p.ShinRadius;
                 break;
         }
+    }
+
+    /// <summary>The far end of a joint's segment in the joint's frame: the hand of a forearm, the sole of a shin, the top of the head.</summary>
+    public Vector3 EndOf(Joint joint)
+    {
+        Segment(joint, out _, out var end, out float radius);
+        return joint == Joint.Head ? end + new Vector3(0, radius, 0) : end;
+    }
+
+    /// <summary>Adds a new object under a joint at <paramref name="localPosition"/> (a helmet, the ball's holding point, a collider).</summary>
+    public GameObject Attach(Joint joint, string name, Vector3 localPosition)
+    {
+        var obj = new GameObject(name) { LocalPosition = localPosition };
+        return this[joint].Add(obj);
     }
 
     /// <summary>

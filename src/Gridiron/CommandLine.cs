@@ -1,0 +1,273 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Gridiron;
+
+/// <summary>What the program was asked to do.</summary>
+public enum RunMode
+{
+    /// <summary>The window on the main menu (no mode argument).</summary>
+    Play,
+    /// <summary><c>--simulate N</c>: N headless matches.</summary>
+    Simulate,
+    /// <summary><c>--season</c>: a whole headless season.</summary>
+    Season,
+    /// <summary><c>--screenshot FILE</c>: run a scene in the window, save a PNG, exit.</summary>
+    Screenshot,
+    /// <summary><c>--help</c> or <c>-h</c> anywhere: print <see cref="CommandLine.Usage"/> and exit.</summary>
+    Help,
+    /// <summary><c>--store-burst DIR</c> (hidden): a store durability check meant to be killed.</summary>
+    StoreBurst,
+}
+
+/// <summary>The parsed command line. Options not given keep the defaults below (null: the game decides).</summary>
+public sealed record CommandLineOptions
+{
+    public RunMode Mode { get; init; } = RunMode.Play;
+
+    /// <summary>Matches to play with <c>--simulate</c>, at least 1.</summary>
+    public int Matches { get; init; }
+
+    /// <summary>PNG to write with <c>--screenshot</c>.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Folder of <c>--store-burst</c>.</summary>
+    public string? StoreBurstFolder { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    /// <summary>2 or 4.</summary>
+    public int? Quarters { get; init; }
+
+    /// <summary>0, 1 or 2 (the stored "quarTime" code).</summary>
+    public int? QuarterTime { get; init; }
+
+    /// <summary>Club as given: an index 0 to 31 in digits, or a name for the caller to look up.</summary>
+    public string? Home { get; init; }
+
+    /// <inheritdoc cref="Home"/>
+    public string? Away { get; init; }
+
+    /// <inheritdoc cref="Home"/>
+    public string? Club { get; init; }
+
+    /// <summary>Matches played at once with <c>--simulate</c>, at least 1.</summary>
+    public int Jobs { get; init; } = 1;
+
+    public bool Json { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Game seconds to run before a screenshot; finite and above 0.</summary>
+    public double? Seconds { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Windowed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Log { get; init; }
+
+    public bool Dev { get; init; }
+}
+
+/// <summary>Either options or a one-line error that names the argument at fault.</summary>
+public sealed class CommandLineResult
+{
+    CommandLineResult(CommandLineOptions? options, string? error)
+    {
+        Options = options;
+        Error = error;
+    }
+
+    public CommandLineOptions? Options { get; }
+
+    public string? Error { get; }
+
+    [MemberNotNullWhen(true, nameof(Options))]
+    [MemberNotNullWhen(false, nameof(Error))]
+    public bool Ok => Options is not null;
+
+    internal static CommandLineResult Success(CommandLineOptions options) => new(options, null);
+
+    internal static CommandLineResult Failure(string error) => new(null, error);
+}
+
+/// <summary>Parses the program's arguments; accepts <c>--name value</c> and <c>--name=value</c>.</summary>
+public static class CommandLine
+{
+    public const int ClubCount = 32;
+
+    public const string Usage = """
+        usage: Gridiron [options]               open the window on the main menu
+               Gridiron --simulate N [--seed S] [--quarters 2|4] [--quarter-time 0|1|2]
+                        [--home C] [--away C] [--jobs J] [--json]
+               Gridiron --season [--seed S] [--club C] [--json]
+               Gridiron --screenshot FILE [--scene NAME] [--seconds T]
+        window options: --autoplay --windowed --fullscreen --dev
+        anywhere: --data-dir DIR (where saves go), --log (log lines to standard error)
+        a club C is an index 0 to 31 or a club's name
+        """;
+
+    const RunMode Window = RunMode.Play;
+    static readonly RunMode[] Anywhere = [Window, RunMode.Simulate, RunMode.Season, RunMode.Screenshot];
+
+    /// <summary>Every option: whether it takes a value, how it is stored, and the modes it goes with.</summary>
+    static readonly Dictionary<string, Option> Options = new[]
+    {
+        ModeOption("--simulate", RunMode.Simulate, (o, v) =>
+            Count(v, "--simulate", "a number of matches", out var n) ?? Set(o with { Mode = RunMode.Simulate, Matches = n })),
+        ModeOption("--season", RunMode.Season, null),
+        ModeOption("--screenshot", RunMode.Screenshot, (o, v) =>
+            Text(v, "--screenshot", "a file name") ?? Set(o with { Mode = RunMode.Screenshot, ScreenshotFile = v })),
+        ModeOption("--store-burst", RunMode.StoreBurst, (o, v) =>
+            Text(v, "--store-burst", "a folder") ?? Set(o with { Mode = RunMode.StoreBurst, StoreBurstFolder = v })),
+
+        Valued("--seed", Anywhere, (o, v) => ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
+            ? Set(o with { Seed = s })
+            : Fail($"--seed needs a whole number from 0 to {ulong.MaxValue}, not '{v}'")),
+        Valued("--quarters", [Window, RunMode.Simulate, RunMode.Screenshot], (o, v) =>
+            v is "2" or "4" ? Set(o with { Quarters = v[0] - '0' }) : Fail($"--quarters must be 2 or 4, not '{v}'")),
+        Valued("--quarter-time", [Window, RunMode.Simulate, RunMode.Screenshot], (o, v) =>
+            v is "0" or "1" or "2" ? Set(o with { QuarterTime = v[0] - '0' }) : Fail($"--quarter-time must be 0, 1 or 2, not '{v}'")),
+        Valued("--home", [Window, RunMode.Simulate, RunMode.Screenshot], (o, v) => ClubText(v, "--home") ?? Set(o with { Home = v })),
+        Valued("--away", [Window, RunMode.Simulate, RunMode.Screenshot], (o, v) => ClubText(v, "--away") ?? Set(o with { Away = v })),
+        Valued("--jobs", [RunMode.Simulate], (o, v) =>
+            Count(v, "--jobs", "a number of matches at once", out var j) ?? Set(o with { Jobs = j })),
+        Flag("--json", [RunMode.Simulate, RunMode.Season], o => o with { Json = true }),
+        Valued("--club", [RunMode.Season, RunMode.Screenshot], (o, v) => ClubText(v, "--club") ?? Set(o with { Club = v })),
+        Valued("--scene", [RunMode.Screenshot], (o, v) => Text(v, "--scene", "a scene name") ?? Set(o with { Scene = v })),
+        Valued("--seconds", [RunMode.Screenshot], (o, v) =>
+            double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var t) && t > 0 && double.IsFinite(t)
+                ? Set(o with { Seconds = t })
+                : Fail($"--seconds needs a number of seconds above 0, not '{v}'")),
+        Flag("--autoplay", [Window, RunMode.Screenshot], o => o with { Autoplay = true }),
+        Flag("--windowed", [Window, RunMode.Screenshot], o => o with { Windowed = true }),
+        Flag("--fullscreen", [Window, RunMode.Screenshot], o => o with { Fullscreen = true }),
+        Flag("--dev", [Window, RunMode.Screenshot], o => o with { Dev = true }),
+        Valued("--data-dir", Anywhere, (o, v) => Text(v, "--data-dir", "a folder") ?? Set(o with { DataDir = v })),
+        Flag("--log", [.. Anywhere, RunMode.StoreBurst], o => o with { Log = true }),
+    }.ToDictionary(option => option.Name, StringComparer.Ordinal);
+
+    public static CommandLineResult Parse(string[] args)
+    {
+        if (args.Any(arg => arg is "--help" or "-h"))
+            return CommandLineResult.Success(new CommandLineOptions { Mode = RunMode.Help });
+
+        var options = new CommandLineOptions();
+        var given = new List<Option>();
+        string? modeFlag = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            var name = arg;
+            string? value = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+
+            if (!Options.TryGetValue(name, out var option))
+                return CommandLineResult.Failure(arg.StartsWith('-')
+                    ? $"unknown option '{name}' (try --help)"
+                    : $"unexpected argument '{arg}' (try --help)");
+            if (given.Contains(option))
+                return CommandLineResult.Failure($"{name} is given more than once");
+            if (option.Selects is not null)
+            {
+                if (modeFlag is not null)
+                    return CommandLineResult.Failure($"{name} cannot be combined with {modeFlag}");
+                modeFlag = name;
+            }
+
+            if (option.TakesValue && value is null)
+            {
+                // "--seed --json" is a forgotten value, not a seed of "--json"; "-1" is still a value.
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return CommandLineResult.Failure($"{name} needs a value");
+                value = args[++i];
+            }
+            else if (!option.TakesValue && value is not null)
+            {
+                return CommandLineResult.Failure($"{name} takes no value, but got '{value}'");
+            }
+
+            var (next, error) = option.Apply(options, value ?? "");
+            if (error is not null)
+                return CommandLineResult.Failure(error);
+            options = next!;
+            given.Add(option);
+        }
+
+        foreach (var option in given)
+        {
+            if (!option.Modes.Contains(options.Mode))
+                return CommandLineResult.Failure(Misplaced(option, modeFlag));
+        }
+        if (options.Windowed && options.Fullscreen)
+            return CommandLineResult.Failure("--windowed and --fullscreen cannot be used together");
+        return CommandLineResult.Success(options);
+    }
+
+    /// <summary>The club index when <paramref name="club"/> is one in digits; null for a name.</summary>
+    public static int? ClubIndex(string club) =>
+        IsNumber(club) && int.TryParse(club, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index) ? index : null;
+
+    static string Misplaced(Option option, string? modeFlag)
+    {
+        if (modeFlag is not null)
+            return $"{option.Name} cannot be used with {modeFlag}";
+        var needs = option.Modes.Select(mode => Options.Values.First(o => o.Selects == mode).Name);
+        return $"{option.Name} goes only with {string.Join(" or ", needs)}";
+    }
+
+    static (CommandLineOptions? Options, string? Error) Set(CommandLineOptions options) => (options, null);
+
+    static (CommandLineOptions? Options, string? Error) Fail(string error) => (null, error);
+
+    static (CommandLineOptions? Options, string? Error)? Text(string value, string name, string what) =>
+        value.Length == 0 ? Fail($"{name} needs {what}, not an empty value") : null;
+
+    static (CommandLineOptions? Options, string? Error)? Count(string value, string name, string what, out int count)
+    {
+        if (IsNumber(value) && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count) && count >= 1)
+            return null;
+        count = 0;
+        return Fail($"{name} needs {what}, 1 or more, not '{value}'");
+    }
+
+    // A club in digits must be a real index; anything else is a name the caller looks up.
+    static (CommandLineOptions? Options, string? Error)? ClubText(string value, string name)
+    {
+        if (value.Trim().Length == 0)
+            return Fail($"{name} needs a club (0 to {ClubCount - 1} or a name), not an empty value");
+        if (IsNumber(value) && ClubIndex(value) is not (>= 0 and < ClubCount))
+            return Fail($"{name} must be a club from 0 to {ClubCount - 1} or a club's name, not '{value}'");
+        return null;
+    }
+
+    static bool IsNumber(string value)
+    {
+        var digits = value.AsSpan().TrimStart("+-");
+        return digits.Length > 0 && value.Length - digits.Length <= 1 && !digits.ContainsAnyExceptInRange('0', '9');
+    }
+
+    static Option ModeOption(string name, RunMode mode, Apply? apply) =>
+        new(name, TakesValue: apply is not null, Selects: mode, [mode], apply ?? ((o, _) => Set(o with { Mode = mode })));
+
+    static Option Valued(string name, RunMode[] modes, Apply apply) => new(name, TakesValue: true, Selects: null, modes, apply);
+
+    static Option Flag(string name, RunMode[] modes, Func<CommandLineOptions, CommandLineOptions> set) =>
+        new(name, TakesValue: false, Selects: null, modes, (o, _) => Set(set(o)));
+
+    delegate (CommandLineOptions? Options, string? Error) Apply(CommandLineOptions options, string value);
+
+    /// <param name="Selects">The mode this option selects, for the mode options themselves.</param>
+    /// <param name="Modes">The modes this option may be given in.</param>
+    sealed record Option(string Name, bool TakesValue, RunMode? Selects, RunMode[] Modes, Apply Apply);
+}

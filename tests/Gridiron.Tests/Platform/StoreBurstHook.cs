@@ -1,0 +1,18 @@
+using Gridiron.Platform;
+
+/// <summary>
+/// Loaded into a child <c>dotnet Gridiron.dll</c> through DOTNET_STARTUP_HOOKS by the kill test:
+/// runs a store burst before the game's Main, which never starts. Inert in any other process.
+/// </summary>
+internal static class StartupHook
+{
+    public const string FolderVariable = "GRIDIRON_TEST_STORE_BURST";
+
+    public static void Initialize()
+    {
+        var folder = Environment.GetEnvironmentVariable(FolderVariable);
+        if (string.IsNullOrEmpty(folder))
+            return;
+        Environment.Exit(StoreBurst.Run(folder, Console.Out, NullLog.Instance));
+    }
+}
