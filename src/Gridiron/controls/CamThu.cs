@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Team;
 
@@ -8,7 +9,7 @@ namespace Gridiron.Controls;
 /// The match camera: looks along the field from behind and above its follow target, its height
 /// smoothed and its offset turned partly toward the target's camera anchor.
 /// </summary>
-public sealed class CamThu : Behaviour
+public sealed class CamThu : Behaviour, IMatchCamera
 {
     /// <summary>The follow target (a player's root); none keeps the camera still.</summary>
     public GameObject? Player;

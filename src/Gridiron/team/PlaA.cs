@@ -86,9 +86,10 @@ public partial class PlaA : Behaviour
     {
         mybody = GetComponentOn<Rigidbody>(GameObject);
         chs = GameObject.GetComponent<ChiSo>() ?? GameObject.AddComponent(new ChiSo());
-        myanim = PlaCon.GetComponent<Animator>();
-        hitSound = gog.GetComponent<AudioSource>();
-        var capsule = PlaCon.GetComponent<CapsuleCollider>();
+        // Stand-ins in tests may come without a body model or lead point.
+        myanim = PlaCon?.GetComponent<Animator>();
+        hitSound = gog?.GetComponent<AudioSource>();
+        var capsule = PlaCon?.GetComponent<CapsuleCollider>();
         if (capsule != null)
         {
             bodyRadius = capsule.Radius;
