@@ -131,6 +131,11 @@ public class Bongg : Behaviour
     public virtual void NemToi(Vector3 taget, teamAa? tma, PlaA? pla)
     {
         var v = PassVelocity(GameObject.Position, taget, Gravity, 2);
+        if (tma?.stats is { } stats)
+        {
+            stats.passAttempts++;
+            stats.passThrown = true;
+        }
         PlaySound(1);
         if (mybody != null)
             mybody.IsKinematic = false;
@@ -203,6 +208,19 @@ public class Bongg : Behaviour
         if (team == null)
             return;
         team.HetDown(1, GameObject.Position, 1);
+        if (team.stats is { } stats)
+        {
+            switch (diem)
+            {
+                case 6: stats.touchdowns++; break;
+                case 3:
+                    stats.fieldGoalsMade++;
+                    stats.fieldGoals.Add((stats.fieldGoalYards, true));
+                    break;
+                case 2: stats.twoPointTriesMade++; break;
+                case 1: stats.kickTriesMade++; break;
+            }
+        }
         team.mma?.GhiBan(diem, aGhi);
     }
 

@@ -56,6 +56,7 @@ public sealed class cuopBall : Behaviour
         owner.diT = false;
         owner.diP = false;
         ball.batDGame += 1;
+        owner.tma?.stats?.Live(ball.batDGame, Scene.Routines.Now);
         ball.PlaySound(3);
         if (giu != 0)
         {
@@ -65,7 +66,19 @@ public sealed class cuopBall : Behaviour
         if (owner.tma != null && owner.tma.isDK)
             owner.tma.Follow(owner);
         if (owner.isXongLen && owner.stepRun == 2)
+        {
             Game.Log.Line("Nhan bong thanh cong!");
+            var stats = owner.tma?.stats;
+            if (stats != null && stats.passThrown && owner.tma!.isAtt)
+                stats.passCaught = true;
+            if (stats != null && stats.puntInAir)
+            {
+                stats.puntYards.Add(MathF.Abs(ball.GameObject.Position.Z - stats.puntFrom));
+                stats.puntInAir = false;
+            }
+            if (stats != null && owner.typeSut == 2)
+                stats.kickoffsCaught++;
+        }
         owner.ThoiBatBong();
         var release = owner.diemNem?.GetComponent<nemB>();
         if (release != null)

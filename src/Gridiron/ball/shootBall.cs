@@ -42,6 +42,7 @@ public sealed class shootBall : Behaviour
         ball.ThoiBo();
         ball.Trail?.SetActive(true);
         ball.batDGame += 1;
+        team.stats?.Live(ball.batDGame, Scene.Routines.Now);
         ball.PlaySound(0);
         float a = d.X * p, b = d.Z * p;
         if (!team.isDK && !team.isAuto)
@@ -50,6 +51,25 @@ public sealed class shootBall : Behaviour
             b = -b;
         }
         ball.SetVelocity(new Vector3(a, p / 1.5f, b));
+        if (team.stats is { } stats)
+        {
+            if (kicker.typeSut == 3)
+            {
+                stats.punts++;
+                stats.puntInAir = true;
+                stats.puntFrom = team.mma?.diemNem.Z ?? 0;
+            }
+            else if (kicker.typeSut == 2)
+            {
+                stats.kickoffs++;
+            }
+            else if (kicker.typeSut == 1 && team.mma is { } m)
+            {
+                var goal = team.isDK ? m.p1 : m.p2;
+                float line = goal.Length > 1 ? goal[1].Position.Z : 0;
+                stats.fieldGoalYards = MathF.Abs(line - m.diemNem.Z) + 17;
+            }
+        }
         if (kicker.typeSut == 2)
         {
             team.BatDauTanCong(0, 2);

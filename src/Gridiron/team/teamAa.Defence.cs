@@ -217,6 +217,7 @@ public partial class teamAa
     /// </summary>
     public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
     {
+        bool wasLive = Balll != null && Balll.batDGame > 0;
         mma?.veRN?.SetActive(false);
         if (Balll != null)
             Balll.batDGame = 0;
@@ -258,8 +259,47 @@ public partial class teamAa
             touch.RemovePreview();
         }
         if (ghi != 0)
+        {
+            CountPlay(wasLive || ghi != 0, BallchamDat, danhDau, scored: true);
             return;
+        }
+        CountPlay(wasLive, BallchamDat, danhDau, scored: false);
         Game.Log.Line(danhDau.ToString());
-        mma?.HetDown(BallchamDat, danhDau);
+        if (mma == null)
+            return;
+        bool teamAAttacked = mma.teamPA.isAtt;
+        int kind = mma.stepKick;
+        mma.HetDown(BallchamDat, danhDau);
+        if (stats != null && (kind == 2 || kind == 5) && mma.teamPA.isAtt != teamAAttacked)
+            stats.turnoversOnDowns++;
+    }
+
+    void CountPlay(bool live, int loose, Vector3 at, bool scored)
+    {
+        var s = stats;
+        if (s == null || !live)
+            return;
+        s.plays++;
+        s.longestPlay = MathF.Max(s.longestPlay, (float)(Scene.Routines.Now - s.liveSince));
+        int kind = mma?.stepKick ?? 0;
+        if (s.passThrown && (kind == 2 || kind == 5 || kind == 7))
+        {
+            if (!scored && loose == 1)
+                s.incompletions++;
+            else if (s.passCaught)
+                s.completions++;
+        }
+        if (!scored && kind == 4)
+        {
+            s.fieldGoalsMissed++;
+            s.fieldGoals.Add((s.fieldGoalYards, false));
+        }
+        if (s.puntInAir)
+        {
+            s.puntYards.Add(MathF.Abs(at.Z - s.puntFrom));
+            s.puntInAir = false;
+        }
+        s.passThrown = false;
+        s.passCaught = false;
     }
 }

@@ -120,6 +120,7 @@ public partial class teamAa
             if (daCo == 0)
             {
                 p.eneMask = doiMask;
+                p.tma = this;
                 int club = mma == null ? 0 : isDK ? mma.t1 : mma.t2;
                 int kit = mma == null ? 0 : isDK ? mma.aoT1 : mma.aoT2;
                 dress?.Invoke(club, kit, p);

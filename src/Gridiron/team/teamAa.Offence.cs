@@ -200,7 +200,8 @@ public partial class teamAa
         }
         yield return Wait.For(tthc);
         var passer = plaDK;
-        if (passer == null)
+        // A passer who was sacked, or no longer has the ball, has nothing to throw.
+        if (passer == null || passer.chs.typeP != 3 || passer.isBall <= 0 || Balll == null || Balll.batDGame <= 0)
             yield break;
         float markerY = passer.diemRoi?.Position.Y ?? passer.Position.Y;
         var target = new Vector3(passer.Position.X + xx, markerY + 1, passer.Position.Z + zz);

@@ -77,6 +77,9 @@ public partial class teamAa : Behaviour
     public float xx;
     public float zz;
 
+    /// <summary>What happened in the match so far, shared by both sides; null when nobody counts.</summary>
+    public PlayStats? stats;
+
     /// <summary>The touch controls of a side a person plays, or null.</summary>
     public ITouchControls? touch;
 
