@@ -140,7 +140,7 @@ public static partial class TeamSceneData
     static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, int index, int layer)
     {
         var root = new GameObject("player" + index);
-        root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, Friction = 0, Drag = 0.6f });
+        root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, Friction = 1, Drag = 0.6f });
 
         var body = root.Add(new GameObject("body") { Layer = layer });
         body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });

@@ -30,12 +30,15 @@ public sealed class PlayStats
     internal bool passThrown;
     internal bool passCaught;
     internal double liveSince;
+    internal bool playOpen;
 
     /// <summary>The ball has just become live at <paramref name="now"/> game seconds.</summary>
     internal void Live(int counter, double now)
     {
-        if (counter == 1)
-            liveSince = now;
+        if (counter != 1)
+            return;
+        liveSince = now;
+        playOpen = true;
     }
     internal bool puntInAir;
     internal float puntFrom;

@@ -217,7 +217,6 @@ public partial class teamAa
     /// </summary>
     public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
     {
-        bool wasLive = Balll != null && Balll.batDGame > 0;
         mma?.veRN?.SetActive(false);
         if (Balll != null)
             Balll.batDGame = 0;
@@ -260,10 +259,10 @@ public partial class teamAa
         }
         if (ghi != 0)
         {
-            CountPlay(wasLive || ghi != 0, BallchamDat, danhDau, scored: true);
+            CountPlay(BallchamDat, danhDau, scored: true);
             return;
         }
-        CountPlay(wasLive, BallchamDat, danhDau, scored: false);
+        CountPlay(BallchamDat, danhDau, scored: false);
         Game.Log.Line(danhDau.ToString());
         if (mma == null)
             return;
@@ -274,11 +273,12 @@ public partial class teamAa
             stats.turnoversOnDowns++;
     }
 
-    void CountPlay(bool live, int loose, Vector3 at, bool scored)
+    void CountPlay(int loose, Vector3 at, bool scored)
     {
         var s = stats;
-        if (s == null || !live)
+        if (s == null || !s.playOpen)
             return;
+        s.playOpen = false;
         s.plays++;
         s.longestPlay = MathF.Max(s.longestPlay, (float)(Scene.Routines.Now - s.liveSince));
         int kind = mma?.stepKick ?? 0;
