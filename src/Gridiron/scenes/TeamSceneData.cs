@@ -193,6 +193,7 @@ public static partial class TeamSceneData
             Hsut = kickDir,
             checkE = probe,
             NoMask = LayerDown,
+            clipSwitched = new[] { release, foot, puntFoot, knock },
         };
         catchZone.AddComponent(new cuopBall { boN = player, chua = hold, giu = 0, radius = 1f });
         holdZone.AddComponent(new cuopBall { boN = player, chua = holdLow, giu = 1, radius = 1f });

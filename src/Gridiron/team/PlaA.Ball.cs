@@ -24,6 +24,7 @@ public partial class PlaA
     public void NemBong(Vector3 tagett, int nem)
     {
         Face(tagett);
+        ResetClipSwitched();
         var release = diemNem?.GetComponent<nemB>();
         if (release != null)
             release.nem = nem;
@@ -55,6 +56,7 @@ public partial class PlaA
             var local = Hsut.LocalEulerAngles;
             Hsut.LocalEulerAngles = new Vector3(90, local.Y + gcSut, 0);
         }
+        ResetClipSwitched();
         PlayState(typeSut == 3 ? "dropKick" : "shoot");
         isXongLen = false;
     }

@@ -72,6 +72,12 @@ public partial class PlaA : Behaviour
     public int eneMask;
     public int NoMask;
 
+    /// <summary>
+    /// The objects the clips switch on for an instant (release point, foot zones, knock collider).
+    /// Each action switches them off first, so that a clip cut short never leaves one on.
+    /// </summary>
+    public GameObject[] clipSwitched = Array.Empty<GameObject>();
+
     /// <summary>The number painted on the shirt, drawn at the first line-up.</summary>
     public int shirtNumber;
 
@@ -271,9 +277,18 @@ public partial class PlaA : Behaviour
             tma.ChayVeDich();
     }
 
+    /// <summary>Switches off whatever a clip cut short left on.</summary>
+    public void ResetClipSwitched()
+    {
+        for (int i = 0; i < clipSwitched.Length; i++)
+            clipSwitched[i].SetActive(false);
+    }
+
     /// <summary>The tackle: the "knock" clip swings the knock collider onto <see cref="Enemy"/>.</summary>
     public void TakeDown(float tkd)
     {
+        if (!IsInState("knock"))
+            ResetClipSwitched();
         if (tkd > 0)
             isXongLen = false;
         if (Enemy != null)

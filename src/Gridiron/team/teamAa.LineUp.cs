@@ -127,6 +127,7 @@ public partial class teamAa
                 p.shirtNumber = Game.Random.Range(0, 99);
             }
             p.ThoiBatBong();
+            p.ResetClipSwitched();
             p.PlayState("idle");
             p.checkChay?.SetActive(false);
             p.tma = this;

@@ -200,8 +200,10 @@ public partial class teamAa
         }
         yield return Wait.For(tthc);
         var passer = plaDK;
-        // A passer who was sacked, or no longer has the ball, has nothing to throw.
-        if (passer == null || passer.chs.typeP != 3 || passer.isBall <= 0 || Balll == null || Balll.batDGame <= 0)
+        // A snap still on its way is awaited; a passer who was sacked, or whose down is over, throws nothing.
+        while (passer != null && passer.isXongLen && passer.chs.typeP == 3 && !(passer.isBall > 0 && Balll is { batDGame: > 0 }))
+            yield return Wait.NextFrame;
+        if (passer == null || !passer.isXongLen || passer.chs.typeP != 3 || passer.isBall <= 0)
             yield break;
         float markerY = passer.diemRoi?.Position.Y ?? passer.Position.Y;
         var target = new Vector3(passer.Position.X + xx, markerY + 1, passer.Position.Z + zz);
