@@ -59,7 +59,24 @@ public class Bongg : Behaviour
     {
         previous = current;
         current = GameObject.Position;
+        // A live loose ball that comes to rest off the ground (wedged between bodies) is down
+        // where it lies, as if it had touched the grass.
+        if (batDGame > 0 && !IsHeld && mybody != null && !mybody.IsKinematic && mybody.Velocity.LengthSquared() < 0.09f)
+        {
+            restingFor += GameTime.FixedStep;
+            if (restingFor >= 0.5f)
+            {
+                restingFor = 0;
+                Grounded();
+            }
+        }
+        else
+        {
+            restingFor = 0;
+        }
     }
+
+    float restingFor;
 
     /// <summary>Forgets the path so far: the ball was put somewhere rather than flying there.</summary>
     internal void ResetSweep() => previous = current = GameObject.Position;
@@ -174,6 +191,11 @@ public class Bongg : Behaviour
         if (other.GameObject.Tag != "ground")
             return;
         PlaySound(2);
+        Grounded();
+    }
+
+    void Grounded()
+    {
         if (batDGame <= 0)
             return;
         Game.Log.Line("roi dat");

@@ -22,10 +22,10 @@ public static partial class TeamSceneData
     public const float FootOn = 0.15f, FootOff = 0.4f;
 
     /// <summary>The window of "knock" in which the knock collider reaches for the carrier.</summary>
-    public const float KnockOn = 0.2f, KnockOff = 0.45f;
+    public const float KnockOn = 0.145f, KnockOff = 0.4f;
 
     /// <summary>How long a catch takes; a knock while it plays jars the ball loose.</summary>
-    public const float CatchLength = 0.25f;
+    public const float CatchLength = 0.4f;
 
     public static AnimatorController PlayerController()
     {

@@ -26,12 +26,12 @@ public static partial class TeamSceneData
     /// The ball's own gravity in yards per second squared. Heavier than the world's: kicks struck at
     /// the game's powers then carry 50 to 65 yards, as kick-offs and punts do.
     /// </summary>
-    public const float BallGravity = 16f;
+    public const float BallGravity = 17f;
 
     /// <summary>Half the width of the zone between the uprights: wider than real posts, as they are drawn.</summary>
-    public const float PostsHalfWidth = 5f;
+    public const float PostsHalfWidth = 4.5f;
     public const float CrossbarHeight = 3.33f;
-    public const float PostsHeight = 12f;
+    public const float PostsHeight = 30f;
 
     /// <summary>The player's body: a capsule a little wider than the shoulders, as tall as a player.</summary>
     public const float BodyRadius = 0.35f, BodyHeight = 2.05f;
