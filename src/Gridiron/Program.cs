@@ -35,6 +35,8 @@ public static class Program
         }
         switch (options.Mode)
         {
+            case RunMode.Simulate:
+                return Sim.Simulation.Run(options, Console.Out, Console.Error);
             default:
                 Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
                 return 1;
