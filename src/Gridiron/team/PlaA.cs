@@ -129,6 +129,8 @@ public partial class PlaA : Behaviour
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
         }
         isBall = camBong != null && camBong.ChildCount > 0 ? 1 : 0;
+        if (runStartCount > 0)
+            RunStartsDue();
         if (isXongLen && !(tma?.mma?.isEnd ?? false))
             TanCongLen();
     }
@@ -258,23 +260,53 @@ public partial class PlaA : Behaviour
             tma?.HetDown(0, Position, 0);
     }
 
-    /// <summary>Start running after a catch; the first of several pending instances moves the play on.</summary>
-    public void ChayTh() => StartRoutine(ChayThRoutine());
-
-    IEnumerator<Wait> ChayThRoutine()
+    /// <summary>
+    /// Start running after a catch, 0.1 to 0.3 s from now. It is asked for on every frame the
+    /// catcher holds the ball, so several may be pending: each plays "run" when due, and the first
+    /// due moves the play on. Pending starts are kept in a fixed table, so a catch allocates nothing.
+    /// </summary>
+    public void ChayTh()
     {
-        yield return Wait.For(Game.Random.Range(0.1f, 0.3f));
-        if (isXongLen)
-            PlayState("run");
-        if (stepRun != 2)
-            yield break;
-        stepRun = 3;
-        if (tma == null)
-            yield break;
-        if (tma.mma != null && tma.mma.stepKick == 1)
-            tma.XongLenSau();
-        else
-            tma.ChayVeDich();
+        double due = Scene.Routines.Now + Game.Random.Range(0.1f, 0.3f);
+        if (runStarts.Length == 0)
+            runStarts = new double[RunStartSlots];
+        if (runStartCount < runStarts.Length)
+            runStarts[runStartCount++] = due;
+    }
+
+    const int RunStartSlots = 32;
+    double[] runStarts = Array.Empty<double>();
+    int runStartCount;
+
+    void RunStartsDue()
+    {
+        double now = Scene.Routines.Now;
+        int kept = 0;
+        for (int i = 0; i < runStartCount; i++)
+        {
+            if (runStarts[i] > now + 1e-7)
+            {
+                runStarts[kept++] = runStarts[i];
+                continue;
+            }
+            if (isXongLen)
+                PlayState("run");
+            if (stepRun != 2 || tma == null)
+                continue;
+            stepRun = 3;
+            if (tma.mma != null && tma.mma.stepKick == 1)
+                tma.XongLenSau();
+            else
+                tma.ChayVeDich();
+        }
+        runStartCount = kept;
+    }
+
+    protected internal override void Cloned()
+    {
+        base.Cloned();
+        runStarts = Array.Empty<double>();
+        runStartCount = 0;
     }
 
     /// <summary>Switches off whatever a clip cut short left on.</summary>

@@ -6,7 +6,7 @@ namespace Gridiron.Tests.Team;
 /// <summary>One seeded computer match, played once through the real scene, shared by the play tests.</summary>
 public sealed class RecordedMatch : IDisposable
 {
-    public const ulong Seed = 6;
+    public const ulong Seed = 4;
 
     internal PlayRecorder Recorder { get; } = new(Seed);
 
