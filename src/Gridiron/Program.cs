@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Scenes;
 using Gridiron.Season;
 
 namespace Gridiron;
@@ -37,10 +38,36 @@ public static class Program
         {
             case RunMode.Simulate:
                 return Sim.Simulation.Run(options, Console.Out, Console.Error);
+            case RunMode.Play:
+            case RunMode.Screenshot:
+                return RunWindow(options);
             default:
                 Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
                 return 1;
         }
+    }
+
+    static int RunWindow(CommandLineOptions options)
+    {
+        bool screenshot = options.Mode == RunMode.Screenshot;
+        string data = JsonFileStore.ResolveDataFolder(options.DataDir);
+        var log = OpenLog(data, options.Log);
+        // A screenshot leaves the player's saves alone unless a data folder is named for it.
+        ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log);
+        return WindowHost.Run(new WindowOptions
+        {
+            RegisterScenes = GameScenes.RegisterAll,
+            Scene = options.Scene ?? ProvingGround.SceneName,
+            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotSeconds = (float)(options.Seconds ?? 3),
+            Fullscreen = options.Fullscreen,
+            Windowed = options.Windowed,
+            Dev = options.Dev,
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Store = store,
+            Log = log,
+            CreateAudio = () => new RaylibAudioOutput(log),
+        });
     }
 
     /// <summary>The log of a run: a file in the data folder, and standard error too with --log.</summary>
