@@ -129,10 +129,15 @@ public partial class PlaA : Behaviour
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
         }
         isBall = camBong != null && camBong.ChildCount > 0 ? 1 : 0;
-        if (runStartCount > 0)
-            RunStartsDue();
         if (isXongLen && !(tma?.mma?.isEnd ?? false))
             TanCongLen();
+    }
+
+    // Pending run starts fall due on the game clock as timed routines do: after the frame's routines.
+    public override void LateUpdate()
+    {
+        if (runStartCount > 0)
+            RunStartsDue();
     }
 
     // ---- body ----
