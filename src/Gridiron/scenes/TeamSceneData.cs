@@ -46,12 +46,13 @@ public static partial class TeamSceneData
             physics.AddGround();
 
         var sounds = new TeamSounds();
+        var parts = new FigureParts();
         var controller = PlayerController();
         var book = Lineups(BallGravity);
         var ball = BallTemplate(sounds);
 
-        SetUpSide(scene, match.teamPA, book, controller, sounds, ball, LayerTeamA, LayerTeamB);
-        SetUpSide(scene, match.teamPB, book, controller, sounds, ball, LayerTeamB, LayerTeamA);
+        SetUpSide(scene, match.teamPA, book, controller, sounds, parts, ball, LayerTeamA, LayerTeamB, new Color(0.8f, 0.15f, 0.15f));
+        SetUpSide(scene, match.teamPB, book, controller, sounds, parts, ball, LayerTeamB, LayerTeamA, new Color(0.15f, 0.3f, 0.8f));
 
         match.formT = (int[])Formations.Clone();
         match.veRN = RouteArrows();
@@ -64,12 +65,13 @@ public static partial class TeamSceneData
             var cam = scene.Create("camera");
             cam.Position = new Vector3(0, 11.4f, -19);
             cam.EulerAngles = new Vector3(25, 0, 0);
+            cam.AddComponent(new Camera { FieldOfView = 45 });
             cam.AddComponent(new CamThu());
         }
     }
 
     static void SetUpSide(Scene scene, teamAa team, LineupBook book, AnimatorController controller,
-        TeamSounds sounds, Bongg ball, int layer, int enemyLayer)
+        TeamSounds sounds, FigureParts parts, Bongg ball, int layer, int enemyLayer, Color colour)
     {
         var obj = team.GameObject;
         team.pheT = layer;
@@ -102,9 +104,18 @@ public static partial class TeamSceneData
         animator.Play("def");
         team.LineP = anchors;
 
+        var shirt = new Material("shirt") { Color = colour };
+        var helmet = new Material("helmet") { Color = new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f) };
         for (int i = 0; i < team.playee.Length; i++)
-            team.playee[i] = PlayerTemplate(controller, sounds, i, layer);
-        team.dress = ClubRatings.Apply;
+            team.playee[i] = PlayerTemplate(controller, sounds, parts, shirt, helmet, i, layer);
+        bool tinted = false;
+        team.dress = (club, kit, player) =>
+        {
+            ClubRatings.Apply(club, kit, player);
+            if (!tinted)
+                TintSide(team, shirt, helmet);
+            tinted = true;
+        };
     }
 
     /// <summary>The ball: a small capsule with its own gravity, a trail and four sounds.</summary>
@@ -129,6 +140,7 @@ public static partial class TeamSceneData
         bank.Add(new GameObject("throw")).AddComponent(new AudioSource { Clip = sounds.Throw, Volume = 0.6f });
         bank.Add(new GameObject("bounce")).AddComponent(new AudioSource { Clip = sounds.Bounce, Volume = 0.7f });
         bank.Add(new GameObject("catch")).AddComponent(new AudioSource { Clip = sounds.Catch, Volume = 0.6f });
+        DressBall(ball);
         return ball.AddComponent(new Bongg());
     }
 
@@ -137,14 +149,14 @@ public static partial class TeamSceneData
     /// points, the contact and dodge probes, the holding points, the catch zones, the release point,
     /// the foot zone and the knock collider; the camera anchor, landing marker and kick-direction marker.
     /// </summary>
-    static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, int index, int layer)
+    static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, FigureParts parts, Material shirt, Material helmet, int index, int layer)
     {
         var root = new GameObject("player" + index);
         root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, Friction = 1, Drag = 0.6f });
 
         var body = root.Add(new GameObject("body") { Layer = layer });
         body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });
-        Skeleton.Build(body);
+        DressFigure(Skeleton.Build(body), parts, shirt, helmet);
         body.AddComponent(new Animator(controller));
         root.Add(new GameObject("camAnchor"));
 
@@ -232,5 +244,8 @@ public static partial class TeamSceneData
         float halfHeight = (PostsHeight - CrossbarHeight) / 2;
         posts.Position = new Vector3(0, CrossbarHeight + halfHeight, end * (MatchScene.EndLine - 1));
         posts.AddComponent(new ghiBan { mma = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
+        DressPosts(posts, halfHeight);
+        if (end < 0)
+            posts.EulerAngles = new Vector3(0, 180, 0);
     }
 }
