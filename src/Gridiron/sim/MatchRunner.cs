@@ -84,6 +84,8 @@ public sealed class MatchRunner : IDisposable
     public void Step()
     {
         host.Frame();
+        if (!figuresHidden)
+            HideFigures();
         var breakPanel = Menu.hiepMoi;
         if (breakPanel == null || !breakPanel.Visible)
             return;
@@ -96,6 +98,20 @@ public sealed class MatchRunner : IDisposable
         host.Frame();
         if (Menu.TTDoi is { Visible: true } card)
             host.Tap(card.Continue);
+    }
+
+    bool figuresHidden;
+
+    // Nobody watches a headless match: the figures keep their clips and events but skip their poses.
+    void HideFigures()
+    {
+        if (Match.teamPA.playee[0] is not { } first || first.GameObject.Scene == null || Match.teamPB.playee[0]?.GameObject.Scene == null)
+            return;
+        foreach (var team in new[] { Match.teamPA, Match.teamPB })
+            foreach (var p in team.playee)
+                if (p?.myanim != null)
+                    p.myanim.Visible = false;
+        figuresHidden = true;
     }
 
     /// <summary>Plays the match to its end, or to the time limit.</summary>
