@@ -1,26 +1,25 @@
-using Gridiron.Platform;
 using Gridiron.Sim;
 using Xunit;
-using Xunit.Abstractions;
 
 namespace Gridiron.Tests.Team;
 
 public sealed class WholeMatchTests
 {
-    readonly ITestOutputHelper output;
-
-    public WholeMatchTests(ITestOutputHelper output) => this.output = output;
-
     [Fact]
-    public void A_computer_match_plays_from_the_kick_off_to_its_end()
+    public void Auto_play_presses_on_through_the_breaks_to_the_end_of_a_two_quarter_match()
     {
-        var log = new MemoryLog();
-        using var runner = new MatchRunner(seed: 3, home: 0, away: 1, quarters: 2, quarterTime: 0, log: log);
-        var result = runner.Run();
-        var s = result.Stats;
-        output.WriteLine($"ended {result.Ended} {result.ScoreHome}-{result.ScoreAway} t={result.GameSeconds:F0}s wall={result.WallMs}ms plays={s.plays} pass={s.passAttempts} comp={s.completions} inc={s.incompletions} td={s.touchdowns} fg={s.fieldGoalsMade}/{s.fieldGoalsMissed} punts={s.punts} tod={s.turnoversOnDowns} ko={s.kickoffs}/{s.kickoffsCaught} longest={s.longestPlay:F1}");
-        foreach (var line in log.Lines.Take(400))
-            output.WriteLine(line);
-        Assert.True(result.Ended);
+        using var r = new MatchRunner(seed: 3, home: 0, away: 1, quarters: 2);
+        r.Game.Scene.Create("autoplay").AddComponent(new AutoPlay { ReadingTime = 0.5f });
+        var breakPanel = r.Menu.hiepMoi!;
+        bool sawHalfTime = false;
+        bool done = r.Host.RunUntil(() =>
+        {
+            sawHalfTime |= breakPanel.Visible && breakPanel.Message.Text == "END OF 1ST QUARTER";
+            return breakPanel.Visible && breakPanel.Message.Text == "END OF THE MATCH";
+        }, 3600);
+        Assert.True(done);
+        Assert.True(sawHalfTime);
+        Assert.True(r.Match.teamPA.isAuto);
+        Assert.True(r.Stats.plays > 20);
     }
 }
