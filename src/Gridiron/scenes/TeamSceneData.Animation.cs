@@ -22,7 +22,7 @@ public static partial class TeamSceneData
     public const float FootOn = 0.15f, FootOff = 0.4f;
 
     /// <summary>The window of "knock" in which the knock collider reaches for the carrier.</summary>
-    public const float KnockOn = 0.145f, KnockOff = 0.4f;
+    public const float KnockOn = 0.16f, KnockOff = 0.4f;
 
     /// <summary>How long a catch takes; a knock while it plays jars the ball loose.</summary>
     public const float CatchLength = 0.4f;

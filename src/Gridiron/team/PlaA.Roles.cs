@@ -70,7 +70,7 @@ public partial class PlaA
             return;
         float d = Vector3.Distance(Position, enemy.Position);
         bool contact = InContact();
-        if (contact && d < 2 && (enemy.isBall == 1 || enemy.chs.typeP == 3))
+        if (contact && d < 2 && (enemy.HoldsBall || enemy.chs.typeP == 3))
         {
             float p = Velocity.Z * enemy.Velocity.Z;
             float kind;
@@ -251,7 +251,7 @@ public partial class PlaA
             Face(enemy);
             Advance();
         }
-        if (enemy.isBall > 0)
+        if (enemy.HoldsBall)
             tma?.DuoiThangCamBong(enemy);
     }
 

@@ -201,6 +201,13 @@ public partial class PlaA : Behaviour
 
     public float RunSpeed => chs.RunSpeed;
 
+    /// <summary>
+    /// Whether the ball hangs from the holding point right now. Opponents read this rather than
+    /// <see cref="isBall"/>, which is one frame old for players who have not yet run this frame, so
+    /// that neither side's tacklers see a catch a frame before the other's do.
+    /// </summary>
+    public bool HoldsBall => camBong != null && camBong.ChildCount > 0;
+
     // ---- animation ----
 
     public virtual bool IsInState(string state) => myanim != null && myanim.CurrentStateName == state;
