@@ -42,6 +42,10 @@ public static partial class TeamSceneData
         var physics = scene.Physics;
         foreach (int layer in new[] { LayerTeamA, LayerTeamB, LayerDown, LayerBall })
             physics.SetLayerCollision(LayerDown, layer, false);
+        // Players run on the grass without touching it: no body of theirs rests on the ground, so
+        // the world solves only the contacts that matter (players with players, the ball).
+        foreach (int layer in new[] { LayerTeamA, LayerTeamB, LayerDown })
+            physics.SetLayerCollision(0, layer, false);
         if (scene.FindByName("ground") == null)
             physics.AddGround();
 
@@ -152,7 +156,7 @@ public static partial class TeamSceneData
     static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, FigureParts parts, Material shirt, Material helmet, int index, int layer)
     {
         var root = new GameObject("player" + index);
-        root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, Friction = 1, Drag = 0.6f });
+        root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, UseGravity = false, Friction = 1, Drag = 0.6f });
 
         var body = root.Add(new GameObject("body") { Layer = layer });
         body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });

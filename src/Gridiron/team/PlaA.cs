@@ -129,6 +129,7 @@ public partial class PlaA : Behaviour
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
         }
         isBall = camBong != null && camBong.ChildCount > 0 ? 1 : 0;
+        KeepOnGrass();
         if (isXongLen && !(tma?.mma?.isEnd ?? false))
             TanCongLen();
     }
@@ -146,12 +147,35 @@ public partial class PlaA : Behaviour
 
     public Vector3 Velocity => mybody?.Velocity ?? Vector3.Zero;
 
-    /// <summary>Sets the body's velocity. A kinematic body stands where it is put, so it is left alone.</summary>
+    /// <summary>
+    /// Sets the body's velocity. A kinematic body stands where it is put, so it is left alone. A
+    /// body without gravity runs on the grass without resting on it, so it is kept from rising or
+    /// sinking when the ball or another body knocks it.
+    /// </summary>
     public void SetVelocity(Vector3 v)
     {
-        if (mybody != null && !mybody.IsKinematic)
-            mybody.Velocity = v;
+        if (mybody == null || mybody.IsKinematic)
+            return;
+        if (!mybody.UseGravity)
+            v.Y = 0;
+        mybody.Velocity = v;
     }
+
+    // A knock may still have lifted or sunk a body that floats on the grass: put it back on it.
+    void KeepOnGrass()
+    {
+        if (mybody == null || mybody.UseGravity || mybody.IsKinematic)
+            return;
+        var p = GameObject.Position;
+        if (MathF.Abs(p.Y - grassY) > 0.02f)
+        {
+            mybody.Teleport(new Vector3(p.X, grassY, p.Z));
+            var v = mybody.Velocity;
+            mybody.Velocity = new Vector3(v.X, 0, v.Z);
+        }
+    }
+
+    float grassY;
 
     /// <summary>A kinematic body is a fixed wall: it neither moves by itself nor is pushed.</summary>
     public void SetKinematic(bool on)
@@ -168,6 +192,7 @@ public partial class PlaA : Behaviour
     /// <summary>Places the player, standing still, at <paramref name="at"/>.</summary>
     public void MoveTo(Vector3 at)
     {
+        grassY = at.Y;
         if (mybody != null)
         {
             mybody.Teleport(at);
