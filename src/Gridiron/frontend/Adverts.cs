@@ -111,7 +111,7 @@ public sealed class LocalAdvertSdk : IAdvertSdk
 
     static UiPanel BuildCard()
     {
-        var panel = new UiPanel("advert") { Color = new Color(0.04f, 0.09f, 0.2f, 0.98f), CornerRadius = 0, BlocksPointer = true };
+        var panel = new UiPanel("advert") { Color = new Color(0.04f, 0.09f, 0.2f, 1f), CornerRadius = 0, BlocksPointer = true };
         panel.Fill();
         panel.Add(new UiLabel("kicker", "NEW IN GRIDIRON") { FontSize = 26, Color = new Color(1f, 0.85f, 0.3f) })
             .At(0.5f, 0.5f, 0, -200, 900, 36);

@@ -6,7 +6,7 @@ namespace Gridiron.Frontend;
 public sealed class QCfull : Behaviour
 {
     /// <summary>Store key: non-zero switches adverts off.</summary>
-    public const string AdsOffKey = "NoAds";
+    public const string AdsOffKey = SavedKeys.NoAds;
 
     public string AndroId_Id = "";
     public string IOS_id = "";

@@ -65,7 +65,7 @@ public sealed class BreakPanel : UiPanel
         this.At(0.5f, 0.5f, 0, 0, 660, 240);
         Message = Add(new UiLabel("message", "") { FontSize = 42 });
         Message.At(0.5f, 0, 0, 44, 620, 60);
-        Continue = Add(new UiButton("continue", "CONTINUE  [Enter]") { HotKey = Key.Enter, FontSize = 26 });
+        Continue = Add(new UiButton("continue", "CONTINUE") { HotKey = Key.Enter, FontSize = 26 });
         Continue.At(0.5f, 1, 0, -32, 300, 64);
     }
 }
@@ -81,8 +81,8 @@ public sealed class ClubBlock : UiElement
     {
         Logo = Add(new UiPicture("logo"));
         Logo.At(0.5f, 0, 0, 0, 150, 150);
-        ClubName = Add(new UiLabel("name") { FontSize = 28 });
-        ClubName.At(0.5f, 0, 0, 160, 340, 40);
+        ClubName = Add(new UiLabel("name") { FontSize = 24 });
+        ClubName.At(0.5f, 0, 0, 162, 380, 36);
         Score = Add(new UiLabel("score", "0") { FontSize = 56 });
         Score.At(0.5f, 1, 0, 0, 200, 64);
     }
@@ -111,12 +111,12 @@ public sealed class SummaryCard : UiPanel
         Title = content.Add(new UiLabel("title", "EXHIBITION") { FontSize = 40, Color = new Color(1f, 0.85f, 0.3f) });
         Title.At(0.5f, 0, 0, 22, 780, 56);
         First = content.Add(new ClubBlock("first"));
-        First.At(0, 0.5f, 40, -10, 340, 270);
+        First.At(0, 0.5f, 30, -10, 380, 270);
         Second = content.Add(new ClubBlock("second"));
-        Second.At(1, 0.5f, -40, -10, 340, 270);
-        Continue = Add(new UiButton("continue", "CONTINUE  [Enter]") { HotKey = Key.Enter, FontSize = 26 });
+        Second.At(1, 0.5f, -30, -10, 380, 270);
+        Continue = Add(new UiButton("continue", "CONTINUE") { HotKey = Key.Enter, FontSize = 26 });
         Continue.At(1, 1, -30, -24, 300, 64);
-        AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY  [A]") { HotKey = Key.A, FontSize = 26 });
+        AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
         AutoPlay.At(0, 1, 30, -24, 300, 64);
         var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
         vs.At(0.5f, 0.5f, 0, -40, 80, 60);
@@ -141,9 +141,9 @@ public sealed class PausePanel : UiPanel
         card.Add(new UiLabel("title", "PAUSED") { FontSize = 44 }).At(0.5f, 0, 0, 26, 480, 56);
         CameraLabel = card.Add(new UiLabel("camera", "") { FontSize = 24, Color = new Color(0.75f, 0.8f, 0.9f) });
         CameraLabel.At(0.5f, 0, 0, 92, 480, 32);
-        Resume = card.Add(new UiButton("resume", "RESUME  [Esc]") { HotKey = Key.Escape, FontSize = 26 });
+        Resume = card.Add(new UiButton("resume", "RESUME") { HotKey = Key.Escape, FontSize = 26 });
         Resume.At(0.5f, 0, 0, 150, 360, 64);
-        Leave = card.Add(new UiButton("leave", "LEAVE MATCH  [Q]") { HotKey = Key.Q, FontSize = 26 });
+        Leave = card.Add(new UiButton("leave", "LEAVE MATCH") { HotKey = Key.Q, FontSize = 26 });
         Leave.At(0.5f, 0, 0, 236, 360, 64);
     }
 }
@@ -157,18 +157,26 @@ public sealed class ConcedePanel : UiPanel
 
     public ConcedePanel() : base("thuMN")
     {
-        Color = new Color(0.08f, 0.05f, 0.05f, 0.96f);
+        Color = new Color(0.1f, 0.06f, 0.06f, 1f);
         BlocksPointer = true;
         CornerRadius = 16;
         this.At(0.5f, 0.5f, 0, 0, 600, 400);
         Add(new UiLabel("title", "LEAVE THE MATCH?") { FontSize = 38 }).At(0.5f, 0, 0, 24, 560, 50);
         Add(new UiLabel("note", "Leaving concedes the match 0-10.") { FontSize = 22, Color = new Color(0.85f, 0.8f, 0.8f) })
             .At(0.5f, 0, 0, 78, 560, 30);
-        Concede = Add(new UiButton("concede", "CONCEDE  [Y]") { HotKey = Key.Y, FontSize = 26 });
+        Concede = Add(new UiButton("concede", "CONCEDE") { HotKey = Key.Y, FontSize = 26 });
         Concede.At(0.5f, 0, 0, 126, 400, 64);
-        OtherConcedes = Add(new UiButton("other", "TEAM B CONCEDES  [B]") { HotKey = Key.B, FontSize = 26 });
+        OtherConcedes = Add(new UiButton("other", "TEAM B CONCEDES") { HotKey = Key.B, FontSize = 26 });
         OtherConcedes.At(0.5f, 0, 0, 206, 400, 64);
-        Cancel = Add(new UiButton("cancel", "CANCEL  [N]") { HotKey = Key.N, FontSize = 26 });
+        Cancel = Add(new UiButton("cancel", "CANCEL") { HotKey = Key.N, FontSize = 26 });
         Cancel.At(0.5f, 0, 0, 296, 400, 64);
+    }
+
+    /// <summary>Offers team B's concession only when a second person plays it; the card closes up without it.</summary>
+    public void Offer(bool otherConcedes)
+    {
+        OtherConcedes.SetVisible(otherConcedes);
+        Cancel.Offset = new System.Numerics.Vector2(0, otherConcedes ? 296 : 216);
+        Size = new System.Numerics.Vector2(600, otherConcedes ? 400 : 320);
     }
 }

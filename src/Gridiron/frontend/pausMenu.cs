@@ -1,5 +1,6 @@
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Season;
 
 namespace Gridiron.Frontend;
 
@@ -41,7 +42,7 @@ public sealed class pausMenu : Behaviour
     public string[] camM = { "FAR", "NEAR" };
 
     /// <summary>The club catalogue of the run.</summary>
-    public IClubCatalogueView? allT;
+    public allCLB? allT;
 
     bool started;
 
@@ -60,32 +61,31 @@ public sealed class pausMenu : Behaviour
         allT ??= mma?.allT;
 
         tieuDe = "EXHIBITION";
-        int clubs = allT?.ClubCount ?? 32;
-        t1 = SavedValues.Club(store.GetInt("chonP1"), clubs);
-        t2 = SavedValues.Club(store.GetInt("chonP2"), clubs);
-        season = store.GetInt("seasonM");
+                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
+        season = store.GetInt(SavedKeys.SeasonM);
         bool exh2 = false;
         if (season == 1)
         {
-            tuann = store.GetInt("vongT");
+            tuann = store.GetInt(SavedKeys.VongT);
             tieuDe = WeekTitle(tuann);
             TTDoi?.AutoPlay.Show();
         }
         else
         {
-            exh2 = store.GetInt("exh") > 0;
+            exh2 = store.GetInt(SavedKeys.Exh) > 0;
             TTDoi?.AutoPlay.SetVisible(!exh2);
         }
         // Only a second person can speak for team B.
-        thuMN?.OtherConcedes.SetVisible(season != 1 && exh2);
+        thuMN?.Offer(season != 1 && exh2);
 
         Show2Doi(0);
 
-        if (!store.HasKey("Am_Volume"))
-            store.SetInt("Am_Volume", 1);
-        ApplyVolume(store.GetInt("Am_Volume") != 0 ? 1 : 0);
+        if (!store.HasKey(SavedKeys.AmVolume))
+            store.SetInt(SavedKeys.AmVolume, 1);
+        ApplyVolume(store.GetInt(SavedKeys.AmVolume) != 0 ? 1 : 0);
 
-        camD = store.GetInt("CamDist");
+        camD = store.GetInt(SavedKeys.CamDist);
         ShowRule();
     }
 
@@ -126,13 +126,15 @@ public sealed class pausMenu : Behaviour
     {
         Game.Time.TimeScale = 1;
         cheMN?.Hide();
+        // Resuming from the leave question answers it with "stay".
+        thuMN?.Hide();
     }
 
     public void AmThanh()
     {
         int volume = Game.Audio.MasterVolume > 0 ? 0 : 1;
         ApplyVolume(volume);
-        Game.Store.SetInt("Am_Volume", volume);
+        Game.Store.SetInt(SavedKeys.AmVolume, volume);
     }
 
     public void DoiCam()
@@ -151,10 +153,10 @@ public sealed class pausMenu : Behaviour
             return;
         // A stored preset outside the labels reads as the far (0) or the near (last) one.
         int shown = camD >= 0 && camD < camM.Length ? camD : camD == 0 ? 0 : camM.Length - 1;
-        cheMN.CameraLabel.Text = "CAMERA: " + camM[shown] + "   [C]";
+        cheMN.CameraLabel.Text = "CAMERA: " + camM[shown];
     }
 
-    public void LuuSoTime() => Game.Store.SetInt("CamDist", camD);
+    public void LuuSoTime() => Game.Store.SetInt(SavedKeys.CamDist, camD);
 
     public void VeMain()
     {
@@ -227,8 +229,8 @@ public sealed class pausMenu : Behaviour
             return;
         var store = Game.Store;
         using var batch = store.Batch();
-        store.SetInt("vongT", tuann + 1);
-        Game.Log.Line(store.GetInt("vongT").ToString());
+        store.SetInt(SavedKeys.VongT, tuann + 1);
+        Game.Log.Line(store.GetInt(SavedKeys.VongT).ToString());
         // A drawn match goes to team B.
         bool teamAWins = mma.scoreA > mma.scoreB;
         int clubA = mma.daoN == 0 ? t1 : t2;
@@ -256,7 +258,7 @@ public sealed class pausMenu : Behaviour
         TTDoi.First.Score.Text = (daoNN == 0 ? a : b).ToString();
         TTDoi.Second.Score.Text = (daoNN == 0 ? b : a).ToString();
 
-        static void Fill(ClubBlock block, IClubView club)
+        static void Fill(ClubBlock block, clb club)
         {
             block.Logo.Texture = club.logoCLB;
             block.ClubName.Text = club.tenCLB;

@@ -151,7 +151,7 @@ public sealed partial class ManeMatch
         {
             // The receiving side is already marked attacking.
             var r = teamPA.isAtt ? p1 : p2;
-            if (MathF.Abs(danhDau.X) > MathF.Abs(bounce[2].Position.X))
+            if (MathF.Abs(danhDau.X) > MathF.Abs(At(bounce, 2).X))
             {
                 if (bongRoiDat == 1)
                 {
@@ -227,8 +227,8 @@ public sealed partial class ManeMatch
     {
         var ball = Ball!;
         var at = ball.GameObject.Position;
-        bool pastEnd = MathF.Abs(at.Z) > MathF.Abs(bounce[0].Position.Z);
-        bool pastSide = MathF.Abs(at.X) > MathF.Abs(bounce[2].Position.X);
+        bool pastEnd = MathF.Abs(at.Z) > MathF.Abs(At(bounce, 0).Z);
+        bool pastSide = MathF.Abs(at.X) > MathF.Abs(At(bounce, 2).X);
         if (!pastEnd && !pastSide)
             return false;
         if (stepKick == 4 || stepKick == 6 || stepKick == 7)

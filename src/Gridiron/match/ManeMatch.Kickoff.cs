@@ -19,7 +19,7 @@ public sealed partial class ManeMatch
         ShowTurn(0, "Kick-off");
         if (kik == 1)
         {
-            var spot = p1[0].Position;
+            var spot = At(p1, 0);
             Place(teamPA, spot.X, spot.Z);
             Place(teamPB, spot.X, spot.Z);
             MarkAttacking(true);
@@ -28,7 +28,7 @@ public sealed partial class ManeMatch
         }
         else
         {
-            var spot = p2[0].Position;
+            var spot = At(p2, 0);
             Place(teamPA, spot.X, spot.Z);
             Place(teamPB, spot.X, spot.Z);
             MarkAttacking(false);

@@ -1,4 +1,5 @@
 using Gridiron.Frontend;
+using Gridiron.Season;
 
 namespace Gridiron.Match;
 
@@ -33,7 +34,7 @@ public sealed partial class ManeMatch
         FillSlot(Board.RightSlot, allT.Club(daoN == 1 ? t1 : t2));
         ShowScores();
 
-        static void FillSlot(ClubSlot slot, IClubView club)
+        static void FillSlot(ClubSlot slot, clb club)
         {
             slot.Color = club.mauClb;
             slot.Logo.Texture = club.logoCLB;

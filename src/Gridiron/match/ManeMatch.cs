@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Match;
@@ -54,7 +55,7 @@ public sealed partial class ManeMatch : Behaviour
 
     /// <summary>The sound bank: ambient, score, quarter end.</summary>
     public GameObject? amm;
-    public IClubCatalogueView? allT;
+    public allCLB? allT;
 
     public int season;
     public int chon;
@@ -109,26 +110,23 @@ public sealed partial class ManeMatch : Behaviour
     {
         var store = Game.Store;
 
-        var markerAt = bounce.Length > 3 ? new Vector3(bounce[3].Position.X, 0.1f, bounce[3].Position.Z) : new Vector3(0, 0.1f, 0);
+        var markerAt = new Vector3(At(bounce, 3).X, 0.1f, At(bounce, 3).Z);
         diemB = CopyHidden(diemB, markerAt);
         diemDest = CopyHidden(diemDest, markerAt);
         veRN = CopyHidden(veRN, veRN?.Position ?? Vector3.Zero);
 
         teamPA.mma = this;
         teamPB.mma = this;
-        teamPA.Enabled = true;
-        teamPB.Enabled = true;
 
-        int clubs = allT?.ClubCount ?? 32;
-        t1 = SavedValues.Club(store.GetInt("chonP1"), clubs);
-        t2 = SavedValues.Club(store.GetInt("chonP2"), clubs);
-        aoT1 = SavedValues.Kit(store.GetInt("mauAo1"));
-        aoT2 = SavedValues.Kit(store.GetInt("mauAo2"));
-        season = store.GetInt("seasonM");
+                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
+        aoT1 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo1));
+        aoT2 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo2));
+        season = store.GetInt(SavedKeys.SeasonM);
 
         if (season == 1)
         {
-            chon = store.GetInt("MyTeam") - 1;
+            chon = store.GetInt(SavedKeys.MyTeam) - 1;
             if (chon == t2)
             {
                 daoN = 1;
@@ -144,11 +142,11 @@ public sealed partial class ManeMatch : Behaviour
         else
         {
             daoN = 0;
-            teamPB.isAuto = store.GetInt("exh") == 0;
+            teamPB.isAuto = store.GetInt(SavedKeys.Exh) == 0;
         }
 
-        hiepMax = store.GetInt("quarMax") == 0 ? 2 : 4;
-        switch (store.GetInt("quarTime"))
+        hiepMax = store.GetInt(SavedKeys.QuarMax) == 0 ? 2 : 4;
+        switch (store.GetInt(SavedKeys.QuarTime))
         {
             case 0: RealTime = 1.0f; break;
             case 1: RealTime = 1.5f; break;
@@ -158,7 +156,7 @@ public sealed partial class ManeMatch : Behaviour
         ambientSound = SoundAt(0);
         scoreSound = SoundAt(1);
         quarterEndSound = SoundAt(2);
-        if (store.GetInt("KgCo") != 0)
+        if (store.GetInt(SavedKeys.KgCo) != 0)
         {
             BenHC = null;
             camNg = null;
@@ -187,6 +185,11 @@ public sealed partial class ManeMatch : Behaviour
         FillClubSlots();
         if (paum?.bangTiso != null)
             paum.bangTiso.Visible = true;
+
+        // The teams come to life once the settings have decided who plays them, so that a side a
+        // person plays makes its controls.
+        teamPA.Enabled = true;
+        teamPB.Enabled = true;
 
         kickFirst = Game.Random.Range(0, 1);
         KickOFF(kickFirst, 0);
@@ -222,9 +225,9 @@ public sealed partial class ManeMatch : Behaviour
         for (int i = 0, surface = 0, label = 0; i < tenTouc.ChildCount; i++)
         {
             var child = tenTouc.GetChild(i);
-            if (child.GetComponent<EndZoneSurface>() is { } s)
-                s.Tint = surface++ == 0 ? a.mauClb : b.mauClb;
-            if (child.GetComponent<EndZoneLabel>() is { } l)
+            if (child.GetComponent<MeshRenderer>() is { } r)
+                r.OwnMaterial().Color = surface++ == 0 ? a.mauClb : b.mauClb;
+            if (child.GetComponent<Text3D>() is { } l)
                 l.Text = label++ == 0 ? a.tenCLB : b.tenCLB;
         }
     }
@@ -265,5 +268,8 @@ public sealed partial class ManeMatch : Behaviour
         teamPB.isAtt = !teamA;
     }
 
-    float Z(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position.Z : 0f;
+    /// <summary>Where anchor <paramref name="entry"/> stands; a missing anchor counts as the centre spot.</summary>
+    static Vector3 At(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position : Vector3.Zero;
+
+    static float Z(GameObject[] anchors, int entry) => At(anchors, entry).Z;
 }

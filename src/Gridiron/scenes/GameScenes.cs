@@ -8,5 +8,6 @@ public static class GameScenes
     public static void RegisterAll(Game game)
     {
         ProvingGround.Register(game);
+        MatchScene.Register(game);
     }
 }

@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Scenes;
@@ -11,7 +12,7 @@ namespace Gridiron.Scenes;
 /// The match scene as data: field anchors, markers, sounds, end-zone names, crowd, the two team
 /// controllers with the ball template, the match controller, and the overlay of the pause menu.
 /// </summary>
-public static class MatchScene
+public static partial class MatchScene
 {
     public const string Name = "match";
 
@@ -30,7 +31,7 @@ public static class MatchScene
     public static ManeMatch Build(Scene scene, Func<bool, teamAa>? makeTeam = null)
     {
         makeTeam ??= static _ => new teamAa();
-        var catalogue = scene.Game.Kept<IClubCatalogueView>();
+        var catalogue = allCLB.For(scene.Game);
 
         var field = scene.Create("field");
         var p1 = TeamAnchors(scene, field, "p1", +1);
@@ -44,13 +45,15 @@ public static class MatchScene
         };
 
         var tenTouc = scene.Create("tenTouc");
-        EndZonePart(scene, tenTouc, "surfaceA", new Vector3(0, 0.02f, -(GoalLine + EndLine) / 2)).AddComponent(new EndZoneSurface());
-        EndZonePart(scene, tenTouc, "surfaceB", new Vector3(0, 0.02f, (GoalLine + EndLine) / 2)).AddComponent(new EndZoneSurface());
-        EndZonePart(scene, tenTouc, "nameA", new Vector3(0, 0.05f, -(GoalLine + EndLine) / 2)).AddComponent(new EndZoneLabel());
-        EndZonePart(scene, tenTouc, "nameB", new Vector3(0, 0.05f, (GoalLine + EndLine) / 2)).AddComponent(new EndZoneLabel());
+        float zoneMiddle = (GoalLine + EndLine) / 2;
+        EndZoneSurface(scene, tenTouc, "surfaceA", -zoneMiddle);
+        EndZoneSurface(scene, tenTouc, "surfaceB", zoneMiddle);
+        EndZoneName(scene, tenTouc, "nameA", -zoneMiddle, 180);
+        EndZoneName(scene, tenTouc, "nameB", zoneMiddle, 0);
 
         var crowd = scene.Create("KGia");
         crowd.SetActive(false);
+        BuildStadium(scene, crowd);
 
         var amm = scene.Create("amm");
         var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = Sounds.Crowd(), Loop = true, PlayOnEnable = true, Volume = 0.5f });
@@ -141,18 +144,26 @@ public static class MatchScene
         return obj;
     }
 
-    static GameObject EndZonePart(Scene scene, GameObject parent, string name, Vector3 at)
+    static void EndZoneSurface(Scene scene, GameObject parent, string name, float z)
     {
         var obj = scene.Create(name, parent);
-        obj.LocalPosition = at;
-        return obj;
+        obj.LocalPosition = new Vector3(0, 0.01f, z);
+        obj.AddComponent(new MeshRenderer(Mesh.Plane(2 * Sideline, EndLine - GoalLine), new Material(name)));
+    }
+
+    /// <summary>A club's name lying in its end zone, read from the field.</summary>
+    static void EndZoneName(Scene scene, GameObject parent, string name, float z, float yaw)
+    {
+        var obj = scene.Create(name, parent);
+        obj.LocalPosition = new Vector3(0, 0.03f, z);
+        obj.LocalEulerAngles = new Vector3(90, yaw, 0);
+        obj.AddComponent(new Text3D("", Color.White, 4.5f) { Outline = new Color(0, 0, 0, 0.6f) });
     }
 
     static GameObject Marker(string name, Color color)
     {
         var marker = new GameObject(name);
-        marker.AddComponent(new EndZoneSurface { Tint = color });
-        marker.LocalScale = new Vector3(2 * Sideline, 1, 0.25f);
+        marker.AddComponent(new MeshRenderer(Mesh.Box(2 * Sideline, 0.02f, 0.3f), new Material(name) { Color = color, Unlit = true }));
         return marker;
     }
 
@@ -179,24 +190,23 @@ public static class MatchScene
         return bench;
     }
 
-    static pausMenu BuildOverlay(Scene scene, ManeMatch match, IClubCatalogueView? catalogue)
+    static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)
     {
         var overlay = scene.Overlay;
         var menu = new pausMenu { mma = match, allT = catalogue, MScene = "menu", amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
 
-        var pause = overlay.Add(new UiButton("pause", "PAUSE  [Esc]") { HotKey = Key.Escape, FontSize = 22 });
-        pause.At(0, 0, 16, 16, 170, 52);
+        var pause = overlay.Add(new UiButton("pause", "PAUSE") { HotKey = Key.Escape, FontSize = 22 });
+        pause.At(0, 0, 16, 16, 150, 52);
         pause.Bind(_ => menu.DungGame());
 
         var sound = overlay.Add(new UiButton("amBtn", "") { HotKey = Key.M });
         sound.At(1, 0, -16, 16, 64, 52);
         sound.Add(new UiPicture("icon")).At(0.5f, 0.5f, 0, 0, 36, 36);
-        sound.Add(new UiLabel("key", "M") { FontSize = 12, Color = new Color(0.8f, 0.8f, 0.85f) }).At(1, 1, -3, -1, 14, 14);
         sound.Bind(_ => menu.AmThanh());
         menu.amBtn = sound;
 
-        var camera = overlay.Add(new UiButton("camera", "CAMERA  [C]") { HotKey = Key.C, FontSize = 22 });
-        camera.At(1, 0, -92, 16, 170, 52);
+        var camera = overlay.Add(new UiButton("camera", "CAMERA") { HotKey = Key.C, FontSize = 22 });
+        camera.At(1, 0, -92, 16, 160, 52);
         camera.Bind(_ => menu.DoiCam());
 
         var board = overlay.Add(new ScoreBoard());

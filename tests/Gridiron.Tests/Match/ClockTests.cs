@@ -18,13 +18,51 @@ public class ClockTests
         Assert.Equal("1st", f.Quarter);
         Assert.Equal("Kick-off", f.PlayLabel);
         Assert.True(f.Board.Visible);
-        Assert.Equal(("C4", "C9"), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
+        Assert.Equal((f.Catalogue.allC[4].tenTat, f.Catalogue.allC[9].tenTat), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
         // The opening kick-off builds the players: flag 0, kicking side 5, receivers 6.
         var (kicker, receiver) = m.kickFirst == 1 ? (f.A, f.B) : (f.B, f.A);
         Assert.Equal((5, 0), kicker.LineUps.Single());
         Assert.Equal((6, 0), receiver.LineUps.Single());
         Assert.False(m.stopTimee);
         Assert.True(m.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-4)]
+    public void The_crowd_setting_shows_the_crowd_and_benches_or_plays_the_ambient_sound(int kgCo)
+    {
+        using var f = new MatchFixture(1, ("KgCo", kgCo));
+        var ambient = f.Match.amm!.GetChild(0).GetComponent<Gridiron.Platform.AudioSource>()!;
+        var template = f.Match.BenHC;
+        Assert.False(f.Match.KGia!.ActiveSelf);
+        f.Start();
+        bool crowd = kgCo == 0;
+        Assert.Equal(crowd, f.Match.KGia.ActiveSelf);
+        Assert.Equal(!crowd, ambient.Enabled);
+        if (crowd)
+        {
+            Assert.NotSame(template, f.Match.BenHC);
+            Assert.Same(f.Game.Scene, f.Match.BenHC!.Scene);
+        }
+        else
+        {
+            Assert.Null(f.Match.BenHC);
+            Assert.Null(f.Match.camNg);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_teams_come_to_life_knowing_who_plays_them(int exh, bool bAuto)
+    {
+        using var f = new MatchFixture(1, ("exh", exh));
+        Assert.Null(f.B.AutoAtCreation);
+        f.Start();
+        Assert.Equal((false, bAuto), (f.A.AutoAtCreation, f.B.AutoAtCreation));
+        Assert.Same(f.Match, f.B.mma);
     }
 
     [Theory]

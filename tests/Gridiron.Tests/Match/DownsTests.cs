@@ -187,6 +187,27 @@ public class DownsTests
     }
 
     [Fact]
+    public void A_carrier_out_through_his_own_end_line_snaps_next_on_his_goal_line()
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.stepKick = 2;
+        m.turnTH = 1;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        m.diemNem = new Vector3(0, 0, -45);
+        m.diemToi = new Vector3(0, 0, -35);
+        f.Board.PlayLabel.Text = "-";
+        f.Live();
+        f.Carry(f.A, new Vector3(2, 1, -60.5f));
+        f.Host.Frame();
+        Assert.Equal(("-", 0, 0), (f.PlayLabel, m.scoreA, m.scoreB));
+        f.Seconds(2.1f);
+        m.ChonStepKick(2);
+        Assert.Equal((-50f, "2nd & 15"), (m.diemNem.Z, f.PlayLabel));
+    }
+
+    [Fact]
     public void A_ball_inside_the_field_plays_on()
     {
         using var f = new MatchFixture().Start();

@@ -4,6 +4,7 @@ using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Tests.Match;
@@ -30,11 +31,16 @@ sealed class ScriptedPlayer : PlaA
 /// A team stand-in: records line-ups and play-menu openings; its opening line-up makes the ball
 /// and one player with a holding point, so that scripts can carry the ball.
 /// </summary>
-sealed class ScriptedTeam : teamAa
+class ScriptedTeam : teamAa
 {
     public readonly List<(int Atk, int DaCo)> LineUps = new();
     public readonly List<(int Code, float Z)> Menus = new();
     public ScriptedPlayer? Player;
+
+    /// <summary>Whether the computer played this side when it came to life.</summary>
+    public bool? AutoAtCreation;
+
+    protected override void Created() => AutoAtCreation = isAuto;
 
     public override void XepHDoi(int atk, int daCo)
     {
@@ -53,6 +59,12 @@ sealed class ScriptedTeam : teamAa
             if (tme != null)
                 tme.Balll = ball;
         }
+        else if (isAtt && Balll != null && Balll.GameObject.Scene != null)
+        {
+            // Like the real line-up: the ball is released and put on the spot.
+            Balll.ThoiBo();
+            Balll.GameObject.Position = GameObject.Position + new Vector3(0, 0.2f, 0);
+        }
     }
 
     public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
@@ -66,49 +78,23 @@ sealed class ScriptedTeam : teamAa
     }
 }
 
-sealed class FakeClub : IClubView
-{
-    public FakeClub(int index)
-    {
-        tenCLB = "Club " + index;
-        tenTat = "C" + index;
-        mauClb = new Color(index / 32f, 0.5f, 0.5f);
-    }
-
-    public string tenCLB { get; }
-    public string tenTat { get; }
-    public Color mauClb { get; }
-    public Texture? logoCLB => null;
-    public int winWeek = -1;
-
-    public void LuuWeekWin(int w) => winWeek = w;
-}
-
-sealed class FakeCatalogue : IClubCatalogueView
-{
-    public readonly FakeClub[] Clubs = Enumerable.Range(0, 32).Select(i => new FakeClub(i)).ToArray();
-    public readonly List<int> Recorded = new();
-
-    public int ClubCount => Clubs.Length;
-
-    public IClubView Club(int index) => Clubs[index];
-
-    public void LuuKQ(int tuanT) => Recorded.Add(tuanT);
-}
-
 /// <summary>The real match scene with scripted teams, headless, from a seed and a set of saved values.</summary>
 sealed class MatchFixture : IDisposable
 {
     readonly TestGame test;
 
     public MatchFixture(ulong seed = 7, params (string Key, int Value)[] saved)
+        : this(seed, static () => new ScriptedTeam(), saved)
+    {
+    }
+
+    public MatchFixture(ulong seed, Func<ScriptedTeam> MakeTeam, params (string Key, int Value)[] saved)
     {
         test = new TestGame(seed);
         foreach (var (key, value) in saved)
             test.Store.SetInt(key, value);
-        Game.Keep<IClubCatalogueView>(Catalogue);
         Game.RegisterScene("menu", _ => { });
-        Game.RegisterScene(MatchScene.Name, scene => MatchScene.Build(scene, _ => new ScriptedTeam()));
+        Game.RegisterScene(MatchScene.Name, scene => MatchScene.Build(scene, _ => MakeTeam()));
         Game.LoadSceneNow(MatchScene.Name);
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
@@ -119,7 +105,7 @@ sealed class MatchFixture : IDisposable
     public HeadlessHost Host => test.Host;
     public MemorySettingsStore Store => test.Store;
     public MemoryLog Log => test.Log;
-    public FakeCatalogue Catalogue { get; } = new();
+    public allCLB Catalogue => allCLB.For(Game);
     public ManeMatch Match { get; }
     public pausMenu Menu { get; }
     public QCfull Adverts { get; }

@@ -39,7 +39,7 @@ public class PauseMenuTests
     public void Continue_on_the_first_card_starts_the_match_and_auto_play_hands_team_A_to_the_computer()
     {
         using var f = new MatchFixture(1, ("chonP1", 3), ("chonP2", 8));
-        Assert.Equal(("Club 3", "Club 8"), (f.Menu.TTDoi!.First.ClubName.Text, f.Menu.TTDoi.Second.ClubName.Text));
+        Assert.Equal((f.Catalogue.allC[3].tenCLB, f.Catalogue.allC[8].tenCLB), (f.Menu.TTDoi!.First.ClubName.Text, f.Menu.TTDoi.Second.ClubName.Text));
         f.Host.Press(Key.A);
         Assert.True(f.Match.teamPA.isAuto);
         Assert.False(f.Menu.TTDoi.AutoPlay.Visible);
@@ -89,7 +89,7 @@ public class PauseMenuTests
             f.Host.Press(Key.C);
             Assert.Equal(expected, f.Store.GetInt("CamDist"));
             Assert.Equal(expected, camera.Presets[^1]);
-            Assert.Equal("CAMERA: " + f.Menu.camM[expected] + "   [C]", f.Menu.cheMN!.CameraLabel.Text);
+            Assert.Equal("CAMERA: " + f.Menu.camM[expected], f.Menu.cheMN!.CameraLabel.Text);
         }
     }
 
@@ -159,6 +159,9 @@ public class PauseMenuTests
     {
         using var f = new MatchFixture(1, ("seasonM", 1), ("vongT", 6), ("MyTeam", 5), ("chonP1", 4), ("chonP2", 11));
         f.Menu.MScene = "menu";
+        f.Catalogue.HomeT = new List<int> { 4, 20 };
+        f.Catalogue.AwayT = new List<int> { 11, 21 };
+        f.Catalogue.allC[20].LuuWeekWin(1);
         f.Start();
         f.Seconds(2);
         f.Host.Press(Key.Escape);
@@ -179,8 +182,9 @@ public class PauseMenuTests
         Assert.Equal("match", f.Game.Scene.Name);
         f.Host.Press(Key.Enter);
         Assert.Equal(7, f.Store.GetInt("vongT"));
-        Assert.Equal((0, 1), (f.Catalogue.Clubs[4].winWeek, f.Catalogue.Clubs[11].winWeek));
-        Assert.Equal(new[] { 6 }, f.Catalogue.Recorded);
+        Assert.Equal((0, 1), (f.Catalogue.allC[4].winWeek, f.Catalogue.allC[11].winWeek));
+        // The whole week is recorded: the opponent and the other fixture's winner gain a win.
+        Assert.Equal((0, 1, 1, 0), (Wins(f, 4), Wins(f, 11), Wins(f, 20), Wins(f, 21)));
         Assert.Equal("menu", f.Game.Scene.Name);
     }
 
@@ -197,6 +201,10 @@ public class PauseMenuTests
         Assert.False(two.Menu.thuMN.Visible);
         Assert.True(two.Menu.IsPaused);
         two.Host.Press(Key.Q);
+        two.Host.Press(Key.Escape);
+        Assert.False(two.Menu.thuMN.Visible || two.Menu.IsPaused);
+        two.Host.Press(Key.Escape);
+        two.Host.Press(Key.Q);
         two.Host.Press(Key.B);
         Assert.Equal((10, 0), (two.Match.scoreA, two.Match.scoreB));
     }
@@ -211,14 +219,17 @@ public class PauseMenuTests
     public void A_season_result_goes_to_team_As_club_only_when_it_scored_more(int a, int b, bool swapped, int home, int away)
     {
         using var f = new MatchFixture(1, ("seasonM", 1), ("vongT", 18), ("MyTeam", swapped ? 10 : 3), ("chonP1", 2), ("chonP2", 9));
+        f.Catalogue.HomeT = new List<int> { 2 };
+        f.Catalogue.AwayT = new List<int> { 9 };
         f.Start();
         f.Match.scoreA = a;
         f.Match.scoreB = b;
         f.Match.hiep = f.Match.hiepMax;
         f.Menu.HiepNew();
-        Assert.Equal((home, away), (f.Catalogue.Clubs[2].winWeek, f.Catalogue.Clubs[9].winWeek));
+        Assert.Equal((home, away), (f.Catalogue.allC[2].winWeek, f.Catalogue.allC[9].winWeek));
         Assert.Equal(19, f.Store.GetInt("vongT"));
-        Assert.Equal(new[] { 18 }, f.Catalogue.Recorded);
+        // A first playoff round: both clubs store their result under the round's key.
+        Assert.Equal((home, away), (Stored(f, 2, "winR1"), Stored(f, 9, "winR1")));
     }
 
     [Fact]
@@ -227,11 +238,16 @@ public class PauseMenuTests
         using var f = new MatchFixture(1, ("vongT", 4)).Start();
         f.Match.scoreA = 3;
         f.Match.hiep = f.Match.hiepMax;
+        var before = f.Store.Values.ToDictionary(p => p.Key, p => p.Value);
         f.Menu.HiepNew();
         Assert.Equal(4, f.Store.GetInt("vongT"));
-        Assert.Empty(f.Catalogue.Recorded);
-        Assert.All(f.Catalogue.Clubs, c => Assert.Equal(-1, c.winWeek));
+        Assert.Equal(before, f.Store.Values);
+        Assert.All(f.Catalogue.allC, c => Assert.Equal(0, c.winWeek));
     }
+
+    static int Wins(MatchFixture f, int club) => Stored(f, club, "win");
+
+    static int Stored(MatchFixture f, int club, string suffix) => f.Store.GetInt(f.Catalogue.allC[club].tenLuuCLB + suffix);
 
     [Theory]
     [InlineData(40, -3, 7, 1, 0, 0, 1, 1)]

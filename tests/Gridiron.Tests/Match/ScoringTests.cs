@@ -91,11 +91,12 @@ public class ScoringTests
         var m = f.Match;
         Assert.Equal(daoN, m.daoN);
         Assert.Equal(daoN == 1 ? (5, 2, 1, 0) : (2, 5, 0, 1), (m.t1, m.t2, m.aoT1, m.aoT2));
-        Assert.Equal(("C2", "C5"), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
+        Assert.Equal((f.Catalogue.allC[2].tenTat, f.Catalogue.allC[5].tenTat), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
         m.GhiBan(6, side);
         Assert.Equal((left, right), (f.Board.LeftSlot.Score.Text, f.Board.RightSlot.Score.Text));
-        // The end zones carry team A's club first.
-        Assert.Equal(daoN == 1 ? "Club 5" : "Club 2", m.tenTouc!.GetChild(2).GetComponent<Gridiron.Match.EndZoneLabel>()!.Text);
+        // The end zones carry team A's club first, its name and its colour.
+        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].mauClb, m.tenTouc!.GetChild(0).GetComponent<Gridiron.Platform.MeshRenderer>()!.Material!.Color);
+        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].tenCLB, m.tenTouc!.GetChild(2).GetComponent<Gridiron.Platform.Text3D>()!.Text);
     }
 
     [Fact]
