@@ -85,27 +85,12 @@ public static partial class TeamSceneData
         trail.LocalPosition = new Vector3(0, 0, -0.7f);
     }
 
-    /// <summary>Goal posts on the end line, the uprights as far apart as the zone is wide.</summary>
-    static void DressPosts(GameObject posts, float halfHeight)
-    {
-        var yellow = new Material("posts") { Color = new Color(1f, 0.85f, 0.15f) };
-        float baseY = -(CrossbarHeight + halfHeight);
-        float z = 1;
-        var upright = Mesh.Cylinder(0.08f, 11.7f, 10, "upright");
-        var bar = Mesh.Box(2 * PostsHalfWidth, 0.16f, 0.16f, "crossbar");
-        var stem = Mesh.Cylinder(0.15f, CrossbarHeight, 10, "stem");
-        posts.Add(new GameObject("crossbar") { LocalPosition = new Vector3(0, baseY + CrossbarHeight, z) }).AddComponent(new MeshRenderer(bar, yellow));
-        posts.Add(new GameObject("stem") { LocalPosition = new Vector3(0, baseY + CrossbarHeight / 2, z) }).AddComponent(new MeshRenderer(stem, yellow));
-        foreach (float x in new[] { -PostsHalfWidth, PostsHalfWidth })
-            posts.Add(new GameObject("upright") { LocalPosition = new Vector3(x, baseY + CrossbarHeight + 11.7f / 2, z) }).AddComponent(new MeshRenderer(upright, yellow));
-    }
-
     /// <summary>Tints a side's shirts and helmets in its club's colour; any club index is safe.</summary>
     static void TintSide(teamAa team, Material shirt, Material helmet)
     {
         var clubs = team.mma?.allT;
         int club = team.mma == null ? 0 : team.isDK ? team.mma.t1 : team.mma.t2;
-        if (clubs != null && club >= 0 && club < clubs.ClubCount)
+        if (clubs != null && Season.allCLB.IsClub(club))
         {
             var c = clubs.Club(club).mauClb;
             shirt.Color = c;

@@ -64,13 +64,18 @@ public static partial class TeamSceneData
         Posts(scene, match, "postsA", +1, 0);
         Posts(scene, match, "postsB", -1, 1);
 
+        // The match camera drives the scene's view, or a view of its own when the scene has none.
         if (scene.FindObjectOfType<CamThu>() == null)
         {
-            var cam = scene.Create("camera");
-            cam.Position = new Vector3(0, 11.4f, -19);
-            cam.EulerAngles = new Vector3(25, 0, 0);
-            cam.AddComponent(new Camera { FieldOfView = 45 });
-            cam.AddComponent(new CamThu());
+            var view = scene.FindObjectOfType<Camera>()?.GameObject;
+            if (view == null)
+            {
+                view = scene.Create("camera");
+                view.Position = new Vector3(0, 11.4f, -19);
+                view.EulerAngles = new Vector3(25, 0, 0);
+                view.AddComponent(new Camera { FieldOfView = 45 });
+            }
+            view.AddComponent(new CamThu());
         }
     }
 
@@ -248,8 +253,6 @@ public static partial class TeamSceneData
         float halfHeight = (PostsHeight - CrossbarHeight) / 2;
         posts.Position = new Vector3(0, CrossbarHeight + halfHeight, end * (MatchScene.EndLine - 1));
         posts.AddComponent(new ghiBan { mma = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
-        DressPosts(posts, halfHeight);
-        if (end < 0)
-            posts.EulerAngles = new Vector3(0, 180, 0);
+
     }
 }

@@ -23,7 +23,7 @@ public sealed class MatchRunner : IDisposable
 
     readonly HeadlessHost host;
 
-    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, IClubCatalogueView? clubs = null)
+    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null)
     {
         Seed = seed;
         Home = home;
@@ -40,8 +40,6 @@ public sealed class MatchRunner : IDisposable
         store.SetInt("KgCo", 1);
         store.SetInt(QCfull.AdsOffKey, 1);
         Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
-        if (clubs != null)
-            Game.Keep(clubs);
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>
         {
