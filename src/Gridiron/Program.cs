@@ -55,7 +55,7 @@ public static class Program
         return WindowHost.Run(new WindowOptions
         {
             RegisterScenes = GameScenes.RegisterAll,
-            Scene = options.Scene ?? ProvingGround.SceneName,
+            Scene = options.Scene ?? MenuScene.Name,
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotSeconds = (float)(options.Seconds ?? 3),
             Fullscreen = options.Fullscreen,

@@ -9,5 +9,6 @@ public static class GameScenes
     {
         ProvingGround.Register(game);
         MatchScene.Register(game);
+        MenuScene.Register(game);
     }
 }
