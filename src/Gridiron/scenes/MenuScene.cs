@@ -23,6 +23,7 @@ public static partial class MenuScene
     static readonly Color Gold = new(0.98f, 0.8f, 0.25f);
     static readonly Color Caption = new(0.78f, 0.82f, 0.9f);
     static readonly Color Card = new(0.04f, 0.06f, 0.12f, 0.86f);
+    static readonly Color Modal = new(0.05f, 0.07f, 0.14f, 0.98f);
     static readonly Color Primary = new(0.82f, 0.42f, 0.08f);
     static readonly Color Secondary = new(0.12f, 0.22f, 0.42f, 0.95f);
     static readonly Color Danger = new(0.6f, 0.13f, 0.13f, 0.95f);
@@ -153,10 +154,10 @@ public static partial class MenuScene
     {
         var panel = overlay.Add(new UiPanel("RuleMN") { Color = new Color(0, 0, 0, 0.55f), CornerRadius = 0, BlocksPointer = true });
         panel.Fill();
-        var card = panel.Add(new UiPanel("card") { Color = Card, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
+        var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
         card.At(0.5f, 0.5f, 0, 0, 640, 520);
         card.Add(new UiLabel("title", "MATCH SETTINGS") { FontSize = 40, Color = Gold }).At(0.5f, 0, 0, 22, 600, 50);
-        string[] captions = { "QUARTERS", "QUARTER LENGTH", "CROWD", "CAMERA" };
+        string[] captions = { "QUARTERS", "QUARTER LENGTH", "STADIUM", "CAMERA" };
         Action<int>[] steps = { _ => settings.DoiSoMax(), _ => settings.DoiSoTime(), _ => settings.DoiKG(), _ => settings.DoiCam() };
         for (int i = 0; i < captions.Length; i++)
         {
@@ -190,7 +191,7 @@ public static partial class MenuScene
     {
         var panel = overlay.Add(new UiPanel("resetConfirm") { Color = new Color(0, 0, 0, 0.6f), CornerRadius = 0, BlocksPointer = true });
         panel.Fill();
-        var card = panel.Add(new UiPanel("card") { Color = Card, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
+        var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
         card.At(0.5f, 0.5f, 0, 0, 640, 300);
         card.Add(new UiLabel("title", "ERASE ALL SAVED DATA?") { FontSize = 36, Color = Gold }).At(0.5f, 0, 0, 26, 600, 48);
         card.Add(new UiLabel("text", "The match settings, the chosen clubs and kits, your season club,\nthe season's week and every club's results will be lost.")
