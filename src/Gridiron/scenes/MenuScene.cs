@@ -72,7 +72,8 @@ public static partial class MenuScene
         var quit = MenuButton(column, 5, "quit", "QUIT", "", Key.Q, Secondary);
         quit.Bind(_ => menu.Exiti());
 
-        BuildEmblems(overlay, allCLB.For(game));
+        var layout = new MenuLayout();
+        BuildEmblems(overlay, allCLB.For(game), layout);
 
         var more = overlay.Add(new UiButton("more", "MORE GAMES") { FontSize = 18, Color = Secondary });
         more.At(1, 1, -232, -24, 180, 44);
@@ -109,6 +110,7 @@ public static partial class MenuScene
         scene.Create("OpenScene").AddComponent(menu);
         scene.Create("setTimee").AddComponent(settings);
         scene.Create("toast").AddComponent(toasts);
+        scene.Create("layout").AddComponent(layout);
         scene.Create("SetFrame").AddComponent(new SetFrame());
         scene.Create("Chup").AddComponent(new Chup());
         scene.Create("AppTracking").AddComponent(new AppTracking());
@@ -127,23 +129,20 @@ public static partial class MenuScene
         return b;
     }
 
-    /// <summary>The 32 clubs' emblems on a card, one row of eight per division pair, a header per league.</summary>
-    static void BuildEmblems(Overlay overlay, allCLB catalogue)
+    /// <summary>The 32 clubs' emblems on a card, a header and two rows of eight per league; <see cref="MenuLayout"/> sizes it.</summary>
+    static UiPanel BuildEmblems(Overlay overlay, allCLB catalogue, MenuLayout layout)
     {
         var card = overlay.Add(new UiPanel("clubs") { Color = Card, CornerRadius = 18 });
-        card.At(1, 0.5f, -48, -16, 640, 420);
+        layout.Emblems = card;
         for (int league = 0; league < 2; league++)
         {
-            float top = 14 + league * 202;
-            var first = catalogue.Club(league * 16);
-            card.Add(new UiLabel("league" + league, first.league.ToUpperInvariant()) { FontSize = 22, Color = Gold }).At(0.5f, 0, 0, top, 600, 30);
-            for (int i = 0; i < 16; i++)
-            {
-                var club = catalogue.Club(league * 16 + i);
-                var logo = card.Add(new UiPicture("logo" + (league * 16 + i)) { Texture = club.logoCLB });
-                logo.At(0, 0, 28 + (i % 8) * 74, top + 38 + (i / 8) * 80, 66, 66);
-            }
+            var first = catalogue.Club(league * allCLB.ClubCount / 2);
+            layout.Leagues[league] = card.Add(new UiLabel("league" + league, first.league.ToUpperInvariant()) { FontSize = 22, Color = Gold });
         }
+        for (int i = 0; i < allCLB.ClubCount; i++)
+            layout.Logos[i] = card.Add(new UiPicture("logo" + i) { Texture = catalogue.Club(i).logoCLB });
+        layout.Arrange(overlay.Size.X);
+        return card;
     }
 
     /// <summary>
@@ -214,6 +213,53 @@ public static partial class MenuScene
         });
         panel.Hide();
         return panel;
+    }
+}
+
+/// <summary>
+/// Fits the emblem card into the width the window leaves beside the buttons: narrower windows
+/// (16:10, 4:3) get smaller emblems, and a window too narrow for them none.
+/// </summary>
+public sealed class MenuLayout : Behaviour
+{
+    /// <summary>Where the card may start: right of the button column, in points.</summary>
+    public const float ColumnRight = 560;
+    public const float Margin = 48;
+    public const float LargestCell = 74;
+    public const float SmallestCell = 40;
+
+    public UiPanel? Emblems;
+    public readonly UiLabel?[] Leagues = new UiLabel?[2];
+    public readonly UiPicture?[] Logos = new UiPicture?[allCLB.ClubCount];
+    float arrangedFor = -1;
+
+    public override void Update()
+    {
+        float width = Scene.Overlay.Size.X;
+        if (width != arrangedFor)
+            Arrange(width);
+    }
+
+    public void Arrange(float overlayWidth)
+    {
+        arrangedFor = overlayWidth;
+        if (Emblems == null)
+            return;
+        const float pad = 16, header = 38;
+        float cell = MathF.Min(LargestCell, (overlayWidth - ColumnRight - Margin - 2 * pad) / 8);
+        Emblems.SetVisible(cell >= SmallestCell);
+        if (cell < SmallestCell)
+            return;
+        float block = header + 2 * cell + 10;
+        Emblems.At(1, 0.5f, -Margin, -16, 8 * cell + 2 * pad, 2 * block + 2 * 14);
+        for (int league = 0; league < Leagues.Length; league++)
+            Leagues[league]?.At(0.5f, 0, 0, 14 + league * block, 8 * cell, 30);
+        int perLeague = Logos.Length / 2;
+        for (int i = 0; i < Logos.Length; i++)
+        {
+            int league = i / perLeague, k = i % perLeague;
+            Logos[i]?.At(0, 0, pad + 4 + (k % 8) * cell, 14 + league * block + header + (k / 8) * cell, cell - 8, cell - 8);
+        }
     }
 }
 

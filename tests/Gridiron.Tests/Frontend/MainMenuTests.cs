@@ -174,3 +174,40 @@ public class MainMenuTests
         Assert.False(f.Game.QuitRequested);
     }
 }
+
+public class MenuLookTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 720)]
+    public void TheEmblemsNeverCoverTheButtons(int width, int height)
+    {
+        // SetFrame asks for the display's size at the window's aspect; keep both the same so the aspect holds.
+        var services = new RecordingServices { ScreenSize = (width, height), DisplaySize = (width, height) };
+        using var f = new MenuFixture(services: services);
+        var size = f.Game.Scene.Overlay.Size;
+        var column = f.Element("menu").ScreenRect(size);
+        var card = f.Element("clubs");
+        if (!card.Visible)
+        {
+            Assert.True(size.X < 1000);
+            return;
+        }
+        var rect = card.ScreenRect(size);
+        Assert.True(rect.X > column.X + column.Width, $"card at {rect.X}, column ends at {column.X + column.Width}");
+        Assert.True(rect.X + rect.Width <= size.X && rect.Y >= 0 && rect.Y + rect.Height <= size.Y);
+        var last = f.Element("logo31").ScreenRect(size);
+        Assert.True(last.X + last.Width <= rect.X + rect.Width && last.Y + last.Height <= rect.Y + rect.Height);
+    }
+
+    [Fact]
+    public void MenuFramesAllocateNothing()
+    {
+        using var f = new MenuFixture(developer: true);
+        f.Host.RunFrames(30);
+        Assert.Equal(0, Allocation.Least(() => f.Host.RunFrames(60)));
+    }
+}
