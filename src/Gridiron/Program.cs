@@ -70,7 +70,7 @@ public static class Program
         return WindowHost.Run(new WindowOptions
         {
             RegisterScenes = game => GameScenes.RegisterAll(game, options.Autoplay),
-            Scene = options.Scene ?? ProvingGround.SceneName,
+            Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotSeconds = (float)(options.Seconds ?? 3),
             Fullscreen = options.Fullscreen,

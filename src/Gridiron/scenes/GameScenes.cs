@@ -17,5 +17,6 @@ public static class GameScenes
             if (autoplay)
                 scene.Create("autoplay").AddComponent(new AutoPlay());
         });
+        MenuScene.Register(game);
     }
 }
