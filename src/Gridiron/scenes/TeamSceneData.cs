@@ -49,7 +49,7 @@ public static partial class TeamSceneData
         if (scene.FindByName("ground") == null)
             physics.AddGround();
 
-        var sounds = new TeamSounds();
+        var sounds = new TeamSounds(SoundBank.Shared);
         var parts = new FigureParts();
         var controller = PlayerController();
         var book = Lineups(BallGravity);
