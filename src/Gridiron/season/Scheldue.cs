@@ -124,7 +124,7 @@ public sealed class Scheldue : Behaviour
         {
             var champion = catalogue.Club(rules.NhaVoDich);
             ScreenFill.Picture(ScreenFill.Child(home, 0), champion.logoCLB);
-            ScreenFill.Text(ScreenFill.Child(home, 1), champion.tenCLB, Color.White);
+            ScreenFill.Text(ScreenFill.Child(home, 1), champion.tenCLB, rules.NameColour(rules.NhaVoDich));
             ScreenFill.Picture(ScreenFill.Child(away, 0), cupVD);
             ScreenFill.Text(ScreenFill.Child(away, 1), "", Color.White);
             return;
