@@ -6,7 +6,8 @@ namespace Gridiron.Scenes;
 static class Look
 {
     public static readonly Color Backdrop = new(0.06f, 0.08f, 0.13f, 1f);
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.82f);
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.86f);
+    public static readonly Color Page = new(0.04f, 0.05f, 0.09f, 1f);
     public static readonly Color Card = new(0.11f, 0.14f, 0.21f, 0.98f);
     public static readonly Color Row = new(1, 1, 1, 0.05f);
     public static readonly Color RowAlt = new(1, 1, 1, 0.1f);
@@ -22,9 +23,9 @@ static class Look
         parent.Add(new UiButton(name, text) { HotKey = key, FontSize = size, CornerRadius = 10 });
 
     /// <summary>A full-window panel that dims what lies under it and takes every pointer.</summary>
-    public static T Modal<T>(T panel) where T : UiPanel
+    public static T Modal<T>(T panel, bool page = false) where T : UiPanel
     {
-        panel.Color = Dim;
+        panel.Color = page ? Page : Dim;
         panel.CornerRadius = 0;
         panel.BlocksPointer = true;
         panel.Fill();
@@ -50,7 +51,7 @@ public sealed class ClubBanner : UiPanel
         ClubName.At(0, 0.5f, 156, -22, 760, 60);
         Groups = Look.Label(this, "groups", "", 28, Color.White, TextAlign.Left);
         Groups.At(0, 0.5f, 156, 34, 760, 36);
-        Look.Label(this, "caption", "SEASON", 30, new Color(1, 1, 1, 0.75f), TextAlign.Right).At(1, 0.5f, -28, 0, 260, 44);
+        Look.Label(this, "groupNames", "", 24, new Color(1, 1, 1, 0.8f), TextAlign.Right).At(1, 0.5f, -28, 0, 360, 70);
     }
 }
 
@@ -152,7 +153,7 @@ public sealed class WeekListPanel : UiPanel
 
     public WeekListPanel() : base("VongBangMN")
     {
-        Look.Modal(this);
+        Look.Modal(this, page: true);
         var card = Add(new UiPanel("card") { Color = Look.Card, CornerRadius = 18 });
         card.At(0.5f, 0.5f, 0, 0, 1000, 680);
         var rows = card.Add(new UiElement("rows"));
@@ -247,7 +248,7 @@ public sealed class StandingsPanel : UiPanel
 
     public StandingsPanel() : base("BxhMN")
     {
-        Look.Modal(this);
+        Look.Modal(this, page: true);
         var pages = Add(new UiElement("pages"));
         pages.At(0.5f, 0.5f, 0, 0, 1240, 700);
         DivisionPage = pages.Add(new UiElement("divisions"));
@@ -259,8 +260,8 @@ public sealed class StandingsPanel : UiPanel
         PlayoffPicture.Fill();
         PlayoffPicture.Add(new StandingsBox("winners", "DIVISION WINNERS", 4, playoff: true)).At(0.5f, 0, -312, 76, 605, 250);
         PlayoffPicture.Add(new StandingsBox("wildcards", "WILD CARDS", 3, playoff: true)).At(0.5f, 0, 312, 76, 605, 202);
-        Look.Label(PlayoffPicture, "note", "Division winners are seeded 1 to 4. Seed 1 waits out round 1.", 22, Look.Caption)
-            .At(0.5f, 0, 312, 300, 605, 60);
+        Look.Label(PlayoffPicture, "note", "Division winners take seeds 1 to 4. In round 1 seed 2 meets 7, 3 meets 6 and 4 meets 5; seed 1 waits.", 22, Look.Caption)
+            .At(0.5f, 0, 0, 350, 1220, 40);
 
         Header = Add(new UiPicture("header") { CornerRadius = 10, Tint = new Color(1, 0, 0) });
         Header.At(0.5f, 0.5f, 0, -318, 1240, 56);
@@ -344,7 +345,7 @@ public sealed class BracketPanel : UiPanel
 
     public BracketPanel() : base("PlaOFM")
     {
-        Look.Modal(this);
+        Look.Modal(this, page: true);
         var slots = Add(new UiElement("slots"));
         slots.Fill();
         for (int i = 0; i < Slots.Length; i++)
@@ -479,7 +480,7 @@ public sealed class ClubPickerPanel : UiPanel
         for (int kit = 0; kit < 2; kit++)
         {
             var swatches = Add(new UiElement("kit" + kit));
-            swatches.At(0.5f, 0.5f, kit == 0 ? -180 : 180, 200, 300, 90);
+            swatches.At(0.5f, 0.5f, kit == 0 ? -180 : 180, 178, 300, 90);
             for (int s = 0; s < 3; s++)
                 swatches.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) })
                     .At(0.5f, 1, (s - 1) * 92, 0, 84, 50);

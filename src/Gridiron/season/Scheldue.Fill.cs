@@ -31,10 +31,14 @@ internal static class ScreenFill
         }
     }
 
+    /// <summary>Puts a picture in place; without one the frame is put away rather than drawn as a blank tile.</summary>
     public static void Picture(UiElement? picture, Texture? texture)
     {
         if (picture is UiPicture p)
+        {
             p.Texture = texture;
+            p.Visible = texture != null;
+        }
     }
 
     /// <summary>Colours a swatch, a tinted picture or a panel.</summary>

@@ -120,7 +120,12 @@ public sealed class Scheldue : Behaviour
         var home = ScreenFill.Child(FixtuMN, 1);
         var away = ScreenFill.Child(FixtuMN, 2);
         var catalogue = rules.alcb;
-        if (rules.TuanThu >= SeasonRules.SeasonOver)
+        // Past the card's own parts: the slots' captions and the word between them.
+        bool over = rules.TuanThu >= SeasonRules.SeasonOver;
+        ScreenFill.Text(ScreenFill.Child(home, 2), over ? "CHAMPION" : "HOME");
+        ScreenFill.Text(ScreenFill.Child(away, 2), over ? "" : "AWAY");
+        ScreenFill.Text(ScreenFill.Child(FixtuMN, 3), over ? "" : "VS");
+        if (over)
         {
             var champion = catalogue.Club(rules.NhaVoDich);
             ScreenFill.Picture(ScreenFill.Child(home, 0), champion.logoCLB);
@@ -152,6 +157,7 @@ public sealed class Scheldue : Behaviour
         ScreenFill.Picture(ScreenFill.Child(HinhChinh, 0), club.logoCLB);
         ScreenFill.Text(ScreenFill.Child(HinhChinh, 1), club.tenCLB, ink);
         ScreenFill.Text(ScreenFill.Child(HinhChinh, 2), ScreenFill.Initial(club.league) + " - " + ScreenFill.Initial(club.khuVuc), ink);
+        ScreenFill.Text(ScreenFill.Child(HinhChinh, 3), club.league.ToUpperInvariant() + "\n" + club.khuVuc.ToUpperInvariant(), ink.WithAlpha(0.8f));
     }
 
     /// <summary>Fills the week list from the current fixture list under the title of week <paramref name="tuann"/>, and shows it.</summary>
