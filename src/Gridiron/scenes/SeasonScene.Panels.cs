@@ -341,6 +341,7 @@ public sealed class BracketPanel : UiPanel
 
     public readonly BracketSlot[] Slots = new BracketSlot[15];
     public readonly UiPicture Cup;
+    public readonly UiButton Weeks;
     public readonly UiButton Close;
 
     public BracketPanel() : base("PlaOFM")
@@ -388,8 +389,10 @@ public sealed class BracketPanel : UiPanel
 
         Cup = Add(new UiPicture("cupVD"));
         Cup.At(0.5f, 0.5f, 0, -210, 100, 100);
+        Weeks = Look.Button(this, "weeks", "REGULAR SEASON", Key.F, 24);
+        Weeks.At(0.5f, 1, -155, -24, 280, 60);
         Close = Look.Button(this, "close", "CLOSE", Key.Escape, 24);
-        Close.At(0.5f, 1, 0, -24, 280, 60);
+        Close.At(0.5f, 1, 155, -24, 280, 60);
     }
 
     /// <summary>Names the two leagues over their halves of the bracket.</summary>

@@ -81,6 +81,12 @@ public static class SeasonScene
         standings.Next.Bind(_ => xhp.NextXH());
         standings.Close.Bind(_ => xhp.AnHang());
         bracket.Close.Bind(_ => sche.AnPlaOF());
+        // From the playoffs the week list opens on the last regular week.
+        bracket.Weeks.Bind(_ =>
+        {
+            sche.AnPlaOF();
+            sche.ShowTuan(0);
+        });
         newSeason.KeepClub.Bind(sche.OKNewSS, 0);
         newSeason.NewClub.Bind(sche.OKNewSS, 1);
         newSeason.Cancel.Bind(_ => sche.AnNewSS());

@@ -156,6 +156,12 @@ public class ScreenSeasonTests : IDisposable
         Assert.Equal((f.Catalogue.allC[9].tenTat, "-"), Row(1, 0));
         Assert.Equal(("", ""), Row(7, 0));
         Assert.DoesNotContain(slots.SelectMany(sl => sl.Children).SelectMany(r => r.Children).OfType<UiLabel>(), l => l.Color == Green);
+        f.Tap(f.Bracket.Weeks);
+        Assert.Equal((false, true, "WEEK 17"), (f.Bracket.Visible, f.Weeks.IsShown, f.Weeks.Title.Text));
+        f.Tap(f.Weeks.Close);
+        Assert.Equal(new[] { 4, 8, 12, 20, 24, 28 }, s.HomeT);
+        f.Tap(f.Controls.Week);
+        Assert.Equal(("FRM", "-"), Row(8, 0));
         f.Tap(f.Bracket.Close);
 
         f.Tap(f.Controls.Play);
