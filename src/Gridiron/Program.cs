@@ -19,6 +19,18 @@ public static class Program
             case RunMode.Help:
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
+            case RunMode.Play:
+            case RunMode.Screenshot:
+                return WindowHost.Run(new WindowOptions
+                {
+                    Scene = options.Scene ?? Scenes.ProvingGround.SceneName,
+                    ScreenshotPath = options.ScreenshotFile,
+                    ScreenshotSeconds = (float)(options.Seconds ?? 3),
+                    Fullscreen = options.Fullscreen,
+                    Windowed = options.Windowed,
+                    Dev = options.Dev,
+                    CreateAudio = () => new RaylibAudioOutput(),
+                });
             case RunMode.StoreBurst:
                 StoreBurst.Run(options.StoreBurstFolder!, Console.Out, NullLog.Instance);
                 return 0;

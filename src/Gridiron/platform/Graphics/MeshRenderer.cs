@@ -1,0 +1,42 @@
+namespace Gridiron.Platform;
+
+/// <summary>Draws a mesh at its object's world transform while the object is active.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshRenderer() { }
+
+    public MeshRenderer(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public Mesh? Mesh;
+
+    /// <summary>Copies of a template share this material; call <see cref="OwnMaterial"/> before tinting one copy alone.</summary>
+    public Material? Material;
+
+    /// <summary>Lays a soft round shadow on the ground under the object.</summary>
+    public bool CastBlobShadow;
+
+    /// <summary>The shadow's radius in world units; 0 takes it from the mesh's footprint.</summary>
+    public float ShadowRadius;
+
+    /// <summary>Drawn after every opaque object, farthest first, blended by the colour's alpha.</summary>
+    public bool Transparent;
+
+    /// <summary>Gives this renderer a material of its own (once) and returns it.</summary>
+    public Material OwnMaterial()
+    {
+        if (!ownsMaterial || Material == null)
+        {
+            Material = Material?.Copy() ?? new Material();
+            ownsMaterial = true;
+        }
+        return Material;
+    }
+
+    bool ownsMaterial;
+
+    protected internal override void Cloned() => ownsMaterial = false;
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gridiron.Platform;
+
+/// <summary>
+/// Turns the window's mouse, touches, keyboard and game pads into the game's pointer events and
+/// keys. The mouse is pointer 0; each touch is pointer 1 + its touch id, so two people can work
+/// two controls at once. A pad's buttons and left stick press the keys that every control has.
+/// </summary>
+sealed class InputBridge
+{
+    const int MaxTouches = 10;
+    const int MaxPads = 4;
+    const float StickThreshold = 0.5f;
+
+    static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly Key[] FromLibrary = BuildReverseMap();
+
+    // Pad buttons and the keys they press: A confirms, B backs out, X is the second action,
+    // Y switches, Start pauses, the d-pad steers like the arrows.
+    static readonly (GamepadButton Button, Key Key)[] PadMap =
+    {
+        (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.RightFaceLeft, Key.Space),
+        (GamepadButton.RightFaceUp, Key.Tab),
+        (GamepadButton.MiddleRight, Key.Escape),
+        (GamepadButton.MiddleLeft, Key.Tab),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.LeftTrigger1, Key.Q),
+        (GamepadButton.RightTrigger1, Key.E),
+    };
+
+    readonly bool[] down = new bool[(int)Key.Count];
+    readonly bool[] tapped = new bool[(int)Key.Count];
+    readonly int[] touchIds = new int[MaxTouches];
+    readonly Vector2[] touchAt = new Vector2[MaxTouches];
+    int touchCount;
+    readonly int[] nowIds = new int[MaxTouches];
+    readonly Vector2[] nowAt = new Vector2[MaxTouches];
+    bool mouseDown;
+    Vector2 mouseAt;
+
+    /// <summary>Feeds this frame's input to <paramref name="input"/>; positions are scaled to render pixels.</summary>
+    public void Poll(Input input)
+    {
+        var pixelScale = PixelScale();
+        PollPointers(input, pixelScale);
+        PollKeys(input);
+    }
+
+    static Vector2 PixelScale()
+    {
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (sw <= 0 || sh <= 0)
+            return Vector2.One;
+        return new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+    }
+
+    void PollPointers(Input input, Vector2 pixelScale)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        // On a desktop the touch list stays empty and the mouse is the only pointer.
+        if (count > 0 && !mouseDown)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                nowIds[i] = Raylib.GetTouchPointId(i);
+                nowAt[i] = Raylib.GetTouchPosition(i) * pixelScale;
+            }
+            for (int i = 0; i < touchCount; i++)
+                if (IndexOf(nowIds, count, touchIds[i]) < 0)
+                    input.PointerUp(touchAt[i], 1 + touchIds[i]);
+            for (int i = 0; i < count; i++)
+            {
+                int was = IndexOf(touchIds, touchCount, nowIds[i]);
+                if (was < 0)
+                    input.PointerDown(nowAt[i], 1 + nowIds[i]);
+                else if (touchAt[was] != nowAt[i])
+                    input.PointerDrag(nowAt[i], 1 + nowIds[i]);
+            }
+            Array.Copy(nowIds, touchIds, count);
+            Array.Copy(nowAt, touchAt, count);
+            touchCount = count;
+            return;
+        }
+        for (int i = 0; i < touchCount; i++)
+            input.PointerUp(touchAt[i], 1 + touchIds[i]);
+        touchCount = 0;
+
+        var at = Raylib.GetMousePosition() * pixelScale;
+        bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!isDown && !mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            // A click shorter than a frame: down and up at once.
+            input.PointerDown(at, 0);
+            input.PointerUp(at, 0);
+        }
+        else if (isDown && !mouseDown)
+            input.PointerDown(at, 0);
+        else if (isDown && at != mouseAt)
+            input.PointerDrag(at, 0);
+        else if (!isDown && mouseDown)
+            input.PointerUp(at, 0);
+        mouseDown = isDown;
+        mouseAt = at;
+    }
+
+    static int IndexOf(int[] ids, int count, int id)
+    {
+        for (int i = 0; i < count; i++)
+            if (ids[i] == id)
+                return i;
+        return -1;
+    }
+
+    void PollKeys(Input input)
+    {
+        Array.Clear(down);
+        Array.Clear(tapped);
+        foreach (var (key, rk) in KeyMap)
+            if (Raylib.IsKeyDown(rk))
+                down[(int)key] = true;
+        // A key pressed and let go between two frames is up again by now; only the library's queue
+        // of presses still knows it, and it must count once.
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            if (code >= 0 && code < FromLibrary.Length && FromLibrary[code] != Key.None)
+                tapped[(int)FromLibrary[code]] = true;
+        }
+        while (Raylib.GetCharPressed() != 0) { }
+        if (Raylib.IsKeyDown(KeyboardKey.KpEnter))
+            down[(int)Key.Enter] = true;
+        for (int pad = 0; pad < MaxPads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+                continue;
+            foreach (var (button, key) in PadMap)
+            {
+                if (Raylib.IsGamepadButtonDown(pad, button))
+                    down[(int)key] = true;
+                else if (Raylib.IsGamepadButtonPressed(pad, button))
+                    tapped[(int)key] = true;
+            }
+            float x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+            float y = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            if (x < -StickThreshold) down[(int)Key.Left] = true;
+            if (x > StickThreshold) down[(int)Key.Right] = true;
+            if (y < -StickThreshold) down[(int)Key.Up] = true;
+            if (y > StickThreshold) down[(int)Key.Down] = true;
+        }
+        for (int i = 1; i < (int)Key.Count; i++)
+        {
+            if (tapped[i] && !down[i] && !input.IsDown((Key)i))
+                input.Tap((Key)i);
+            else
+                input.SetKey((Key)i, down[i]);
+        }
+    }
+
+    static Key[] BuildReverseMap()
+    {
+        int max = 0;
+        foreach (var (_, rk) in KeyMap)
+            max = Math.Max(max, (int)rk);
+        var map = new Key[Math.Max(max, (int)KeyboardKey.KpEnter) + 1];
+        foreach (var (key, rk) in KeyMap)
+            map[(int)rk] = key;
+        map[(int)KeyboardKey.KpEnter] = Key.Enter;
+        return map;
+    }
+
+    /// <summary>The library's key for each of ours.</summary>
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++)
+            map.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.Digit0; k <= Key.Digit9; k++)
+            map.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        for (var k = Key.F1; k <= Key.F12; k++)
+            map.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        map.Add((Key.Space, KeyboardKey.Space));
+        map.Add((Key.Enter, KeyboardKey.Enter));
+        map.Add((Key.Escape, KeyboardKey.Escape));
+        map.Add((Key.Tab, KeyboardKey.Tab));
+        map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.Left, KeyboardKey.Left));
+        map.Add((Key.Right, KeyboardKey.Right));
+        map.Add((Key.Up, KeyboardKey.Up));
+        map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.LeftShift, KeyboardKey.LeftShift));
+        map.Add((Key.RightShift, KeyboardKey.RightShift));
+        map.Add((Key.LeftControl, KeyboardKey.LeftControl));
+        map.Add((Key.RightControl, KeyboardKey.RightControl));
+        return map.ToArray();
+    }
+}

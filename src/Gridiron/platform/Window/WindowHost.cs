@@ -1,0 +1,335 @@
+using Raylib_cs;
+
+namespace Gridiron.Platform;
+
+/// <summary>
+/// Runs a game in a native window in real time: input in, a frame of the game, the scene and its
+/// overlay drawn, vsync. F11 toggles full screen at the display's height and the window's aspect;
+/// losing the focus pauses game time until it comes back.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>The longest real step one frame may take; a stall beyond it loses time instead of jumping.</summary>
+    public const float MaxFrameStep = 0.1f;
+
+    public const string NoDisplayMessage = "no display found (DISPLAY and WAYLAND_DISPLAY are unset); run headless with --simulate N";
+
+    readonly WindowOptions options;
+    readonly RaylibServices services;
+    readonly InputBridge input = new();
+    readonly bool screenshotRun;
+    Game game = null!;
+    OverlayFonts fonts = null!;
+    SceneRenderer sceneRenderer = null!;
+    OverlayRenderer overlayRenderer = null!;
+    string? capturePath;
+    int captureScale;
+    bool captureFailed;
+    readonly FocusPause focus = new();
+    (int W, int H) windowedSize;
+    (int W, int H)? requestedFullscreen;
+
+    WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        services = new RaylibServices(this);
+        screenshotRun = options.ScreenshotPath != null;
+    }
+
+    /// <summary>The real step a frame runs with: never negative or NaN, never more than <see cref="MaxFrameStep"/>.</summary>
+    public static float FrameStep(float measured) =>
+        float.IsFinite(measured) ? Math.Clamp(measured, 0, MaxFrameStep) : 0;
+
+    internal ILog Log => game?.Log ?? options.Log ?? NullLog.Instance;
+
+    /// <summary>
+    /// A reason the window cannot open, found without touching the library (it crashes in
+    /// InitWindow without a display), or null when it can.
+    /// </summary>
+    public static string? FindDisplayProblem(Func<string, string?> environment, bool needsDisplayVariable)
+    {
+        if (!needsDisplayVariable)
+            return null;
+        bool Has(string name) => !string.IsNullOrEmpty(environment(name));
+        return Has("DISPLAY") || Has("WAYLAND_DISPLAY") ? null : NoDisplayMessage;
+    }
+
+    /// <summary>0 when a window can open; otherwise writes the one-line reason and returns 1.</summary>
+    public static int CheckDisplay(Func<string, string?> environment, TextWriter error, bool needsDisplayVariable = true)
+    {
+        var problem = FindDisplayProblem(environment, needsDisplayVariable);
+        if (problem == null)
+            return 0;
+        error.WriteLine(problem);
+        return 1;
+    }
+
+    // X11 and Wayland desktops announce themselves by these variables; Windows and macOS always have a screen.
+    static bool NeedsDisplayVariable => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    /// <summary>Opens the window and runs until it is closed or the game quits; returns the exit code.</summary>
+    public static int Run(WindowOptions options)
+    {
+        var error = options.Error ?? Console.Error;
+        int check = CheckDisplay(options.Environment ?? System.Environment.GetEnvironmentVariable, error, NeedsDisplayVariable);
+        if (check != 0)
+            return check;
+        return new WindowHost(options).RunWindow(error);
+    }
+
+    int RunWindow(TextWriter error)
+    {
+        // The game is made before the window (nothing in it touches the library until drawn), so a
+        // scene name that does not exist is refused without flashing a window open.
+        // A screenshot run is silent: it must not wait on, or complain about, a sound device.
+        var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
+        try
+        {
+            game = new Game(new GameOptions
+            {
+                Seed = options.Seed,
+                Store = options.Store ?? new MemorySettingsStore(),
+                Log = options.Log ?? NullLog.Instance,
+                Audio = audio,
+                Services = services,
+            });
+            if (options.Dev)
+                game.Keep(new DeveloperMode());
+            (options.RegisterScenes ?? Gridiron.Scenes.ProvingGround.Register)(game);
+            if (!game.HasScene(options.Scene))
+            {
+                error.WriteLine($"no scene named '{options.Scene}'");
+                return 2;
+            }
+            return OpenAndRun(error);
+        }
+        finally
+        {
+            game?.Dispose();
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    int OpenAndRun(TextWriter error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && !screenshotRun)
+            flags |= ConfigFlags.VSyncHint;
+        if (options.Antialias)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), "Gridiron");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("the window could not be opened");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.Fullscreen && !options.Windowed && !screenshotRun)
+                SetFullscreen(true);
+            fonts = new OverlayFonts();
+            sceneRenderer = new SceneRenderer(fonts);
+            overlayRenderer = new OverlayRenderer(fonts, sceneRenderer);
+            game.LoadSceneNow(options.Scene);
+            int code = Loop(error);
+            sceneRenderer.Dispose();
+            fonts.Dispose();
+            return code;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int Loop(TextWriter error)
+    {
+        int shotFrames = Math.Max(1, (int)MathF.Round(options.ScreenshotSeconds * 60));
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        {
+            // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
+            float dt = screenshotRun ? HeadlessHost.FrameStep : FrameStep(Raylib.GetFrameTime());
+            input.Poll(game.Input);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                SetFullscreen(!Raylib.IsWindowFullscreen());
+            if (!screenshotRun && options.AfterFrame == null)
+                focus.Update(Raylib.IsWindowFocused(), game.Time, game.Audio);
+            game.Frame(dt);
+            game.Audio.Update();
+            frames++;
+            bool last = screenshotRun && frames >= shotFrames;
+            if (last)
+                RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
+            DrawFrame();
+            if (last)
+            {
+                if (captureFailed)
+                {
+                    error.WriteLine($"could not write {options.ScreenshotPath}");
+                    return 1;
+                }
+                return 0;
+            }
+            if (options.AfterFrame != null && !options.AfterFrame(game))
+                break;
+        }
+        return 0;
+    }
+
+    /// <summary>Draws the current scene and overlay into the window, then any capture asked for.</summary>
+    void DrawFrame()
+    {
+        if (capturePath != null && captureScale > 1)
+            CaptureScaled();
+        Raylib.BeginDrawing();
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.EndDrawing();
+            Raylib.WaitTime(0.03);
+            return;
+        }
+        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        var scene = game.Scene;
+        sceneRenderer.Prepare(scene, w, h);
+        sceneRenderer.Draw(w, h);
+        overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+        if (capturePath != null)
+        {
+            // Shapes and text wait in the batch until it is flushed; the picture must include them.
+            Rlgl.DrawRenderBatchActive();
+            CaptureScreen();
+        }
+        Raylib.EndDrawing();
+    }
+
+    internal void RequestCapture(string path, int scale)
+    {
+        capturePath = path;
+        captureScale = scale;
+    }
+
+    unsafe void CaptureScreen()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        captureFailed = !WritePng(image, capturePath!);
+        Raylib.UnloadImage(image);
+        capturePath = null;
+    }
+
+    // Draws one frame into a texture `captureScale` times the window's size and writes it.
+    unsafe void CaptureScaled()
+    {
+        int w = Math.Max(1, Raylib.GetRenderWidth()) * captureScale, h = Math.Max(1, Raylib.GetRenderHeight()) * captureScale;
+        w = Math.Min(w, 8192);
+        h = Math.Min(h, 8192);
+        var target = Raylib.LoadRenderTexture(w, h);
+        var scene = game.Scene;
+        services.Override = (w, h);
+        try
+        {
+            sceneRenderer.Prepare(scene, w, h);
+            Raylib.BeginTextureMode(target);
+            sceneRenderer.Draw(w, h);
+            overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+            Raylib.EndTextureMode();
+        }
+        finally
+        {
+            services.Override = null;
+        }
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        captureFailed = !WritePng(image, capturePath!);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        capturePath = null;
+    }
+
+    unsafe bool WritePng(Image image, string path)
+    {
+        int size = 0;
+        var ext = ".png\0"u8;
+        byte* data;
+        fixed (byte* e = ext)
+            data = Raylib.ExportImageToMemory(image, (sbyte*)e, &size);
+        if (data == null || size <= 0)
+            return false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            // Written beside the target and renamed over it, so a reader never sees half a picture.
+            var temp = path + ".tmp";
+            File.WriteAllBytes(temp, new ReadOnlySpan<byte>(data, size).ToArray());
+            File.Move(temp, path, overwrite: true);
+            Log.Line($"screenshot {path}");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Line($"could not write {path}: {ex.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+
+    void SetFullscreen(bool on)
+    {
+        if (on == Raylib.IsWindowFullscreen())
+            return;
+        if (on)
+        {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var (w, h) = requestedFullscreen ?? NativeAtWindowAspect();
+            if (w > 0 && h > 0)
+                Raylib.SetWindowSize(w, h);
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(Math.Max(320, windowedSize.W), Math.Max(180, windowedSize.H));
+        }
+    }
+
+    // The display's native height at the window's current aspect.
+    (int W, int H) NativeAtWindowAspect()
+    {
+        int hh = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        float aspect = sw / (float)Math.Max(1, sh);
+        return hh > 0 ? (Math.Max(1, (int)MathF.Round(hh * aspect)), hh) : (0, 0);
+    }
+
+    /// <summary>
+    /// The game asks for a render resolution. A full-screen request becomes the size that full
+    /// screen uses (F11, --fullscreen) and applies at once only when the window is already full
+    /// screen: a desktop game does not take over the screen by itself. A windowed request leaves
+    /// full screen and sizes the window.
+    /// </summary>
+    internal void SetResolution(int width, int height, bool fullscreen)
+    {
+        width = Math.Clamp(width, 1, 16384);
+        height = Math.Clamp(height, 1, 16384);
+        if (fullscreen)
+        {
+            requestedFullscreen = (width, height);
+            if (Raylib.IsWindowFullscreen())
+                Raylib.SetWindowSize(width, height);
+            return;
+        }
+        if (Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+    }
+}
