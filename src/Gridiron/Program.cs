@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Scenes;
 using Gridiron.Season;
 
 namespace Gridiron;
@@ -19,18 +20,6 @@ public static class Program
             case RunMode.Help:
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
-            case RunMode.Play:
-            case RunMode.Screenshot:
-                return WindowHost.Run(new WindowOptions
-                {
-                    Scene = options.Scene ?? Scenes.ProvingGround.SceneName,
-                    ScreenshotPath = options.ScreenshotFile,
-                    ScreenshotSeconds = (float)(options.Seconds ?? 3),
-                    Fullscreen = options.Fullscreen,
-                    Windowed = options.Windowed,
-                    Dev = options.Dev,
-                    CreateAudio = () => new RaylibAudioOutput(),
-                });
             case RunMode.StoreBurst:
                 StoreBurst.Run(options.StoreBurstFolder!, Console.Out, NullLog.Instance);
                 return 0;
@@ -47,10 +36,36 @@ public static class Program
         }
         switch (options.Mode)
         {
+            case RunMode.Play:
+            case RunMode.Screenshot:
+                return RunWindow(options);
             default:
                 Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
                 return 1;
         }
+    }
+
+    static int RunWindow(CommandLineOptions options)
+    {
+        bool screenshot = options.Mode == RunMode.Screenshot;
+        string data = JsonFileStore.ResolveDataFolder(options.DataDir);
+        var log = OpenLog(data, options.Log);
+        // A screenshot leaves the player's saves alone unless a data folder is named for it.
+        ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log);
+        return WindowHost.Run(new WindowOptions
+        {
+            RegisterScenes = GameScenes.RegisterAll,
+            Scene = options.Scene ?? ProvingGround.SceneName,
+            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotSeconds = (float)(options.Seconds ?? 3),
+            Fullscreen = options.Fullscreen,
+            Windowed = options.Windowed,
+            Dev = options.Dev,
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Store = store,
+            Log = log,
+            CreateAudio = () => new RaylibAudioOutput(log),
+        });
     }
 
     /// <summary>The log of a run: a file in the data folder, and standard error too with --log.</summary>

@@ -87,8 +87,8 @@ public static class ProvingGround
         lines.LocalPosition = new Vector3(0, 0.01f, 0);
         lines.AddComponent(new MeshRenderer(LinesMesh(), white));
 
-        var homeZone = EndZone(scene, field, "home end zone", -1, new Color(0.65f, 0.1f, 0.12f), "REDHAWKS");
-        var awayZone = EndZone(scene, field, "away end zone", 1, new Color(0.1f, 0.22f, 0.6f), "BLUE JAYS");
+        var homeZone = EndZone(scene, field, "home end zone", -1, new Color(0.65f, 0.1f, 0.12f), "EMBERS");
+        var awayZone = EndZone(scene, field, "away end zone", 1, new Color(0.1f, 0.22f, 0.6f), "TIDES");
         _ = homeZone;
         _ = awayZone;
 

@@ -95,7 +95,7 @@ public sealed class WindowHost
             });
             if (options.Dev)
                 game.Keep(new DeveloperMode());
-            (options.RegisterScenes ?? Gridiron.Scenes.ProvingGround.Register)(game);
+            options.RegisterScenes?.Invoke(game);
             if (!game.HasScene(options.Scene))
             {
                 error.WriteLine($"no scene named '{options.Scene}'");
