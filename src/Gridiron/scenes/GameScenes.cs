@@ -8,5 +8,7 @@ public static class GameScenes
     public static void RegisterAll(Game game)
     {
         ProvingGround.Register(game);
+        SeasonScene.Register(game);
+        PickerScene.Register(game);
     }
 }
