@@ -21,7 +21,7 @@ public static class SeasonRun
 
     public static int Run(CommandLineOptions options, TextWriter output) => Run(options, output, Console.Error, null);
 
-    /// <param name="register">Registers the scenes beyond the season and picker scenes (the match); the game's own when null.</param>
+    /// <param name="register">Registers the scenes (the match above all); every scene of the game when null. The season and picker scenes are added when it leaves them out.</param>
     /// <param name="matchLimitSeconds">Game seconds a match may take before the run gives up.</param>
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter error, Action<Game>? register, float matchLimitSeconds = MatchLimitSeconds)
     {
@@ -35,9 +35,11 @@ public static class SeasonRun
         ILog log = options.Log ? new WriterLog(error) : NullLog.Instance;
         ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log) : new MemorySettingsStore();
         using var game = new Game(new GameOptions { Seed = options.Seed ?? 1, Store = store, Log = log });
-        SeasonScene.Register(game);
-        PickerScene.Register(game);
-        (register ?? RegisterMatch)(game);
+        (register ?? GameScenes.RegisterAll)(game);
+        if (!game.HasScene(SeasonScene.Name))
+            SeasonScene.Register(game);
+        if (!game.HasScene(PickerScene.Name))
+            PickerScene.Register(game);
         if (!game.HasScene(PickerScene.MatchName))
         {
             error.WriteLine("the match scene is not in this build");
@@ -51,11 +53,6 @@ public static class SeasonRun
             return 1;
         }
         return 0;
-    }
-
-    /// <summary>The match scene of the game; none until the match is built.</summary>
-    static void RegisterMatch(Game game)
-    {
     }
 
     /// <summary>A club given as an index or as a full or short name (any case); -1 for none.</summary>
