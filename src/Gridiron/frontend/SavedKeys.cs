@@ -45,6 +45,9 @@ public static class SavedKeys
     /// <summary>Season week: 1-17 regular, 18-20 playoff rounds, 21 the final, 22 season over; tested, created with 1 when absent.</summary>
     public const string VongT = "vongT";
 
+    /// <summary>Non-zero: no adverts at the breaks of a match; 0 (absent): the house advert may show.</summary>
+    public const string NoAds = "NoAds";
+
     // Each club's six result keys are its save-key prefix followed by one of these suffixes.
 
     /// <summary>Suffix of a club's regular-season wins.</summary>

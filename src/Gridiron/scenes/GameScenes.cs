@@ -10,5 +10,6 @@ public static class GameScenes
         ProvingGround.Register(game);
         SeasonScene.Register(game);
         PickerScene.Register(game);
+        MatchScene.Register(game);
     }
 }

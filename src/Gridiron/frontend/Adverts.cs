@@ -1,0 +1,151 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Frontend;
+
+/// <summary>An advert request; ours carries no targeting and no extras.</summary>
+public sealed class AdRequest
+{
+    public static readonly AdRequest Default = new();
+}
+
+/// <summary>A full-screen advert shown at a break.</summary>
+public interface IInterstitialAd
+{
+    void Load(AdRequest request);
+
+    bool IsLoaded();
+
+    void Show();
+}
+
+/// <summary>The advertising SDK as the advert controller uses it.</summary>
+public interface IAdvertSdk
+{
+    void Initialize(Action<bool> onDone);
+
+    IInterstitialAd CreateInterstitial(string adUnitId);
+
+    /// <summary>Lets loads finish and a shown advert be dismissed; called once per frame with real time.</summary>
+    void Update(float realDelta, Input input);
+
+    /// <summary>True while an advert covers the screen.</summary>
+    bool IsShowing { get; }
+}
+
+/// <summary>
+/// Our own advertising: the only advert is a card promoting the season mode. A load "completes"
+/// after a short delay of real time; nothing ever leaves the machine. Switched off, nothing loads.
+/// </summary>
+public sealed class LocalAdvertSdk : IAdvertSdk
+{
+    public const float DefaultLoadDelay = 1.5f;
+
+    readonly Overlay overlay;
+    readonly bool enabled;
+    readonly float loadDelay;
+    readonly UiPanel card;
+    LocalInterstitial? loading;
+    bool dismissArmed;
+
+    public LocalAdvertSdk(Overlay overlay, bool enabled, float loadDelay = DefaultLoadDelay)
+    {
+        this.overlay = overlay;
+        this.enabled = enabled;
+        this.loadDelay = loadDelay;
+        card = BuildCard();
+        card.PointerUp += _ => Dismiss();
+    }
+
+    /// <summary>The advert card, for tests and screenshots.</summary>
+    public UiPanel Card => card;
+
+    public bool IsShowing => card.Visible && card.Parent != null;
+
+    public void Initialize(Action<bool> onDone) => onDone(enabled);
+
+    public IInterstitialAd CreateInterstitial(string adUnitId)
+    {
+        var ad = new LocalInterstitial(this);
+        loading = ad;
+        return ad;
+    }
+
+    public void Update(float realDelta, Input input)
+    {
+        if (loading is { Requested: true, Loaded: false } ad && enabled)
+        {
+            ad.Waited += realDelta;
+            if (ad.Waited >= loadDelay)
+                ad.Loaded = true;
+        }
+        if (!IsShowing)
+            return;
+        // The key that closed the break panel must not close the advert in the same frame.
+        if (!dismissArmed)
+        {
+            dismissArmed = true;
+            return;
+        }
+        for (var k = Key.A; k < Key.Count; k++)
+            if (input.WasPressed(k))
+            {
+                Dismiss();
+                return;
+            }
+    }
+
+    void Open()
+    {
+        // On top of every other panel.
+        overlay.Root.Remove(card);
+        overlay.Add(card);
+        card.Show();
+        dismissArmed = false;
+    }
+
+    void Dismiss()
+    {
+        card.Hide();
+        overlay.Root.Remove(card);
+    }
+
+    static UiPanel BuildCard()
+    {
+        var panel = new UiPanel("advert") { Color = new Color(0.04f, 0.09f, 0.2f, 1f), CornerRadius = 0, BlocksPointer = true };
+        panel.Fill();
+        panel.Add(new UiLabel("kicker", "NEW IN GRIDIRON") { FontSize = 26, Color = new Color(1f, 0.85f, 0.3f) })
+            .At(0.5f, 0.5f, 0, -200, 900, 36);
+        panel.Add(new UiLabel("title", "SEASON MODE") { FontSize = 84 }).At(0.5f, 0.5f, 0, -120, 1000, 100);
+        panel.Add(new UiLabel("line1", "Take one of 32 clubs through a 17-week season,") { FontSize = 30 })
+            .At(0.5f, 0.5f, 0, -10, 1000, 40);
+        panel.Add(new UiLabel("line2", "fight for a playoff place and win the SUPER FINAL.") { FontSize = 30 })
+            .At(0.5f, 0.5f, 0, 36, 1000, 40);
+        panel.Add(new UiLabel("line3", "Choose SEASON on the main menu.") { FontSize = 30, Color = new Color(0.75f, 0.85f, 1f) })
+            .At(0.5f, 0.5f, 0, 100, 1000, 40);
+        panel.Add(new UiLabel("close", "Tap or press any key to continue") { FontSize = 22, Color = new Color(0.7f, 0.72f, 0.8f) })
+            .At(0.5f, 1, 0, -40, 800, 30);
+        panel.Hide();
+        return panel;
+    }
+
+    sealed class LocalInterstitial : IInterstitialAd
+    {
+        readonly LocalAdvertSdk sdk;
+
+        public LocalInterstitial(LocalAdvertSdk sdk) => this.sdk = sdk;
+
+        public bool Requested;
+        public bool Loaded;
+        public float Waited;
+
+        public void Load(AdRequest request) => Requested = true;
+
+        public bool IsLoaded() => Loaded;
+
+        public void Show()
+        {
+            if (Loaded)
+                sdk.Open();
+        }
+    }
+}

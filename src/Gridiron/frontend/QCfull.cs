@@ -1,0 +1,54 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Frontend;
+
+/// <summary>Shows a full-screen advert at the breaks of a match, when one has loaded.</summary>
+public sealed class QCfull : Behaviour
+{
+    /// <summary>Store key: non-zero switches adverts off.</summary>
+    public const string AdsOffKey = SavedKeys.NoAds;
+
+    public string AndroId_Id = "";
+    public string IOS_id = "";
+
+    /// <summary>The advert requested last.</summary>
+    public IInterstitialAd? interstitial;
+
+    public string AdUnitId = "gridiron-season-card";
+
+    /// <summary>The SDK; the local one unless the scene gave another.</summary>
+    public IAdvertSdk? Sdk;
+
+    Action<bool>? initDone;
+
+    protected override void Created()
+    {
+        Sdk ??= new LocalAdvertSdk(Scene.Overlay, Game.Store.GetInt(AdsOffKey) == 0);
+        QcBatDau();
+    }
+
+    public override void Update() => Sdk?.Update(Game.Time.UnscaledDeltaTime, Game.Input);
+
+    /// <summary>Initialises the SDK and asks for a new advert.</summary>
+    public void QcBatDau()
+    {
+        if (Sdk == null)
+            return;
+        Sdk.Initialize(initDone ??= static _ => { });
+        RequestInterstitial();
+    }
+
+    void RequestInterstitial()
+    {
+        interstitial = Sdk!.CreateInterstitial(AdUnitId);
+        interstitial.Load(AdRequest.Default);
+    }
+
+    /// <summary>Shows the advert if it has loaded; a break without one simply passes.</summary>
+    public void Show()
+    {
+        if (interstitial != null && interstitial.IsLoaded())
+            interstitial.Show();
+        Game.Log.Line("QC show");
+    }
+}

@@ -1,0 +1,267 @@
+using Gridiron.Match;
+using Gridiron.Platform;
+using Gridiron.Season;
+
+namespace Gridiron.Frontend;
+
+/// <summary>The match camera as the pause menu drives it.</summary>
+public interface IMatchCamera
+{
+    /// <summary>Switches to camera preset <paramref name="preset"/>.</summary>
+    void ChangeCam(int preset);
+}
+
+/// <summary>
+/// The frame around play: the summary card before the kick-off and at every break, pause and
+/// resume, sound and camera switches, concession, auto-play, and at the end the season result and
+/// the way out of the scene.
+/// </summary>
+public sealed class pausMenu : Behaviour
+{
+    public SummaryCard? TTDoi;
+    public ScoreBoard? bangTiso;
+    public PausePanel? cheMN;
+    public BreakPanel? hiepMoi;
+    public ConcedePanel? thuMN;
+    public int season;
+    public int tuann;
+    public string tieuDe = "EXHIBITION";
+    public UiButton? amBtn;
+
+    /// <summary>Icon 0 sound off, icon 1 sound on.</summary>
+    public Texture?[] amSpi = new Texture?[2];
+    public ManeMatch? mma;
+    public QCfull? qcf;
+    public int t1;
+    public int t2;
+
+    /// <summary>The scene loaded when the match is over.</summary>
+    public string MScene = "menu";
+    public IMatchCamera? camme;
+    public int camD;
+    public string[] camM = { "FAR", "NEAR" };
+
+    /// <summary>The club catalogue of the run.</summary>
+    public allCLB? allT;
+
+    bool started;
+
+    protected override void Created() => Begin();
+
+    /// <summary>The menu's start: finds the match and the camera, reads the settings, fills the card.</summary>
+    public void Begin()
+    {
+        if (started)
+            return;
+        started = true;
+        var store = Game.Store;
+        mma ??= Scene.FindObjectOfType<ManeMatch>();
+        camme ??= Scene.FindObjectOfType<IMatchCamera>();
+        qcf ??= Scene.FindObjectOfType<QCfull>();
+        allT ??= mma?.allT;
+
+        tieuDe = "EXHIBITION";
+                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
+        season = store.GetInt(SavedKeys.SeasonM);
+        bool exh2 = false;
+        if (season == 1)
+        {
+            tuann = store.GetInt(SavedKeys.VongT);
+            tieuDe = WeekTitle(tuann);
+            TTDoi?.AutoPlay.Show();
+        }
+        else
+        {
+            exh2 = store.GetInt(SavedKeys.Exh) > 0;
+            TTDoi?.AutoPlay.SetVisible(!exh2);
+        }
+        // Only a second person can speak for team B.
+        thuMN?.Offer(season != 1 && exh2);
+
+        Show2Doi(0);
+
+        if (!store.HasKey(SavedKeys.AmVolume))
+            store.SetInt(SavedKeys.AmVolume, 1);
+        ApplyVolume(store.GetInt(SavedKeys.AmVolume) != 0 ? 1 : 0);
+
+        camD = store.GetInt(SavedKeys.CamDist);
+        ShowRule();
+    }
+
+    /// <summary>The card's title for week <paramref name="week"/> of a season.</summary>
+    public static string WeekTitle(int week) => week switch
+    {
+        <= 17 => "WEEK " + week,
+        18 => "PLAYOFF ROUND 1",
+        19 => "PLAYOFF ROUND 2",
+        20 => "PLAYOFF ROUND 3",
+        21 => "SUPER FINAL",
+        _ => "EXHIBITION",
+    };
+
+    void ApplyVolume(int volume)
+    {
+        Game.Audio.MasterVolume = volume;
+        if (amBtn?.FindChild("icon") is UiPicture icon && amSpi.Length > 1)
+            icon.Texture = amSpi[volume != 0 ? 1 : 0];
+    }
+
+    bool AdvertUp => qcf?.Sdk?.IsShowing == true;
+
+    /// <summary>True while the game stands still for the pause panel.</summary>
+    public bool IsPaused => cheMN is { Visible: true };
+
+    public void DungGame()
+    {
+        // Nothing to pause before the kick-off, and a second press while paused is the resume key's.
+        if (mma == null || mma.hiep == 0 || IsPaused)
+            return;
+        Game.Time.TimeScale = 0;
+        ShowRule();
+        cheMN?.Show();
+    }
+
+    public void TiepGame()
+    {
+        Game.Time.TimeScale = 1;
+        cheMN?.Hide();
+        // Resuming from the leave question answers it with "stay".
+        thuMN?.Hide();
+    }
+
+    public void AmThanh()
+    {
+        int volume = Game.Audio.MasterVolume > 0 ? 0 : 1;
+        ApplyVolume(volume);
+        Game.Store.SetInt(SavedKeys.AmVolume, volume);
+    }
+
+    public void DoiCam()
+    {
+        camD += 1;
+        if (camD < 0 || camD >= camM.Length)
+            camD = 0;
+        ShowRule();
+        LuuSoTime();
+        camme?.ChangeCam(camD);
+    }
+
+    public void ShowRule()
+    {
+        if (cheMN == null || camM.Length == 0)
+            return;
+        // A stored preset outside the labels reads as the far (0) or the near (last) one.
+        int shown = camD >= 0 && camD < camM.Length ? camD : camD == 0 ? 0 : camM.Length - 1;
+        cheMN.CameraLabel.Text = "CAMERA: " + camM[shown];
+    }
+
+    public void LuuSoTime() => Game.Store.SetInt(SavedKeys.CamDist, camD);
+
+    public void VeMain()
+    {
+        if (mma == null || mma.hiep == 0 || mma.isEnd)
+            return;
+        thuMN?.Show();
+    }
+
+    public void CancelLeave() => thuMN?.Hide();
+
+    public void ChiuThua()
+    {
+        thuMN?.Hide();
+        TiepGame();
+        mma?.ChapNhanThua(0);
+    }
+
+    public void ChiuThang()
+    {
+        thuMN?.Hide();
+        TiepGame();
+        mma?.ChapNhanThua(1);
+    }
+
+    /// <summary>The computer plays team A for the whole match.</summary>
+    public void autoChoi()
+    {
+        if (AdvertUp)
+            return;
+        if (mma != null)
+            mma.teamPA.isAuto = true;
+        TTDoi?.AutoPlay.Hide();
+    }
+
+    public void ContinM()
+    {
+        Show2Doi(mma?.daoN ?? 0);
+        hiepMoi?.Hide();
+        TTDoi?.Show();
+        qcf?.Show();
+    }
+
+    public void HiepNew()
+    {
+        // The key that dismisses an advert only dismisses it.
+        if (mma == null || AdvertUp)
+            return;
+        TTDoi?.Hide();
+        if (mma.hiep == 0)
+        {
+            TTDoi?.AutoPlay.Hide();
+            mma.Enabled = true;
+        }
+        else if (mma.hiep < mma.hiepMax)
+        {
+            mma.NextHiep();
+            qcf?.QcBatDau();
+        }
+        else
+        {
+            LuuKetQua();
+            Game.LoadScene(MScene);
+        }
+    }
+
+    /// <summary>Records the result of a season match for the week and moves the week on.</summary>
+    public void LuuKetQua()
+    {
+        if (season != 1 || mma == null)
+            return;
+        var store = Game.Store;
+        using var batch = store.Batch();
+        store.SetInt(SavedKeys.VongT, tuann + 1);
+        Game.Log.Line(store.GetInt(SavedKeys.VongT).ToString());
+        // A drawn match goes to team B.
+        bool teamAWins = mma.scoreA > mma.scoreB;
+        int clubA = mma.daoN == 0 ? t1 : t2;
+        int clubB = mma.daoN == 0 ? t2 : t1;
+        if (allT == null)
+            return;
+        allT.Club(clubA).LuuWeekWin(teamAWins ? 1 : 0);
+        allT.Club(clubB).LuuWeekWin(teamAWins ? 0 : 1);
+        allT.LuuKQ(tuann);
+    }
+
+    /// <summary>Fills the card: home club first; <paramref name="daoNN"/> 1 crosses the scores back.</summary>
+    public void Show2Doi(int daoNN)
+    {
+        if (TTDoi == null)
+            return;
+        TTDoi.Title.Text = tieuDe;
+        if (allT != null)
+        {
+            Fill(TTDoi.First, allT.Club(t1));
+            Fill(TTDoi.Second, allT.Club(t2));
+        }
+        int a = mma?.scoreA ?? 0;
+        int b = mma?.scoreB ?? 0;
+        TTDoi.First.Score.Text = (daoNN == 0 ? a : b).ToString();
+        TTDoi.Second.Score.Text = (daoNN == 0 ? b : a).ToString();
+
+        static void Fill(ClubBlock block, clb club)
+        {
+            block.Logo.Texture = club.logoCLB;
+            block.ClubName.Text = club.tenCLB;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Match;
+
+public sealed partial class ManeMatch
+{
+    /// <summary>
+    /// Lines both teams up for a kick-off: <paramref name="kik"/> 1 team A kicks, otherwise team B;
+    /// <paramref name="dco"/> 0 only for the opening kick-off.
+    /// </summary>
+    public void KickOFF(int kik, int dco)
+    {
+        stopTimee = false;
+        isPlaying = true;
+        diemB?.SetActive(false);
+        diemDest?.SetActive(false);
+        stepKick = 1;
+        turnTH = 0;
+        ShowTurn(0, "Kick-off");
+        if (kik == 1)
+        {
+            var spot = At(p1, 0);
+            Place(teamPA, spot.X, spot.Z);
+            Place(teamPB, spot.X, spot.Z);
+            MarkAttacking(true);
+            teamPA.XepHDoi(5, dco);
+            teamPB.XepHDoi(6, dco);
+        }
+        else
+        {
+            var spot = At(p2, 0);
+            Place(teamPA, spot.X, spot.Z);
+            Place(teamPB, spot.X, spot.Z);
+            MarkAttacking(false);
+            teamPA.XepHDoi(6, dco);
+            teamPB.XepHDoi(5, dco);
+        }
+    }
+
+    /// <summary>The restart after a score: 5 s later side <paramref name="aGh"/> (1 team A) kicks off.</summary>
+    public IEnumerator<Wait> DoiLaiKickOff(int aGh)
+    {
+        if (stopTimee)
+            yield break;
+        yield return Wait.For(5);
+        if (isEnd)
+            yield break;
+        KickOFF(aGh == 1 ? 1 : 0, 1);
+    }
+}

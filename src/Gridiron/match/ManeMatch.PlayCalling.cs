@@ -1,0 +1,112 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Match;
+
+public sealed partial class ManeMatch
+{
+    /// <summary>Records play kind <paramref name="kk"/>; kinds 2 to 7 are set up at once.</summary>
+    public void ChonStepKick(int kk)
+    {
+        stepKick = kk;
+        if (kk >= 2 && kk <= 7)
+            ChonPass(kk);
+    }
+
+    /// <summary>Records formation <paramref name="kk"/>; sets up the scrimmage play already chosen, if any.</summary>
+    public void ChonFormation(int kk)
+    {
+        formM = kk;
+        if (stepKick == 5)
+            ChonPass(5);
+        else if (stepKick == 2)
+            ChonPass(2);
+    }
+
+    /// <summary>Sets up a play of kind <paramref name="stk"/>: spots the ball, lines both teams up, counts the down.</summary>
+    public void ChonPass(int stk)
+    {
+        stepKick = stk;
+        SpotBall(stk);
+        var (offence, defence) = stk switch
+        {
+            3 => (7, 8),
+            4 or 6 => (2, 4),
+            _ => (1, 3),
+        };
+        // The offence lines up first: the cover men read its new positions.
+        var att = Attacking;
+        var other = att == teamPA ? teamPB : teamPA;
+        att.XepHDoi(offence, 1);
+        other.XepHDoi(defence, 1);
+        CountDown(stk);
+    }
+
+    /// <summary>Opens the play menu of the attacking side's person 2 s later, at field position <paramref name="vtZ"/>.</summary>
+    public IEnumerator<Wait> MoChon(float vtZ)
+    {
+        if (stopTimee)
+        {
+            vtvz = vtZ;
+            yield break;
+        }
+        yield return Wait.For(2);
+        if (isEnd)
+            yield break;
+        Attacking.MoTypeMenu(stepKick, vtZ);
+    }
+
+    /// <summary>The computer's play call for the side marked attacking.</summary>
+    public IEnumerator<Wait> RandomAttack()
+    {
+        if (stopTimee)
+            yield break;
+        yield return Wait.For(2);
+        if (isEnd)
+            yield break;
+        formM = Game.Random.Range(0, spiAttForm.Length - 1);
+        ChonPass(ComputerCall());
+    }
+
+    /// <summary>
+    /// The computer's choice of play kind. Distances run in the attacking side's direction; L is the
+    /// line of scrimmage before the new spot is copied in.
+    /// </summary>
+    int ComputerCall()
+    {
+        bool a = teamPA.isAtt;
+        var own = a ? p1 : p2;
+        float sign = a ? 1 : -1;
+        int mine = a ? scoreA : scoreB;
+        int theirs = a ? scoreB : scoreA;
+        float l = diemNem.Z;
+        // How far L lies past anchor entry (negative: short of it).
+        float Past(int entry) => sign * (l - Z(own, entry));
+
+        bool farEnough = Past(0) > 25;
+        if (turnTH >= 3)
+        {
+            if (Past(2) < 0)
+            {
+                if (mine >= theirs)
+                    return 3;
+            }
+            else if (-Past(3) <= 20)
+            {
+                return 4;
+            }
+            else if (timer <= 1 && (hiep == hiepMax || hiep == hiepMax / 2) && mine + 3 >= theirs && farEnough)
+            {
+                return 4;
+            }
+        }
+        else if (timer <= 0
+            && (hiep == hiepMax / 2 || (hiep == hiepMax && mine + 3 >= theirs))
+            && farEnough)
+        {
+            return 4;
+        }
+
+        formM = Game.Random.Range(0, 6);
+        return 2;
+    }
+}

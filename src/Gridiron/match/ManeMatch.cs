@@ -1,0 +1,275 @@
+using System.Numerics;
+using Gridiron.Ball;
+using Gridiron.Frontend;
+using Gridiron.Platform;
+using Gridiron.Season;
+using Gridiron.Team;
+
+namespace Gridiron.Match;
+
+/// <summary>
+/// Runs one match: set-up from the saved settings, the clock and the quarters, downs and the ball
+/// spot, kick-offs, scoring and play calling. Disabled when the scene loads; the pause menu's first
+/// continue switches it on, and the set-up runs then, once.
+/// </summary>
+public sealed partial class ManeMatch : Behaviour
+{
+    public teamAa teamPA = null!;
+    public teamAa teamPB = null!;
+
+    /// <summary>Which side kicks the half's first kick-off: 1 team A, 0 team B.</summary>
+    public int kickFirst;
+    public int scoreA;
+    public int scoreB;
+
+    /// <summary>The end-zone names: two tinted surfaces, then two name labels.</summary>
+    public GameObject? tenTouc;
+    public GameObject? diemB;
+    public GameObject? diemDest;
+    public GameObject? veRN;
+    public GameObject? KGia;
+    public GameObject? BenHC;
+    public GameObject? camNg;
+
+    /// <summary>A quarter is in progress.</summary>
+    public bool isPlaying;
+
+    /// <summary>The match was ended by a concession.</summary>
+    public bool isEnd;
+
+    public GameObject[] p1 = Array.Empty<GameObject>();
+    public GameObject[] p2 = Array.Empty<GameObject>();
+    public GameObject[] bounce = Array.Empty<GameObject>();
+
+    /// <summary>1: the last play ended with the ball loose; 0: carried (or a kick rule set the spot).</summary>
+    public int bongRoiDat;
+
+    /// <summary>The play kind of the current or last play.</summary>
+    public int stepKick;
+
+    /// <summary>Downs used in the current series.</summary>
+    public int turnTH;
+    public int formM;
+    public int[] formT = Array.Empty<int>();
+    public Texture?[] spiAttForm = Array.Empty<Texture?>();
+
+    /// <summary>The sound bank: ambient, score, quarter end.</summary>
+    public GameObject? amm;
+    public allCLB? allT;
+
+    public int season;
+    public int chon;
+
+    /// <summary>1 when team A is the human's club playing away, so the scoreboard crosses the scores back.</summary>
+    public int daoN;
+    public int t1;
+    public int t2;
+    public int aoT1;
+    public int aoT2;
+    public pausMenu? paum;
+
+    /// <summary>The current quarter, from 1; 0 until the set-up has run.</summary>
+    public int hiep;
+    public int hiepMax;
+
+    /// <summary>Clock minutes in one quarter.</summary>
+    public float TimeOfGame = 5;
+
+    /// <summary>Real minutes of live ball that one quarter takes.</summary>
+    public float RealTime = 1.5f;
+    public float timer;
+    public float timeOver;
+    public float giay;
+    public float tile;
+
+    /// <summary>The clock is stopped: the quarter's time is up (also during set-up and after a concession).</summary>
+    public bool stopTimee;
+
+    /// <summary>A touchdown was scored and its try has not started.</summary>
+    public bool Ghi6p;
+    public Vector3 diemNem;
+    public Vector3 diemToi;
+    public Vector3 diemBallRoi;
+    public float vtvz;
+
+    AudioSource? ambientSound;
+    AudioSource? scoreSound;
+    AudioSource? quarterEndSound;
+
+    /// <summary>The match's ball once the first line-up has made it.</summary>
+    public Bongg? Ball => teamPA.Balll ?? teamPB.Balll;
+
+    bool BallLive => Ball is { batDGame: > 0 };
+
+    /// <summary>The side marked attacking: team A if marked, else team B.</summary>
+    teamAa Attacking => teamPA.isAtt ? teamPA : teamPB;
+
+    protected override void Created() => SetUp();
+
+    void SetUp()
+    {
+        var store = Game.Store;
+
+        var markerAt = new Vector3(At(bounce, 3).X, 0.1f, At(bounce, 3).Z);
+        diemB = CopyHidden(diemB, markerAt);
+        diemDest = CopyHidden(diemDest, markerAt);
+        veRN = CopyHidden(veRN, veRN?.Position ?? Vector3.Zero);
+
+        teamPA.mma = this;
+        teamPB.mma = this;
+
+                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
+        aoT1 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo1));
+        aoT2 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo2));
+        season = store.GetInt(SavedKeys.SeasonM);
+
+        if (season == 1)
+        {
+            chon = store.GetInt(SavedKeys.MyTeam) - 1;
+            if (chon == t2)
+            {
+                daoN = 1;
+                t2 = t1;
+                t1 = chon;
+                (aoT1, aoT2) = (aoT2, aoT1);
+            }
+            else
+            {
+                daoN = 0;
+            }
+        }
+        else
+        {
+            daoN = 0;
+            teamPB.isAuto = store.GetInt(SavedKeys.Exh) == 0;
+        }
+
+        hiepMax = store.GetInt(SavedKeys.QuarMax) == 0 ? 2 : 4;
+        switch (store.GetInt(SavedKeys.QuarTime))
+        {
+            case 0: RealTime = 1.0f; break;
+            case 1: RealTime = 1.5f; break;
+            case 2: RealTime = 2.0f; break;
+        }
+
+        ambientSound = SoundAt(0);
+        scoreSound = SoundAt(1);
+        quarterEndSound = SoundAt(2);
+        if (store.GetInt(SavedKeys.KgCo) != 0)
+        {
+            BenHC = null;
+            camNg = null;
+            if (ambientSound != null)
+                ambientSound.Enabled = true;
+        }
+        else
+        {
+            KGia?.SetActive(true);
+            MoBench();
+        }
+
+        NameEndZones();
+
+        paum = Scene.FindObjectOfType<pausMenu>();
+
+        hiep = 1;
+        stopTimee = true;
+        giay = 0;
+        tile = TimeOfGame / RealTime;
+        timer = timeOver = TimeOfGame;
+        PrepareClockTexts();
+        SetClock(timeeH(timeOver) + ":00");
+        SetQuarter(QuarterText(hiep));
+
+        FillClubSlots();
+        if (paum?.bangTiso != null)
+            paum.bangTiso.Visible = true;
+
+        // The teams come to life once the settings have decided who plays them, so that a side a
+        // person plays makes its controls.
+        teamPA.Enabled = true;
+        teamPB.Enabled = true;
+
+        kickFirst = Game.Random.Range(0, 1);
+        KickOFF(kickFirst, 0);
+    }
+
+    GameObject? CopyHidden(GameObject? template, Vector3 at)
+    {
+        if (template == null)
+            return null;
+        var copy = Scene.Instantiate(template, at, template.Rotation);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    AudioSource? SoundAt(int index) =>
+        amm != null && index < amm.ChildCount ? amm.GetChild(index).GetComponent<AudioSource>() : null;
+
+    /// <summary>Copies the bench and the sideline set piece; dressing the bench players belongs to the kits.</summary>
+    void MoBench()
+    {
+        if (BenHC != null)
+            BenHC = Scene.Instantiate(BenHC);
+        if (camNg != null)
+            Scene.Instantiate(camNg);
+    }
+
+    void NameEndZones()
+    {
+        if (tenTouc == null || allT == null)
+            return;
+        var a = allT.Club(t1);
+        var b = allT.Club(t2);
+        for (int i = 0, surface = 0, label = 0; i < tenTouc.ChildCount; i++)
+        {
+            var child = tenTouc.GetChild(i);
+            if (child.GetComponent<MeshRenderer>() is { } r)
+                r.OwnMaterial().Color = surface++ == 0 ? a.mauClb : b.mauClb;
+            if (child.GetComponent<Text3D>() is { } l)
+                l.Text = label++ == 0 ? a.tenCLB : b.tenCLB;
+        }
+    }
+
+    public override void Update()
+    {
+        // After a concession nothing on the field counts any more.
+        if (isEnd)
+            return;
+        bool live = BallLive;
+        if (stopTimee)
+        {
+            if (isPlaying && !live)
+                EndHiep();
+        }
+        else if (live)
+        {
+            CountDownTimer(tile);
+        }
+        if (!live)
+            return;
+        if (DeadBallCheck())
+            return;
+        ScoringCheck();
+    }
+
+    /// <summary>Places a team controller at (x, its own height, z).</summary>
+    static void Place(teamAa team, float x, float z)
+    {
+        var at = team.GameObject.Position;
+        team.GameObject.Position = new Vector3(x, at.Y, z);
+    }
+
+    /// <summary>Gives the attacking mark to team A (true) or team B.</summary>
+    void MarkAttacking(bool teamA)
+    {
+        teamPA.isAtt = teamA;
+        teamPB.isAtt = !teamA;
+    }
+
+    /// <summary>Where anchor <paramref name="entry"/> stands; a missing anchor counts as the centre spot.</summary>
+    static Vector3 At(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position : Vector3.Zero;
+
+    static float Z(GameObject[] anchors, int entry) => At(anchors, entry).Z;
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Gridiron.Match;
+
+namespace Gridiron.Tests.Match;
+
+public class DownsTests
+{
+    /// <summary>
+    /// One end of a play: the play kind, downs used, who attacks, line of scrimmage and line to gain,
+    /// how and where the play ended; then the label it leaves, the next snap's line and side, and
+    /// the label of the next scrimmage set-up.
+    /// </summary>
+    public sealed record DownCase(string Name, int Kind, int Used, bool AAttacks, float Los, float Gain,
+        bool Loose, float X, float Z, string Label, float SnapZ, bool ANext, string NextLabel)
+    {
+        public override string ToString() => Name;
+    }
+
+    const string Unchanged = "-";
+
+    public static TheoryData<DownCase> Cases => new()
+    {
+        new("incompletion", 2, 1, true, 0, 10, true, 5, 12, "Incompletion", 0, true, "2nd & 10"),
+        new("kind 5 loose: no message", 5, 1, true, 0, 10, true, 5, 12, Unchanged, 0, true, "2nd & 10"),
+        new("first down on the exact line", 2, 2, true, 0, 10, false, 1, 10, Unchanged, 10, true, "1st & 10"),
+        new("2.5 to go shows 2", 2, 1, true, 0, 10, false, 1, 7.5f, Unchanged, 7.5f, true, "2nd & 2"),
+        new("3.5 to go shows 4", 2, 1, true, 0, 10, false, 1, 6.5f, Unchanged, 6.5f, true, "2nd & 4"),
+        new("9.5 to go shows 10", 2, 1, true, 0, 10, false, 1, 0.5f, Unchanged, 0.5f, true, "2nd & 10"),
+        new("10.5 to go shows 10", 2, 1, true, 0, 10, false, 1, -0.5f, Unchanged, -0.5f, true, "2nd & 10"),
+        new("inches", 2, 2, true, 0, 10, false, 1, 9.6f, Unchanged, 9.6f, true, "3rd & inches"),
+        new("& goal", 2, 1, true, 32, 42, false, 1, 42, Unchanged, 42, true, "1st & goal"),
+        new("team B first down", 2, 1, false, 0, -10, false, 1, -10, Unchanged, -10, false, "1st & 10"),
+        new("team B & goal", 2, 1, false, -35, -45, false, 1, -45, Unchanged, -45, false, "1st & goal"),
+        new("turnover on downs at the tackle", 2, 4, true, 0, 10, false, 1, 5, "Turn over", 5, false, "1st & 10"),
+        new("turnover on downs after an incompletion", 2, 4, true, 0, 10, true, 1, 20, "Turn over", 0, false, "1st & 10"),
+        new("team B turnover on downs", 2, 4, false, 0, -10, false, 1, -4, "Turn over", -4, true, "1st & 10"),
+        new("kick-off return into the end zone: touchback", 1, 0, true, 15, 0, false, 2, -52, Unchanged, -25, true, "1st & 10"),
+        new("kick-off dead in the end zone: touchback", 1, 0, true, 15, 0, true, 3, -55, Unchanged, -25, true, "1st & 10"),
+        new("kick-off out of bounds untouched", 1, 0, true, 15, 0, true, 27.5f, -5, Unchanged, -15, true, "1st & 10"),
+        new("returner steps out", 1, 0, true, 15, 0, false, 27, -5, Unchanged, -5, true, "1st & 10"),
+        new("returner tackled", 1, 0, true, 15, 0, false, 1, -20, Unchanged, -20, true, "1st & 10"),
+        new("punt lands untouched", 3, 4, false, -10, 0, true, 1, 20, Unchanged, 20, false, "1st & 10"),
+        new("team B touchback", 1, 0, false, -15, 0, false, 1, 51, Unchanged, 25, false, "1st & 10"),
+        new("team B kick out of bounds", 1, 0, false, -15, 0, true, -30, 10, Unchanged, 15, false, "1st & 10"),
+        new("missed field goal from close: 5 short of the try spot", 4, 4, true, 40, 45, true, 1, 60, "Turn over", 30, false, "1st & 10"),
+        new("missed field goal from far: the old line", 4, 4, true, 10, 15, true, 1, 60, "Turn over", 10, false, "1st & 10"),
+        new("team B missed field goal from close", 4, 4, false, -44, -50, true, 1, -60, "Turn over", -30, true, "1st & 10"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_end_of_a_play_settles_the_spot_and_the_next_series(DownCase c)
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.stepKick = c.Kind;
+        m.turnTH = c.Used;
+        m.teamPA.isAtt = c.AAttacks;
+        m.teamPB.isAtt = !c.AAttacks;
+        m.diemNem = new Vector3(0, 0, c.Los);
+        m.diemToi = new Vector3(0, 0, c.Gain);
+        m.diemBallRoi = m.diemNem;
+        m.bongRoiDat = 0;
+        f.Board.PlayLabel.Text = Unchanged;
+
+        f.EndPlay(c.Loose, new Vector3(c.X, 0, c.Z));
+        Assert.Equal(c.Label, f.PlayLabel);
+        Assert.Equal(c.ANext, m.teamPA.isAtt);
+        Assert.NotEqual(m.teamPA.isAtt, m.teamPB.isAtt);
+
+        f.Seconds(2.1f);
+        if (c.ANext)
+        {
+            // A person plays team A: the menu opens with the play just ended; the person picks a scrimmage play.
+            Assert.Equal(c.Kind, f.A.Menus.Single().Code);
+            m.ChonStepKick(2);
+        }
+        Assert.Equal(2, m.stepKick);
+        Assert.Equal(c.SnapZ, m.diemNem.Z, 3);
+        Assert.Equal(c.NextLabel, f.PlayLabel);
+        Assert.Equal(c.ANext, m.teamPA.isAtt);
+        // Both teams stand at the new line; the offence lined up first with the scrimmage codes.
+        Assert.Equal(c.SnapZ, m.teamPA.GameObject.Position.Z, 3);
+        Assert.Equal(c.SnapZ, m.teamPB.GameObject.Position.Z, 3);
+        var (off, def) = c.ANext ? (f.A, f.B) : (f.B, f.A);
+        Assert.Equal((1, 1), off.LineUps[^1]);
+        Assert.Equal((3, 1), def.LineUps[^1]);
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 3, 3f)]
+    [InlineData(false, 1f, 7, 7f)]
+    [InlineData(true, 1f, 3, 10f)]
+    public void The_menu_opens_at_the_tackle_on_a_first_down_else_at_the_new_spot(bool firstDown, float x, int kind, float expected)
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.stepKick = 2;
+        m.turnTH = 1;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        m.diemNem = new Vector3(0, 0, 0);
+        m.diemToi = new Vector3(0, 0, 10);
+        f.EndPlay(false, new Vector3(x, 0, firstDown ? 10 : kind));
+        f.Seconds(2.1f);
+        Assert.Equal((2, expected), f.A.Menus.Single());
+    }
+
+    [Fact]
+    public void The_ball_is_spotted_between_the_hash_marks_and_between_the_goal_lines()
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        m.turnTH = 0;
+        m.bongRoiDat = 0;
+        m.diemBallRoi = new Vector3(27, 0, -58);
+        m.ChonPass(2);
+        Assert.Equal(-50, m.diemNem.Z);
+        Assert.Equal(27, m.diemNem.X);
+        Assert.Equal(3.08f, m.teamPA.GameObject.Position.X, 3);
+        Assert.Equal(-40, m.diemToi.Z);
+        Assert.Equal((-50f, -40f), (m.diemB!.Position.Z, m.diemDest!.Position.Z));
+        Assert.True(m.diemB.ActiveSelf && m.diemDest.ActiveSelf);
+
+        m.diemBallRoi = new Vector3(-9, 0, 0);
+        m.bongRoiDat = 0;
+        m.ChonPass(2);
+        Assert.Equal(-3.08f, m.teamPB.GameObject.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(6, true, 35f, "1p", 2, 4)]
+    [InlineData(7, true, 48f, "2p", 1, 3)]
+    [InlineData(6, false, -35f, "1p", 2, 4)]
+    [InlineData(7, false, -48f, "2p", 1, 3)]
+    [InlineData(3, true, 0f, "1st & 10", 7, 8)]
+    [InlineData(4, true, 0f, "1st & 10", 2, 4)]
+    public void Play_kinds_set_their_line_ups_spot_and_label(int kind, bool aAttacks, float z, string label, int off, int def)
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.teamPA.isAtt = aAttacks;
+        m.teamPB.isAtt = !aAttacks;
+        m.turnTH = 0;
+        m.bongRoiDat = 0;
+        m.diemBallRoi = Vector3.Zero;
+        m.ChonPass(kind);
+        Assert.Equal((kind, z, label, 1), (m.stepKick, m.diemNem.Z, f.PlayLabel, m.turnTH));
+        var (o, d) = aAttacks ? (f.A, f.B) : (f.B, f.A);
+        Assert.Equal((off, 1), o.LineUps[^1]);
+        Assert.Equal((def, 1), d.LineUps[^1]);
+        if (kind >= 6)
+        {
+            Assert.False(m.diemDest!.ActiveSelf);
+            Assert.Equal(0, m.teamPA.GameObject.Position.X);
+        }
+    }
+
+    [Theory]
+    [InlineData(61f, 0f, true, 5, "-", 1)]
+    [InlineData(0f, 27f, true, 5, "Out of bounds", 1)]
+    [InlineData(0f, 27f, false, 5, "Out of bounds", 0)]
+    [InlineData(-61f, 0f, false, 5, "-", 0)]
+    [InlineData(0f, -27f, true, 6, "No good", 1)]
+    [InlineData(61f, 0f, true, 7, "No good", 1)]
+    public void A_ball_beyond_the_field_ends_the_play(float z, float x, bool loose, int kind, string label, int reported)
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.stepKick = kind;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        f.Board.PlayLabel.Text = "-";
+        f.Live();
+        if (loose)
+            f.Ball.GameObject.Position = new Vector3(x, 1, z);
+        else
+            f.Carry(f.A, new Vector3(x, 1, z));
+        f.Host.Frame();
+        Assert.Equal(0, f.Ball.batDGame);
+        Assert.Equal(label, f.PlayLabel);
+        Assert.Contains("het b", f.Log.Lines);
+        Assert.False(f.Ball.IsHeld);
+        Assert.Equal(reported, f.A.Ends.Single().Loose);
+    }
+
+    [Fact]
+    public void A_carrier_out_through_his_own_end_line_snaps_next_on_his_goal_line()
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.stepKick = 2;
+        m.turnTH = 1;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        m.diemNem = new Vector3(0, 0, -45);
+        m.diemToi = new Vector3(0, 0, -35);
+        f.Board.PlayLabel.Text = "-";
+        f.Live();
+        f.Carry(f.A, new Vector3(2, 1, -60.5f));
+        f.Host.Frame();
+        Assert.Equal(("-", 0, 0), (f.PlayLabel, m.scoreA, m.scoreB));
+        f.Seconds(2.1f);
+        m.ChonStepKick(2);
+        Assert.Equal((-50f, "2nd & 15"), (m.diemNem.Z, f.PlayLabel));
+    }
+
+    [Fact]
+    public void A_ball_inside_the_field_plays_on()
+    {
+        using var f = new MatchFixture().Start();
+        f.Match.stepKick = 2;
+        f.Live();
+        f.Ball.GameObject.Position = new Vector3(26.6f, 1, 59.9f);
+        f.Host.Frame();
+        Assert.Equal(1, f.Ball.batDGame);
+    }
+}

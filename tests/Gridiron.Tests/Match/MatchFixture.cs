@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gridiron.Ball;
+using Gridiron.Frontend;
+using Gridiron.Match;
+using Gridiron.Platform;
+using Gridiron.Scenes;
+using Gridiron.Season;
+using Gridiron.Team;
+
+namespace Gridiron.Tests.Match;
+
+/// <summary>A player stand-in that records what the celebration asked of its body.</summary>
+sealed class ScriptedPlayer : PlaA
+{
+    public string State = "idle";
+    public readonly List<string> Played = new();
+    public readonly Dictionary<string, int> Ints = new();
+
+    public override bool IsInState(string state) => State == state;
+
+    public override void PlayState(string state)
+    {
+        Played.Add(state);
+        State = state;
+    }
+
+    public override void SetInteger(string name, int value) => Ints[name] = value;
+}
+
+/// <summary>
+/// A team stand-in: records line-ups and play-menu openings; its opening line-up makes the ball
+/// and one player with a holding point, so that scripts can carry the ball.
+/// </summary>
+class ScriptedTeam : teamAa
+{
+    public readonly List<(int Atk, int DaCo)> LineUps = new();
+    public readonly List<(int Code, float Z)> Menus = new();
+    public ScriptedPlayer? Player;
+
+    /// <summary>Whether the computer played this side when it came to life.</summary>
+    public bool? AutoAtCreation;
+
+    protected override void Created() => AutoAtCreation = isAuto;
+
+    public override void XepHDoi(int atk, int daCo)
+    {
+        LineUps.Add((atk, daCo));
+        if (Player == null)
+        {
+            var body = Scene.Create(isDK ? "playerA" : "playerB");
+            Player = body.AddComponent(new ScriptedPlayer { tma = this });
+            Player.camBong = Scene.Create("hand", body);
+            plaDK = Player;
+        }
+        if (daCo == 0 && isAtt && Balll != null && Balll.GameObject.Scene == null)
+        {
+            var ball = Scene.Instantiate(Balll.GameObject).GetComponent<Bongg>()!;
+            Balll = ball;
+            if (tme != null)
+                tme.Balll = ball;
+        }
+        else if (isAtt && Balll != null && Balll.GameObject.Scene != null)
+        {
+            // Like the real line-up: the ball is released and put on the spot.
+            Balll.ThoiBo();
+            Balll.GameObject.Position = GameObject.Position + new Vector3(0, 0.2f, 0);
+        }
+    }
+
+    public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
+
+    public readonly List<(int Loose, Vector3 At, int Scored)> Ends = new();
+
+    public override void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
+    {
+        Ends.Add((BallchamDat, danhDau, ghi));
+        base.HetDown(BallchamDat, danhDau, ghi);
+    }
+}
+
+/// <summary>The real match scene with scripted teams, headless, from a seed and a set of saved values.</summary>
+sealed class MatchFixture : IDisposable
+{
+    readonly TestGame test;
+
+    public MatchFixture(ulong seed = 7, params (string Key, int Value)[] saved)
+        : this(seed, static () => new ScriptedTeam(), saved)
+    {
+    }
+
+    public MatchFixture(ulong seed, Func<ScriptedTeam> MakeTeam, params (string Key, int Value)[] saved)
+    {
+        test = new TestGame(seed);
+        foreach (var (key, value) in saved)
+            test.Store.SetInt(key, value);
+        Game.RegisterScene("menu", _ => { });
+        Game.RegisterScene(MatchScene.Name, scene => MatchScene.Build(scene, _ => MakeTeam()));
+        Game.LoadSceneNow(MatchScene.Name);
+        Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
+        Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
+        Adverts = Game.Scene.FindObjectOfType<QCfull>()!;
+    }
+
+    public Game Game => test.Game;
+    public HeadlessHost Host => test.Host;
+    public MemorySettingsStore Store => test.Store;
+    public MemoryLog Log => test.Log;
+    public allCLB Catalogue => allCLB.For(Game);
+    public ManeMatch Match { get; }
+    public pausMenu Menu { get; }
+    public QCfull Adverts { get; }
+    public ScriptedTeam A => (ScriptedTeam)Match.teamPA;
+    public ScriptedTeam B => (ScriptedTeam)Match.teamPB;
+    public Bongg Ball => Match.Ball!;
+    public ScoreBoard Board => Menu.bangTiso!;
+    public string PlayLabel => Board.PlayLabel.Text;
+    public string Clock => Board.ClockLabel.Text;
+    public string Quarter => Board.QuarterLabel.Text;
+
+    /// <summary>Presses continue on the summary card: the match sets itself up and kicks off.</summary>
+    public MatchFixture Start()
+    {
+        Host.Tap(Menu.TTDoi!.Continue);
+        return this;
+    }
+
+    /// <summary>The ball becomes live (a catch or a kick contact).</summary>
+    public void Live() => Ball.batDGame = 1;
+
+    /// <summary>A play of the side marked attacking ends: held (tackle) or loose, at <paramref name="at"/>.</summary>
+    public void EndPlay(bool loose, Vector3 at)
+    {
+        var team = Match.teamPA.isAtt ? Match.teamPA : Match.teamPB;
+        team.HetDown(loose ? 1 : 0, at, 0);
+    }
+
+    /// <summary>A player of <paramref name="team"/> holds the ball at <paramref name="at"/>.</summary>
+    public void Carry(ScriptedTeam team, Vector3 at)
+    {
+        var hand = team.Player!.camBong!;
+        hand.Position = at;
+        Ball.GameObject.SetParent(hand, keepWorld: false);
+        Ball.GameObject.LocalPosition = Vector3.Zero;
+        Ball.plla = team.Player;
+    }
+
+    public void Seconds(float s) => Host.RunSeconds(s);
+
+    /// <summary>Dismisses the break panel, closes the advert if one shows, and continues from the card.</summary>
+    public void NextQuarter()
+    {
+        Menu.ContinM();
+        if (Adverts.Sdk!.IsShowing)
+        {
+            Host.Frame();
+            Host.Press(Key.Space);
+        }
+        Menu.HiepNew();
+    }
+
+    public void Dispose() => test.Dispose();
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Gridiron.Tests.Match;
+
+public class PlayCallingTests
+{
+    /// <summary>
+    /// The computer's call: downs used, line of scrimmage, its score and the other's, whole minutes
+    /// left, quarter of how many, which side attacks; the play kind it sets up.
+    /// </summary>
+    [Theory]
+    [InlineData(3, -10f, 7, 7, 5, 1, 4, true, 3)]   // fourth down, own half, level: punt
+    [InlineData(3, -10f, 8, 7, 5, 1, 4, true, 3)]   // ahead: punt
+    [InlineData(3, -10f, 6, 7, 5, 1, 4, true, 2)]   // behind by any amount: go for it
+    [InlineData(3, 0f, 0, 0, 5, 1, 4, true, 2)]     // on the punt line, far from the posts: go for it
+    [InlineData(3, 15f, 0, 21, 5, 1, 4, true, 4)]   // 20 short of the try spot: field goal
+    [InlineData(3, 14f, 0, 0, 5, 1, 4, true, 2)]    // 21 short: go for it
+    [InlineData(3, 45f, 0, 0, 5, 1, 4, true, 4)]    // beyond the try spot: field goal
+    [InlineData(3, 11f, 0, 3, 1, 2, 4, true, 4)]    // end of the first half, a kick draws level
+    [InlineData(3, 11f, 0, 4, 1, 2, 4, true, 2)]    // a kick would not draw level
+    [InlineData(3, 11f, 0, 3, 2, 2, 4, true, 2)]    // two minutes left: too early
+    [InlineData(3, 11f, 0, 3, 1, 3, 4, true, 2)]    // third quarter: no
+    [InlineData(3, 10f, 0, 3, 1, 4, 4, true, 2)]    // only 25 past the kick-off spot
+    [InlineData(0, 11f, 0, 10, 0, 1, 2, true, 4)]   // earlier down, end of the first half: score ignored
+    [InlineData(0, 11f, 0, 10, 1, 1, 2, true, 2)]   // a minute left: scrimmage
+    [InlineData(2, 11f, 0, 3, 0, 4, 4, true, 4)]    // last quarter, a kick draws level
+    [InlineData(2, 11f, 0, 4, 0, 4, 4, true, 2)]    // last quarter, not enough
+    [InlineData(2, 11f, 0, 0, 0, 3, 4, true, 2)]    // third quarter
+    [InlineData(1, 40f, 0, 0, 5, 1, 4, true, 2)]    // earlier downs in range with time left: scrimmage
+    [InlineData(3, 10f, 0, 0, 5, 1, 4, false, 3)]   // team B short of midfield: punt
+    [InlineData(3, -15f, 0, 0, 5, 1, 4, false, 4)]  // team B in range
+    [InlineData(3, -11f, 3, 0, 1, 4, 4, false, 4)]  // team B late, more than 25 past its kick-off spot
+    [InlineData(3, -10f, 3, 0, 1, 4, 4, false, 2)]
+    public void The_computer_calls_by_down_field_position_score_and_clock(int used, float los, int mine, int theirs,
+        int minutes, int quarter, int quarters, bool teamA, int kind)
+    {
+        using var f = new MatchFixture(5, ("quarMax", quarters == 4 ? 1 : 0)).Start();
+        var m = f.Match;
+        m.teamPA.isAtt = teamA;
+        m.teamPB.isAtt = !teamA;
+        m.teamPA.isAuto = m.teamPB.isAuto = true;
+        (m.scoreA, m.scoreB) = teamA ? (mine, theirs) : (theirs, mine);
+        m.turnTH = used;
+        m.hiep = quarter;
+        m.timer = minutes;
+        // The call reads the old line, before the new spot is copied in.
+        m.diemNem = new Vector3(0, 0, los);
+        m.diemBallRoi = new Vector3(0, 0, teamA ? los - 30 : los + 30);
+        m.bongRoiDat = 0;
+        m.StartRoutine(m.RandomAttack());
+        f.Seconds(1.9f);
+        Assert.Equal(1, m.stepKick);
+        f.Seconds(0.2f);
+        Assert.Equal(kind, m.stepKick);
+        Assert.InRange(m.formM, 0, 6);
+    }
+
+    [Fact]
+    public void A_call_after_time_is_up_waits_for_the_next_quarter()
+    {
+        using var f = new MatchFixture(5, ("quarMax", 1)).Start();
+        var m = f.Match;
+        m.teamPA.isAtt = false;
+        m.teamPB.isAtt = true;
+        m.stepKick = 2;
+        m.stopTimee = true;
+        m.StartRoutine(m.RandomAttack());
+        f.Seconds(3);
+        Assert.Equal(2, m.stepKick);
+        Assert.Single(f.B.LineUps);
+        // The quarter ends (ball dead), then the next one starts the call afresh.
+        f.Seconds(2);
+        f.NextQuarter();
+        f.Seconds(2.1f);
+        Assert.Equal((1, 1), f.B.LineUps[^1]);
+    }
+
+    [Fact]
+    public void A_person_menu_after_time_is_up_opens_next_quarter_at_the_kept_position()
+    {
+        using var f = new MatchFixture(5, ("quarMax", 1)).Start();
+        var m = f.Match;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        m.stepKick = 3;
+        m.stopTimee = true;
+        m.StartRoutine(m.MoChon(17));
+        Assert.Equal(17, m.vtvz);
+        f.Seconds(3);
+        Assert.Empty(f.A.Menus);
+        f.NextQuarter();
+        f.Seconds(2.1f);
+        Assert.Equal((3, 17f), f.A.Menus.Single());
+    }
+
+    [Theory]
+    [InlineData(4, true, 1)]
+    [InlineData(6, false, 0)]
+    [InlineData(7, true, 1)]
+    public void A_restart_cut_short_by_the_break_kicks_off_next_quarter_from_the_side_marked_attacking(int kind, bool aMarked, int kicksA)
+    {
+        using var f = new MatchFixture(5, ("quarMax", 1)).Start();
+        var m = f.Match;
+        m.teamPA.isAtt = aMarked;
+        m.teamPB.isAtt = !aMarked;
+        m.stepKick = kind;
+        m.stopTimee = true;
+        m.GhiBan(kind == 4 ? 3 : 1, aMarked ? 0 : 1);
+        f.Seconds(6);
+        Assert.Single(f.A.LineUps);
+        f.NextQuarter();
+        f.Seconds(5.1f);
+        Assert.Equal(kicksA == 1 ? (5, 1) : (6, 1), f.A.LineUps[^1]);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Kick_offs_across_the_half_alternate_from_the_opening_draw(int seed)
+    {
+        using var f = new MatchFixture((ulong)seed * 31, ("quarMax", 1)).Start();
+        var m = f.Match;
+        int first = m.kickFirst;
+        var (firstKicker, firstReceiver) = first == 1 ? (f.A, f.B) : (f.B, f.A);
+        Assert.Equal((5, 0), firstKicker.LineUps[0]);
+        for (int quarter = 1; quarter <= 3; quarter++)
+        {
+            // Whatever happened last, the quarter ends; only the third quarter opens with a kick-off.
+            m.teamPA.isAtt = true;
+            m.teamPB.isAtt = false;
+            m.stepKick = 2;
+            m.stopTimee = true;
+            f.Host.Frame();
+            f.Seconds(2.1f);
+            Assert.True(f.Menu.hiepMoi!.Visible);
+            int before = firstReceiver.LineUps.Count;
+            f.NextQuarter();
+            Assert.Equal(quarter + 1, m.hiep);
+            if (quarter + 1 == 3)
+            {
+                Assert.Equal((5, 1), firstReceiver.LineUps[^1]);
+                Assert.Equal((6, 1), firstKicker.LineUps[^1]);
+                Assert.Equal(1 - first, m.kickFirst);
+            }
+            else
+            {
+                Assert.Equal(before, firstReceiver.LineUps.Count);
+            }
+        }
+    }
+
+    [Fact]
+    public void Half_time_text_of_a_two_quarter_match_reads_first_quarter_and_quarter_two_kicks_off()
+    {
+        using var f = new MatchFixture(9, ("quarMax", 0)).Start();
+        var m = f.Match;
+        m.stopTimee = true;
+        f.Host.Frame();
+        Assert.Equal("END OF 1ST QUARTER", f.Menu.hiepMoi!.Message.Text);
+        f.Seconds(2.1f);
+        f.NextQuarter();
+        Assert.Equal(("2nd", "05:00", "Kick-off"), (f.Quarter, f.Clock, f.PlayLabel));
+        m.stopTimee = true;
+        f.Host.Frame();
+        Assert.Equal("END OF THE MATCH", f.Menu.hiepMoi.Message.Text);
+    }
+
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(4, 4, false)]
+    [InlineData(9, 9, false)]
+    public void Choosing_a_formation_sets_up_only_a_scrimmage_play_already_chosen(int current, int after, bool setUp)
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        m.teamPA.isAtt = true;
+        m.teamPB.isAtt = false;
+        m.stepKick = current;
+        int before = f.A.LineUps.Count;
+        m.ChonFormation(4);
+        Assert.Equal((4, after), (m.formM, m.stepKick));
+        Assert.Equal(before + (setUp ? 1 : 0), f.A.LineUps.Count);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(8, false)]
+    [InlineData(3, true)]
+    public void Choosing_a_play_kind_records_it_and_sets_up_kinds_2_to_7(int kind, bool setUp)
+    {
+        using var f = new MatchFixture().Start();
+        var m = f.Match;
+        int before = f.A.LineUps.Count + f.B.LineUps.Count;
+        m.ChonStepKick(kind);
+        Assert.Equal(kind, m.stepKick);
+        Assert.Equal(before + (setUp ? 2 : 0), f.A.LineUps.Count + f.B.LineUps.Count);
+    }
+}
