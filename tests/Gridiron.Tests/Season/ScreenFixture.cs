@@ -11,13 +11,13 @@ namespace Gridiron.Tests.Season;
 /// </summary>
 sealed class ScreenFixture : IDisposable
 {
-    public ScreenFixture(ulong seed = 1)
+    public ScreenFixture(ulong seed = 1, Action<Game>? match = null)
     {
         Game = new Game(new GameOptions { Seed = seed, Store = Store, Log = Log });
         Host = new HeadlessHost(Game);
         SeasonScene.Register(Game);
         PickerScene.Register(Game);
-        Game.RegisterScene(PickerScene.MatchName, _ => { });
+        (match ?? (g => g.RegisterScene(PickerScene.MatchName, _ => { })))(Game);
         Game.RegisterScene(SeasonScene.MenuName, _ => { });
     }
 
