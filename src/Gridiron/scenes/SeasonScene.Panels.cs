@@ -91,6 +91,7 @@ public sealed class FixtureCard : UiPanel
         Away = Add(new CardSlot("away", "AWAY"));
         Away.At(1, 0.5f, -50, 30, 420, 260);
         Look.Label(this, "vs", "VS", 56, Look.Caption).At(0.5f, 0.5f, 0, 0, 120, 70);
+        Look.Label(this, "note", "", 22, Look.Gold).At(0.5f, 1, 0, -10, 900, 30);
     }
 }
 

@@ -125,6 +125,8 @@ public sealed class Scheldue : Behaviour
         ScreenFill.Text(ScreenFill.Child(home, 2), over ? "CHAMPION" : "HOME");
         ScreenFill.Text(ScreenFill.Child(away, 2), over ? "" : "AWAY");
         ScreenFill.Text(ScreenFill.Child(FixtuMN, 3), over ? "" : "VS");
+        bool watching = rules.TuanThu > SeasonRules.LastRegularWeek && !over && rules.coDa == 0;
+        ScreenFill.Text(ScreenFill.Child(FixtuMN, 4), watching ? "Your club is not in this round: PLAY decides it." : "");
         if (over)
         {
             var champion = catalogue.Club(rules.NhaVoDich);

@@ -28,7 +28,7 @@ public class ScreenSeasonTests : IDisposable
         Assert.Equal(club.mauClb, banner.Color);
         Assert.Equal((club.tenCLB, "A - C"), (banner.ClubName.Text, banner.Groups.Text));
         Assert.Same(club.logoCLB, banner.Logo.Texture);
-        Assert.Equal("WEEK 1", f.Card.Title.Text);
+        Assert.Equal(("WEEK 1", ""), (f.Card.Title.Text, ScreenFixture.Label(f.Card, 4).Text));
         Assert.Equal((f.Catalogue.allC[4].tenCLB, Color.White), (f.Card.Home.ClubName.Text, f.Card.Home.ClubName.Color));
         Assert.Equal((club.tenCLB, Green), (f.Card.Away.ClubName.Text, f.Card.Away.ClubName.Color));
 
@@ -146,6 +146,7 @@ public class ScreenSeasonTests : IDisposable
         Assert.Equal("PLAYOFF ROUND 1", f.Card.Title.Text);
         Assert.Equal(f.Catalogue.allC[4].tenCLB, f.Card.Home.ClubName.Text);
         Assert.Equal("PLAYOFFS", f.Controls.Week.Text);
+        Assert.NotEqual("", ScreenFixture.Label(f.Card, 4).Text);
 
         f.Tap(f.Controls.Week);
         Assert.True(f.Bracket.IsShown);
