@@ -36,6 +36,8 @@ public static class Program
         }
         switch (options.Mode)
         {
+            case RunMode.Simulate:
+                return Sim.Simulation.Run(options, Console.Out, Console.Error);
             case RunMode.Play:
             case RunMode.Screenshot:
                 return RunWindow(options);

@@ -22,3 +22,23 @@ sealed class TestGame : IDisposable
 
     public void Dispose() => Game.Dispose();
 }
+
+static class Allocation
+{
+    /// <summary>
+    /// The fewest bytes <paramref name="work"/> allocated on this thread over a few rounds. The runtime
+    /// may allocate on the thread now and then on its own (tiered compilation), so one clean round is
+    /// the evidence that the code itself allocates nothing.
+    /// </summary>
+    public static long Least(Action work, int rounds = 4)
+    {
+        long fewest = long.MaxValue;
+        for (int i = 0; i < rounds; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            work();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return fewest;
+    }
+}

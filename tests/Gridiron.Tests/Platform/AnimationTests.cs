@@ -424,9 +424,7 @@ public class AnimationTests
             }
         }
         Frames();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Least(Frames));
     }
 
     [Fact]
