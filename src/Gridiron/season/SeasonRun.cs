@@ -35,7 +35,7 @@ public static class SeasonRun
         ILog log = options.Log ? new WriterLog(error) : NullLog.Instance;
         ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log) : new MemorySettingsStore();
         using var game = new Game(new GameOptions { Seed = options.Seed ?? 1, Store = store, Log = log });
-        (register ?? GameScenes.RegisterAll)(game);
+        (register ?? RegisterGame)(game);
         if (!game.HasScene(SeasonScene.Name))
             SeasonScene.Register(game);
         if (!game.HasScene(PickerScene.Name))
@@ -53,6 +53,16 @@ public static class SeasonRun
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Every scene of the game, the match with its teams on the field as the headless match runs
+    /// it, so that the person's match plays by itself once the club is handed over.
+    /// </summary>
+    public static void RegisterGame(Game game)
+    {
+        GameScenes.RegisterAll(game);
+        game.RegisterScene(MatchScene.Name, scene => TeamSceneData.AddTo(scene, MatchScene.Build(scene)));
     }
 
     /// <summary>A club given as an index or as a full or short name (any case); -1 for none.</summary>

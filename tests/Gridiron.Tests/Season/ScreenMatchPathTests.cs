@@ -58,4 +58,37 @@ public class ScreenMatchPathTests
             Assert.Equal((1, 0), (clubs[winner].winn, clubs[loser].winn));
         }
     }
+
+    // Division winners 0, 4, 8, 12 / 16, 20, 24, 28 and a clear seed order.
+    static readonly int[] Wins = Enumerable.Range(0, 32).Select(i => 16 - (i % 16) / 4 - 4 * (i % 4)).ToArray();
+
+    [Fact]
+    public void The_super_final_is_played_in_the_match_scene_and_its_end_names_the_champion()
+    {
+        using var f = new ScreenFixture(seed: 5, match: SeasonRun.RegisterGame);
+        f.Wins(Wins);
+        // Round 1 home wins but 12-1 and 28-17; round 2 (4-8, 1-0, 20-24, 17-16): 8, 0, 20, 16; round 3: 0 and 20.
+        foreach (int c in new[] { 4, 8, 1, 20, 24, 17 }) f.Result(c, SavedKeys.WinR1, 1);
+        foreach (int c in new[] { 8, 0, 20, 16 }) f.Result(c, SavedKeys.WinR2, 1);
+        foreach (int c in new[] { 0, 20 }) f.Result(c, SavedKeys.WinR3, 1);
+        var s = f.Season(20, 21);
+        Assert.Equal((1, 0, 20), (s.coDa, s.chon1, s.chon2));
+
+        f.Tap(f.Controls.Play);
+        Assert.Equal("SUPER FINAL", f.PickerPanel.Title.Text);
+        f.Tap(f.PickerPanel.Play);
+        Assert.Equal(MatchScene.Name, f.SceneName);
+        var match = f.Game.Scene.FindObjectOfType<ManeMatch>()!;
+        Assert.Same(f.Catalogue, match.allT);
+
+        Assert.Null(MatchDriver.Play(f.Game, f.Host, 21, SeasonRun.MatchLimitSeconds));
+
+        Assert.Equal(SeasonScene.Name, f.SceneName);
+        Assert.Equal(22, f.Store.GetInt(SavedKeys.VongT));
+        int home = f.Store.GetInt(f.Catalogue.allC[0].tenLuuCLB + SavedKeys.WinFinal);
+        int away = f.Store.GetInt(f.Catalogue.allC[20].tenLuuCLB + SavedKeys.WinFinal);
+        Assert.Equal(1, home + away);
+        Assert.Equal(home == 1 ? 0 : 20, f.Screen.NhaVoDich);
+        Assert.Equal("THIS SEASON ENDS", f.Card.Title.Text);
+    }
 }
