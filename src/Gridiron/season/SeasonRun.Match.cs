@@ -18,6 +18,7 @@ static class MatchDriver
     {
         var root = game.Scene.Overlay.Root;
         bool handedOver = false;
+        // Real seconds of frames run, taps included, so a control that does nothing cannot hold the run forever.
         double waited = 0;
         while (game.Scene.Name == PickerScene.MatchName)
         {
@@ -25,20 +26,20 @@ static class MatchDriver
                 return $"the match of week {week} did not end within {limitSeconds / 60:0} game minutes: {Where(root, game)}";
             if (Shown(root, "advert") is UiElement advert)
             {
-                host.Tap(advert);
+                Tap(advert);
                 continue;
             }
             if (Shown(root, "TTDoi") is UiElement card)
             {
                 if (!handedOver && Shown(card, "autoplay") is UiElement auto)
                 {
-                    host.Tap(auto);
+                    Tap(auto);
                     handedOver = true;
                 }
                 if (Shown(card, "continue") is UiElement go)
                 {
                     int before = game.Store.GetInt(SavedKeys.VongT);
-                    host.Tap(go);
+                    Tap(go);
                     // A season match over: the result is recorded and the match hands back.
                     if (game.Scene.Name == PickerScene.MatchName && game.Store.GetInt(SavedKeys.VongT) != before)
                         return BackToSeason(game, host, week);
@@ -47,14 +48,19 @@ static class MatchDriver
             }
             if (Shown(root, "hiepMoi") is UiElement breakPanel && Shown(breakPanel, "continue") is UiElement next)
             {
-                host.Tap(next);
+                Tap(next);
                 continue;
             }
-            double start = game.Time.Time;
             host.RunSeconds(Look);
-            waited += Math.Max(game.Time.Time - start, Look);
+            waited += Look;
         }
         return game.Scene.Name == SeasonScene.Name ? null : BackToSeason(game, host, week);
+
+        void Tap(UiElement e)
+        {
+            host.Tap(e);
+            waited += 2 * HeadlessHost.FrameStep;
+        }
     }
 
     // The match end leads to the main menu; from there a person opens the season again.

@@ -95,13 +95,20 @@ public class ScreenSeasonRunTests
         Assert.Contains(club, error);
     }
 
-    [Fact]
-    public void A_match_that_never_ends_stops_the_run_and_says_where()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_match_that_never_ends_stops_the_run_and_says_where(bool deadControl)
     {
         var output = new StringWriter();
         var error = new StringWriter();
         int code = SeasonRun.Run(new CommandLineOptions { Mode = RunMode.Season, Json = true }, output, error,
-            game => game.RegisterScene(PickerScene.MatchName, _ => { }), matchLimitSeconds: 5);
+            game => game.RegisterScene(PickerScene.MatchName, scene =>
+            {
+                // A summary card whose continue control does nothing must not hold the run either.
+                if (deadControl)
+                    scene.Overlay.Add(new UiPanel("TTDoi")).Add(new UiButton("continue"));
+            }), matchLimitSeconds: 5);
 
         Assert.Equal(1, code);
         Assert.Contains("the match of week 1 did not end", error.ToString());
