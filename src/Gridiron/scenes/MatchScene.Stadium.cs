@@ -53,7 +53,9 @@ public static partial class MatchScene
 
         var yellow = new Material("posts") { Color = new Color(0.98f, 0.85f, 0.15f) };
         var post = Mesh.Cylinder(0.15f, 3.3f);
-        var bar = Mesh.Cylinder(0.1f, 2 * HashMark);
+        // Drawn as wide as the scoring zone, which is wider than real posts for arcade kicking.
+        const float postHalf = TeamSceneData.PostsHalfWidth;
+        var bar = Mesh.Cylinder(0.1f, 2 * postHalf);
         var upright = Mesh.Cylinder(0.08f, 10f);
         foreach (int end in new[] { -1, 1 })
         {
@@ -61,8 +63,8 @@ public static partial class MatchScene
             posts.LocalPosition = new Vector3(0, 0, end * EndLine);
             Part(scene, posts, "post", post, yellow, new Vector3(0, 1.65f, 0));
             Part(scene, posts, "crossbar", bar, yellow, new Vector3(0, 3.3f, 0), new Vector3(0, 0, 90));
-            Part(scene, posts, "upright", upright, yellow, new Vector3(-HashMark, 8.3f, 0));
-            Part(scene, posts, "upright", upright, yellow, new Vector3(HashMark, 8.3f, 0));
+            Part(scene, posts, "upright", upright, yellow, new Vector3(-postHalf, 8.3f, 0));
+            Part(scene, posts, "upright", upright, yellow, new Vector3(postHalf, 8.3f, 0));
         }
 
         var concrete = new Material("concrete") { Color = new Color(0.55f, 0.56f, 0.6f) };

@@ -63,12 +63,13 @@ static class MatchDriver
         }
     }
 
-    // The match end leads to the main menu; from there a person opens the season again.
+    // The match end leads to the main menu; from there a person opens the season again. A game
+    // without a menu goes straight back to the season screen.
     static string? BackToSeason(Game game, HeadlessHost host, int week)
     {
         if (game.Scene.Name == SeasonScene.Name)
             return null;
-        if (game.Scene.Overlay.Root.Find("season") is UiButton season && season.IsShown)
+        if (game.Scene.Overlay.Root.Find(SeasonRun.MenuSeasonButton) is UiButton season && season.IsShown)
         {
             host.Tap(season);
             if (game.Scene.Name == SeasonScene.Name)

@@ -13,6 +13,9 @@ namespace Gridiron.Season;
 /// </summary>
 public static class SeasonRun
 {
+    /// <summary>The main menu's control that opens the season.</summary>
+    internal const string MenuSeasonButton = "season";
+
     /// <summary>Game seconds a match may take before the run gives up on it.</summary>
     public const float MatchLimitSeconds = 3 * 3600;
 
@@ -35,7 +38,7 @@ public static class SeasonRun
         ILog log = options.Log ? new WriterLog(error) : NullLog.Instance;
         ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log) : new MemorySettingsStore();
         using var game = new Game(new GameOptions { Seed = options.Seed ?? 1, Store = store, Log = log });
-        (register ?? RegisterGame)(game);
+        (register ?? (g => GameScenes.RegisterAll(g)))(game);
         if (!game.HasScene(SeasonScene.Name))
             SeasonScene.Register(game);
         if (!game.HasScene(PickerScene.Name))
@@ -53,16 +56,6 @@ public static class SeasonRun
             return 1;
         }
         return 0;
-    }
-
-    /// <summary>
-    /// Every scene of the game, the match with its teams on the field as the headless match runs
-    /// it, so that the person's match plays by itself once the club is handed over.
-    /// </summary>
-    public static void RegisterGame(Game game)
-    {
-        GameScenes.RegisterAll(game);
-        game.RegisterScene(MatchScene.Name, scene => TeamSceneData.AddTo(scene, MatchScene.Build(scene)));
     }
 
     /// <summary>A club given as an index or as a full or short name (any case); -1 for none.</summary>
@@ -109,8 +102,21 @@ public static class SeasonRun
         /// <summary>Plays the season; null when it reached the new-season panel with every check holding, else what went wrong.</summary>
         public string? Play()
         {
-            game.LoadSceneNow(SeasonScene.Name);
-            host.Frame();
+            // The season begins where a person begins it: on the main menu, when the game has one.
+            if (game.HasScene(MenuScene.Name))
+            {
+                game.LoadSceneNow(MenuScene.Name);
+                host.Frame();
+                if (Scene.Overlay.Root.Find(MenuSeasonButton) is not UiButton season || !season.IsShown)
+                    return "the main menu has no season control";
+                Tap(season);
+            }
+            else
+            {
+                game.Store.SetInt(SavedKeys.SeasonM, 1);
+                game.LoadSceneNow(SeasonScene.Name);
+                host.Frame();
+            }
             if (ChooseClub() is string notChosen)
                 return notChosen;
 

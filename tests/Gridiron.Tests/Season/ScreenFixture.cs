@@ -7,18 +7,20 @@ namespace Gridiron.Tests.Season;
 
 /// <summary>
 /// A headless game with the season and picker scenes, driven by tapping their real controls. The
-/// match and the main menu are empty scenes here: these tests stop where the season hands over.
+/// match and the main menu are empty scenes unless a test asks for the game's own.
 /// </summary>
 sealed class ScreenFixture : IDisposable
 {
-    public ScreenFixture(ulong seed = 1, Action<Game>? match = null)
+    /// <param name="scenes">Registers the game's other scenes; by default the match and the menu are empty.</param>
+    public ScreenFixture(ulong seed = 1, Action<Game>? scenes = null)
     {
         Game = new Game(new GameOptions { Seed = seed, Store = Store, Log = Log });
         Host = new HeadlessHost(Game);
         SeasonScene.Register(Game);
         PickerScene.Register(Game);
-        (match ?? (g => g.RegisterScene(PickerScene.MatchName, _ => { })))(Game);
-        Game.RegisterScene(SeasonScene.MenuName, _ => { });
+        (scenes ?? (g => g.RegisterScene(PickerScene.MatchName, _ => { })))(Game);
+        if (!Game.HasScene(SeasonScene.MenuName))
+            Game.RegisterScene(SeasonScene.MenuName, _ => { });
     }
 
     public Game Game { get; }

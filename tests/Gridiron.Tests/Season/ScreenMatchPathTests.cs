@@ -12,7 +12,7 @@ public class ScreenMatchPathTests
     [Fact]
     public void A_conceded_week_1_match_is_recorded_for_the_whole_week_and_the_season_moves_on()
     {
-        using var f = new ScreenFixture(seed: 3, match: MatchScene.Register);
+        using var f = new ScreenFixture(seed: 3, scenes: g => GameScenes.RegisterAll(g));
         var s = f.Season(5, 1);
         var home = s.HomeT;
         var away = s.AwayT;
@@ -44,12 +44,13 @@ public class ScreenMatchPathTests
         f.Tap(ads.Card);
         f.Tap(card.Continue);
 
-        Assert.NotEqual(MatchScene.Name, f.SceneName);
+        Assert.Equal(MenuScene.Name, f.SceneName);
         Assert.Equal(2, f.Store.GetInt(SavedKeys.VongT));
         // The person conceded: the home club 4 takes the win, every other fixture keeps its draw.
         var clubs = f.Catalogue.allC;
         Assert.Equal((1, 0), (clubs[4].winWeek, clubs[5].winWeek));
-        f.Season(null, null);
+        f.Tap(f.Game.Scene.Overlay.Root.Find("season")!);
+        Assert.Equal(SeasonScene.Name, f.SceneName);
         Assert.Equal("WEEK 2", f.Card.Title.Text);
         for (int i = 0; i < 16; i++)
         {
@@ -65,7 +66,7 @@ public class ScreenMatchPathTests
     [Fact]
     public void The_super_final_is_played_in_the_match_scene_and_its_end_names_the_champion()
     {
-        using var f = new ScreenFixture(seed: 5, match: SeasonRun.RegisterGame);
+        using var f = new ScreenFixture(seed: 5, scenes: g => GameScenes.RegisterAll(g));
         f.Wins(Wins);
         // Round 1 home wins but 12-1 and 28-17; round 2 (4-8, 1-0, 20-24, 17-16): 8, 0, 20, 16; round 3: 0 and 20.
         foreach (int c in new[] { 4, 8, 1, 20, 24, 17 }) f.Result(c, SavedKeys.WinR1, 1);
