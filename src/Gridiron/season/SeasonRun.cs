@@ -200,7 +200,7 @@ public static class SeasonRun
             string title = SeasonRules.CardTitle(week) ?? "WEEK " + week;
             if (mine < 0)
             {
-                output.WriteLine($"{title}: {fixtures.Length} games drawn; {clubs[club].tenCLB} did not play");
+                output.WriteLine($"{title}: {fixtures.Length} {(fixtures.Length == 1 ? "game" : "games")} drawn without {clubs[club].tenCLB}");
                 return;
             }
             var (mh, ma, homeWon) = fixtures[mine];
@@ -222,9 +222,11 @@ public static class SeasonRun
             }
             else
             {
-                output.WriteLine($"SUPER FINAL: {clubs[s.SFinal[0]].tenCLB} v {clubs[s.SFinal[1]].tenCLB}");
+                int seed = Array.IndexOf(s.playOf, club);
+                output.WriteLine($"final: {clubs[s.SFinal[0]].tenCLB} v {clubs[s.SFinal[1]].tenCLB}");
                 output.WriteLine($"champion: {clubs[champion].tenCLB}");
-                output.WriteLine($"{clubs[club].tenCLB}: {clubs[club].winn} wins, {17 - clubs[club].winn} losses");
+                output.WriteLine($"{clubs[club].tenCLB}: {clubs[club].winn} wins, {17 - clubs[club].winn} losses, "
+                    + (seed < 0 ? "not seeded" : $"seed {seed % 7 + 1}"));
             }
             return SeasonChecks.Fault(weeks, clubs, s, champion);
         }
