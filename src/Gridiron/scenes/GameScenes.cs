@@ -10,6 +10,8 @@ public static class GameScenes
     public static void RegisterAll(Game game, bool autoplay = false)
     {
         ProvingGround.Register(game);
+        SeasonScene.Register(game);
+        PickerScene.Register(game);
         game.RegisterScene(MatchScene.Name, scene =>
         {
             var match = MatchScene.Build(scene);
