@@ -37,6 +37,8 @@ public static class Program
         }
         switch (options.Mode)
         {
+            case RunMode.Season:
+                return SeasonRun.Run(options, Console.Out, Console.Error, null);
             case RunMode.Simulate:
                 return Sim.Simulation.Run(options, Console.Out, Console.Error);
             case RunMode.Play:

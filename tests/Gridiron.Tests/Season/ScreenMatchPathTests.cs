@@ -44,13 +44,12 @@ public class ScreenMatchPathTests
         f.Tap(ads.Card);
         f.Tap(card.Continue);
 
-        Assert.Equal(MenuScene.Name, f.SceneName);
+        // A season match goes straight back to the season screen.
+        Assert.Equal(SeasonScene.Name, f.SceneName);
         Assert.Equal(2, f.Store.GetInt(SavedKeys.VongT));
         // The person conceded: the home club 4 takes the win, every other fixture keeps its draw.
         var clubs = f.Catalogue.allC;
         Assert.Equal((1, 0), (clubs[4].winWeek, clubs[5].winWeek));
-        f.Tap(f.Game.Scene.Overlay.Root.Find("season")!);
-        Assert.Equal(SeasonScene.Name, f.SceneName);
         Assert.Equal("WEEK 2", f.Card.Title.Text);
         for (int i = 0; i < 16; i++)
         {
