@@ -114,15 +114,10 @@ public static class KitsBench
         {
             VSync = false,
             Scene = MatchScene.Name,
-            RegisterScenes = GameScenes.RegisterAll,
+            RegisterScenes = game => GameScenes.RegisterAll(game, autoplay: true),
             Store = store,
             AfterFrame = game =>
             {
-                if (frame == 1 && game.Scene.FindObjectOfType<pausMenu>() is { } menu)
-                {
-                    menu.autoChoi();
-                    menu.HiepNew();
-                }
                 int at = frame - WarmupFrames;
                 if (at >= 0 && at < Frames)
                     play[at] = clock.Elapsed.TotalMilliseconds;

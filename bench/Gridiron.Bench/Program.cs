@@ -7,11 +7,15 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WindowBench.ChildArgument)
             return WindowBench.Child(args);
+        if (args.Length > 0 && args[0] == SimBench.PeakChildArgument)
+            return SimBench.PeakChild();
         if (args.Length == 2 && args[0] == "window-check")
             return WindowBench.CheckPicture(args[1]);
         var only = args.Length > 0 ? args[0] : null;
         if (only is null or "headless")
             HeadlessBench.Run();
+        if (only is null or "sim")
+            SimBench.Run();
         if (only is null or "window")
             WindowBench.Run();
         return 0;

@@ -1,3 +1,4 @@
+using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Season;
@@ -36,6 +37,10 @@ public static class Program
         }
         switch (options.Mode)
         {
+            case RunMode.Season:
+                return SeasonRun.Run(options, Console.Out, Console.Error, null);
+            case RunMode.Simulate:
+                return Sim.Simulation.Run(options, Console.Out, Console.Error);
             case RunMode.Play:
             case RunMode.Screenshot:
                 return RunWindow(options);
@@ -52,10 +57,22 @@ public static class Program
         var log = OpenLog(data, options.Log);
         // A screenshot leaves the player's saves alone unless a data folder is named for it.
         ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log);
+        var clubs = ClubContent.LoadEmbedded();
+        foreach (var (text, key) in new[] { (options.Home, SavedKeys.ChonP1), (options.Away, SavedKeys.ChonP2) })
+        {
+            if (text == null)
+                continue;
+            if (Sim.Simulation.FindClub(clubs, text) is not int club)
+            {
+                Console.Error.WriteLine($"unknown club '{text}'");
+                return 2;
+            }
+            store.SetInt(key, club);
+        }
         return WindowHost.Run(new WindowOptions
         {
-            RegisterScenes = GameScenes.RegisterAll,
-            Scene = options.Scene ?? ProvingGround.SceneName,
+            RegisterScenes = game => GameScenes.RegisterAll(game, options.Autoplay),
+            Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotSeconds = (float)(options.Seconds ?? 3),
             Fullscreen = options.Fullscreen,

@@ -1,28 +1,41 @@
 using System.Numerics;
-using Gridiron.Team;
 using Gridiron.Platform;
+using Gridiron.Team;
 
 namespace Gridiron.Ball;
 
 /// <summary>
-/// The match's one ball. It is live while <see cref="batDGame"/> is above 0, held while it hangs
-/// from a player's holding point, and ends a play with its dead-ball and score reports.
+/// The match's one ball, shared by both sides. Live while <see cref="batDGame"/> is above 0; held
+/// while it hangs from a player's holding point (kinematic, its collider a trigger). Child 1 is the
+/// flight trail, child 2 the sounds: kick, throw, bounce, catch.
 /// </summary>
 public class Bongg : Behaviour
 {
+    public Rigidbody? mybody;
+
     /// <summary>Where the next throw is to come down.</summary>
     public Vector3 dichDen;
 
     /// <summary>The throwing team of the next throw.</summary>
     public teamAa? tmm;
 
-    /// <summary>The player the ball belongs to: the thrower, then whoever caught it.</summary>
+    /// <summary>The thrower, then whoever caught it; the scoring check reads this player's team.</summary>
     public PlaA? plla;
 
     /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1.</summary>
     public int batDGame;
 
+    /// <summary>The ball's size for the zones' overlap tests.</summary>
+    public float radius = 0.15f;
+
     List<teamAa> teams = new();
+    Collider? shape;
+
+    /// <summary>Where the ball was before the last physics step and where it is now; the zones sweep between them.</summary>
+    internal Vector3 previous;
+    internal Vector3 current;
+
+    public override int ExecutionOrder => -10;
 
     /// <summary>A held ball hangs from a player's holding point.</summary>
     public bool IsHeld => GameObject.Parent != null;
@@ -30,11 +43,172 @@ public class Bongg : Behaviour
     /// <summary>Where the carrier holds the ball (the holding point), or the ball itself when loose.</summary>
     public Vector3 HoldPoint => GameObject.Parent?.Position ?? GameObject.Position;
 
-    /// <summary>Releases the ball from a player's hands.</summary>
-    public virtual void ThoiBo() => GameObject.SetParent(null);
+    public GameObject? Trail => GameObject.ChildCount > 1 ? GameObject.GetChild(1) : null;
+
+    /// <summary>The ball's gravity: the size of the downward part of its constant force.</summary>
+    public float Gravity => mybody == null ? 0 : MathF.Abs(mybody.Force.Y) / MathF.Max(mybody.Mass, 1e-4f);
+
+    protected override void Created()
+    {
+        mybody = GameObject.GetComponent<Rigidbody>();
+        shape = GameObject.GetComponent<Collider>();
+        previous = current = GameObject.Position;
+    }
+
+    public override void FixedUpdate()
+    {
+        previous = current;
+        current = GameObject.Position;
+        // A live loose ball that comes to rest off the ground (wedged between bodies) is down
+        // where it lies, as if it had touched the grass.
+        if (batDGame > 0 && !IsHeld && mybody != null && !mybody.IsKinematic && mybody.Velocity.LengthSquared() < 0.09f)
+        {
+            restingFor += GameTime.FixedStep;
+            if (restingFor >= 0.5f)
+            {
+                restingFor = 0;
+                Grounded();
+            }
+        }
+        else
+        {
+            restingFor = 0;
+        }
+    }
+
+    float restingFor;
+
+    /// <summary>Forgets the path so far: the ball was put somewhere rather than flying there.</summary>
+    internal void ResetSweep() => previous = current = GameObject.Position;
+
+    public void PlaySound(int index)
+    {
+        if (GameObject.ChildCount < 3)
+            return;
+        var bank = GameObject.GetChild(2);
+        if (index < bank.ChildCount)
+            bank.GetChild(index).GetComponent<AudioSource>()?.Play();
+    }
+
+    /// <summary>Releases the ball: a free body again, solid, with no parent.</summary>
+    public virtual void ThoiBo()
+    {
+        GameObject.SetParent(null);
+        if (mybody != null)
+            mybody.IsKinematic = false;
+        if (shape != null)
+            shape.IsTrigger = false;
+    }
+
+    /// <summary>Holds the ball still: kinematic and not moving, as on its spot or in a hand.</summary>
+    public void Freeze()
+    {
+        if (mybody == null)
+            return;
+        mybody.Velocity = Vector3.Zero;
+        mybody.IsKinematic = true;
+    }
+
+    public void SetVelocity(Vector3 v)
+    {
+        if (mybody != null)
+            mybody.Velocity = v;
+    }
+
+    public Vector3 Velocity => mybody?.Velocity ?? Vector3.Zero;
+
+    public void SetTrigger(bool on)
+    {
+        if (shape != null)
+            shape.IsTrigger = on;
+    }
+
+    public virtual void SetNem(Vector3 taget, teamAa tma, PlaA pla)
+    {
+        dichDen = taget;
+        tmm = tma;
+        plla = pla;
+    }
+
+    /// <summary>The launch of a pass: up to 2 above the higher end of the throw, down onto the target.</summary>
+    public static Vector3 PassVelocity(Vector3 from, Vector3 to, float g, float rise)
+    {
+        float h = MathF.Max(to.Y, from.Y);
+        float apex = h + rise;
+        float dx = to.X - from.X, dz = to.Z - from.Z;
+        float dist = MathF.Sqrt(dx * dx + dz * dz);
+        float vy = MathF.Sqrt(2 * g * (apex - from.Y));
+        float fall = MathF.Sqrt(2 * (apex - to.Y) / g);
+        float t = vy / g + fall;
+        float vh = dist / t;
+        float nx = dist > 1e-6f ? dx / dist : 0, nz = dist > 1e-6f ? dz / dist : 0;
+        return new Vector3(vh * nx, vy, vh * nz);
+    }
+
+    public virtual void NemToi(Vector3 taget, teamAa? tma, PlaA? pla)
+    {
+        var v = PassVelocity(GameObject.Position, taget, Gravity, 2);
+        if (tma?.stats is { } stats)
+        {
+            stats.passAttempts++;
+            stats.passThrown = true;
+        }
+        PlaySound(1);
+        if (mybody != null)
+            mybody.IsKinematic = false;
+        SetVelocity(v);
+        if (tma == null)
+            return;
+        if (tma.isDK)
+            tma.ChuyenSangNhanBong(taget, 1);
+        else
+            StartRoutine(chuyenSang(taget, tma));
+        tma.touch?.ShowReceivingControls();
+    }
+
+    public virtual void DayToi(Vector3 taget, teamAa? tma, PlaA? pla)
+    {
+        var v = PassVelocity(GameObject.Position, taget, Gravity, 0.5f);
+        PlaySound(1);
+        if (mybody != null)
+            mybody.IsKinematic = false;
+        SetVelocity(new Vector3(2 * v.X, 0.5f * v.Y, 2 * v.Z));
+        if (tma == null)
+            return;
+        tma.ChuyenSangNhanBong(taget, 0);
+        tma.touch?.ShowReceivingControls();
+    }
+
+    IEnumerator<Wait> chuyenSang(Vector3 taget, teamAa tma)
+    {
+        yield return Wait.For(0.3f);
+        tma.ChuyenSangNhanBong(taget, 1);
+    }
+
+    /// <summary>Ground contact: a live ball that touches the ground ends the play where it lies.</summary>
+    public override void OnContact(Collider other)
+    {
+        if (other.GameObject.Tag != "ground")
+            return;
+        PlaySound(2);
+        Grounded();
+    }
+
+    void Grounded()
+    {
+        if (batDGame <= 0)
+            return;
+        Game.Log.Line("roi dat");
+        batDGame = 0;
+        var team = AttackingTeam();
+        if (team == null)
+            return;
+        ThoiBo();
+        team.HetDown(1, GameObject.Position, 0);
+    }
 
     /// <summary>Dead-ball report: ends a live play, loose (1) or held (0), where the ball is.</summary>
-    public void HetDBong(int bChamDat)
+    public virtual void HetDBong(int bChamDat)
     {
         if (batDGame <= 0)
             return;
@@ -48,7 +222,7 @@ public class Bongg : Behaviour
     }
 
     /// <summary>Score report: ends the play and awards <paramref name="diem"/> points to side <paramref name="aGhi"/>.</summary>
-    public void GhiDiem(int diem, int aGhi)
+    public virtual void GhiDiem(int diem, int aGhi)
     {
         Game.Log.Line("ghi dc " + diem);
         batDGame = 0;
@@ -56,6 +230,19 @@ public class Bongg : Behaviour
         if (team == null)
             return;
         team.HetDown(1, GameObject.Position, 1);
+        if (team.stats is { } stats)
+        {
+            switch (diem)
+            {
+                case 6: stats.touchdowns++; break;
+                case 3:
+                    stats.fieldGoalsMade++;
+                    stats.fieldGoals.Add((stats.fieldGoalYards, true));
+                    break;
+                case 2: stats.twoPointTriesMade++; break;
+                case 1: stats.kickTriesMade++; break;
+            }
+        }
         team.mma?.GhiBan(diem, aGhi);
     }
 
@@ -73,7 +260,6 @@ public class Bongg : Behaviour
     protected internal override void Cloned()
     {
         base.Cloned();
-        // Each copy finds its own teams.
         teams = new();
     }
 }

@@ -1,13 +1,24 @@
 using Gridiron.Platform;
+using Gridiron.Sim;
 
 namespace Gridiron.Scenes;
 
 /// <summary>Every scene of the game, registered by name on a new game.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll(Game game)
+    /// <param name="autoplay">Both clubs are run by the computer and the match's cards pressed, for watching.</param>
+    public static void RegisterAll(Game game, bool autoplay = false)
     {
         ProvingGround.Register(game);
-        MatchScene.Register(game);
+        SeasonScene.Register(game);
+        PickerScene.Register(game);
+        game.RegisterScene(MatchScene.Name, scene =>
+        {
+            var match = MatchScene.Build(scene);
+            TeamSceneData.AddTo(scene, match);
+            if (autoplay)
+                scene.Create("autoplay").AddComponent(new AutoPlay());
+        });
+        MenuScene.Register(game);
     }
 }

@@ -58,10 +58,10 @@ public static partial class MatchScene
         scene.Create("themText").AddComponent(ShirtFonts.For(scene.Game).Painter());
 
         var amm = scene.Create("amm");
-        var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = Sounds.Crowd(), Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Crowd], Loop = true, PlayOnEnable = true, Volume = 0.5f });
         ambient.Enabled = false;
-        scene.Create("score", amm).AddComponent(new AudioSource { Clip = Sounds.Chime() });
-        scene.Create("quarterEnd", amm).AddComponent(new AudioSource { Clip = Sounds.Whistle() });
+        scene.Create("score", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Score] });
+        scene.Create("quarterEnd", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.QuarterEnd] });
 
         var ballTemplate = new GameObject("ball") { Tag = "ball" };
         var ball = ballTemplate.AddComponent(new Bongg());
@@ -187,7 +187,9 @@ public static partial class MatchScene
     static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)
     {
         var overlay = scene.Overlay;
-        var menu = new pausMenu { mma = match, allT = catalogue, MScene = "menu", amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
+        // A season match goes back to the season screen, where the week's results wait; an exhibition to the menu.
+        string after = scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1 ? SeasonScene.Name : MenuScene.Name;
+        var menu = new pausMenu { mma = match, allT = catalogue, MScene = after, amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
 
         var pause = overlay.Add(new UiButton("pause", "PAUSE") { HotKey = Key.Escape, FontSize = 22 });
         pause.At(0, 0, 16, 16, 150, 52);
@@ -297,59 +299,6 @@ public static partial class MatchScene
                 }
             t.Apply();
             return t;
-        }
-    }
-
-    /// <summary>The match's sounds, synthesised so that no sound file ships.</summary>
-    static class Sounds
-    {
-        const int Rate = 22050;
-
-        /// <summary>A murmur of the crowd: smoothed noise, two seconds, looped.</summary>
-        public static SoundClip Crowd()
-        {
-            var s = new float[Rate * 2];
-            uint seed = 12345;
-            float low = 0;
-            for (int i = 0; i < s.Length; i++)
-            {
-                seed = seed * 1664525 + 1013904223;
-                float noise = (seed >> 8) / 8388608f - 1f;
-                low += (noise - low) * 0.05f;
-                s[i] = low * 0.8f;
-            }
-            return new SoundClip("crowd", s, Rate);
-        }
-
-        /// <summary>Three rising notes for a score.</summary>
-        public static SoundClip Chime()
-        {
-            float[] notes = { 523.25f, 659.25f, 783.99f };
-            int per = Rate / 5;
-            var s = new float[per * notes.Length + Rate / 2];
-            for (int n = 0; n < notes.Length; n++)
-                for (int i = 0; i < s.Length - n * per; i++)
-                {
-                    float t = i / (float)Rate;
-                    s[n * per + i] += 0.3f * MathF.Sin(2 * MathF.PI * notes[n] * t) * MathF.Exp(-3 * t);
-                }
-            return new SoundClip("chime", s, Rate);
-        }
-
-        /// <summary>A referee's whistle for the end of a quarter.</summary>
-        public static SoundClip Whistle()
-        {
-            var s = new float[Rate * 7 / 10];
-            float phase = 0;
-            for (int i = 0; i < s.Length; i++)
-            {
-                float t = i / (float)Rate;
-                float f = 2800 + 120 * MathF.Sin(2 * MathF.PI * 28 * t);
-                phase += 2 * MathF.PI * f / Rate;
-                float env = MathF.Min(1, t * 40) * MathF.Min(1, (s.Length - i) / (Rate * 0.05f));
-                s[i] = 0.35f * env * MathF.Sin(phase);
-            }
-            return new SoundClip("whistle", s, Rate);
         }
     }
 }

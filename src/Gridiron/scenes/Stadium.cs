@@ -118,7 +118,9 @@ public static partial class Stadium
         var pad = new Material("post pad") { Color = new Color(0.12f, 0.2f, 0.45f) };
         var post = Mesh.Cylinder(0.15f, 3.3f);
         var neck = Mesh.Cylinder(0.12f, 2f);
-        var bar = Mesh.Cylinder(0.09f, 2 * HashMark);
+        // As wide as the scoring zone between them, which is wider than real posts for arcade kicking.
+        const float half = TeamSceneData.PostsHalfWidth;
+        var bar = Mesh.Cylinder(0.09f, 2 * half);
         var upright = Mesh.Cylinder(0.07f, 10f);
         var padding = Mesh.Cylinder(0.3f, 2f);
         var ribbon = Mesh.Box(0.05f, 1.2f, 0.12f);
@@ -133,8 +135,8 @@ public static partial class Stadium
             Part(scene, posts, "crossbar", bar, yellow, new Vector3(0, 3.33f, 0), new Vector3(0, 0, 90));
             foreach (int s in new[] { -1, 1 })
             {
-                Part(scene, posts, "upright", upright, yellow, new Vector3(s * HashMark, 8.33f, 0));
-                Part(scene, posts, "ribbon", ribbon, red, new Vector3(s * HashMark, 12.8f, 0.05f));
+                Part(scene, posts, "upright", upright, yellow, new Vector3(s * half, 8.33f, 0));
+                Part(scene, posts, "ribbon", ribbon, red, new Vector3(s * half, 12.8f, 0.05f));
             }
         }
     }

@@ -92,6 +92,9 @@ public sealed class SeasonRules
 
     public ISettingsStore Store { get; }
 
+    /// <summary>The week whose fixtures the lists now hold: the browsed week while the week list is open.</summary>
+    public int ListWeek => listWeek;
+
     /// <summary>The stored season club as a club index; -1 when none is chosen or the stored value names no club.</summary>
     public static int StoredClub(ISettingsStore store)
     {

@@ -1,25 +1,404 @@
+using System.Numerics;
+using Gridiron.Ball;
 using Gridiron.Platform;
+using Gridiron.Platform.Animation;
 
 namespace Gridiron.Team;
 
 /// <summary>
-/// A player on the field. The match controller only needs its team and its body animation (the
-/// touchdown celebration); movement, catching and tackling live with the roster.
+/// One of the 22 players. The root carries the rigid body, this behaviour and the ratings; its first
+/// child is the body model (animation, capsule, collision layer), its second the camera anchor.
+/// Movement sets the body's horizontal velocity and leaves the vertical one to physics; turning is
+/// done on the body model, at once.
 /// </summary>
-public class PlaA : Behaviour
+public partial class PlaA : Behaviour
 {
-    /// <summary>The player's team, set at every line-up.</summary>
+    public Rigidbody? mybody;
+    public Animator? myanim;
+    public ChiSo chs = null!;
     public teamAa? tma;
 
-    /// <summary>The holding point a carried ball is attached to.</summary>
+    public GameObject PlaCon = null!;
+
+    /// <summary>The lead point: running toward it is running straight ahead. Children 0 and 1 are the side-step points.</summary>
+    public GameObject gog = null!;
+
+    public Bongg? balll;
+
+    /// <summary>1 while the ball hangs from the holding point, recomputed each frame.</summary>
+    public float isBall;
+
+    /// <summary>The dodge probe; its children 0 and 1 are the ends of the test capsule.</summary>
+    public GameObject? checkChay;
+
+    /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? camBong;
 
-    /// <summary>True while the body animation is in state <paramref name="state"/>.</summary>
-    public virtual bool IsInState(string state) => false;
+    public GameObject? batBong;
+    public GameObject? batBong2;
 
-    /// <summary>Plays body animation state <paramref name="state"/>.</summary>
-    public virtual void PlayState(string state) { }
+    /// <summary>The landing marker of an aimed pass.</summary>
+    public GameObject? diemRoi;
 
-    /// <summary>Sets a whole-number animation parameter.</summary>
-    public virtual void SetInteger(string name, int value) { }
+    /// <summary>The throw-release point.</summary>
+    public GameObject? diemNem;
+
+    public GameObject? runN;
+
+    /// <summary>In play: the role behaviour runs every frame.</summary>
+    public bool isXongLen;
+
+    public int stepRun;
+    public Vector3 noiBongRoi;
+    public bool diT;
+    public bool diP;
+
+    /// <summary>0 or 1: the side-step point used to shed a block; 5: in pursuit, engage nobody.</summary>
+    public int thoat;
+
+    /// <summary>0 none, 1 place kick, 2 kick-off, 3 punt.</summary>
+    public int typeSut;
+
+    /// <summary>The kick-direction marker: the kick flies from it toward its first child.</summary>
+    public GameObject? Hsut;
+    public float LucSut;
+    public float gcSut;
+
+    public PlaA? Enemy;
+
+    /// <summary>The contact probe, just in front of the body model.</summary>
+    public GameObject? checkE;
+
+    public int eneMask;
+    public int NoMask;
+
+    /// <summary>
+    /// The objects the clips switch on for an instant (release point, foot zones, knock collider).
+    /// Each action switches them off first, so that a clip cut short never leaves one on.
+    /// </summary>
+    public GameObject[] clipSwitched = Array.Empty<GameObject>();
+
+    /// <summary>The number painted on the shirt, drawn at the first line-up.</summary>
+    public int shirtNumber;
+
+    /// <summary>The body capsule, read by the overlap tests of the other players.</summary>
+    internal float bodyRadius = 0.35f;
+    internal float bodyHeight = 2.05f;
+
+    AudioSource? hitSound;
+    int pType, pCoBong, pIsLen, pSpeed, pReady, pP, pPrevent, pKnock, pDownH, pAnM;
+
+    protected override void Created()
+    {
+        mybody = GetComponentOn<Rigidbody>(GameObject);
+        chs = GameObject.GetComponent<ChiSo>() ?? GameObject.AddComponent(new ChiSo());
+        // Stand-ins in tests may come without a body model or lead point.
+        myanim = PlaCon?.GetComponent<Animator>();
+        hitSound = gog?.GetComponent<AudioSource>();
+        var capsule = PlaCon?.GetComponent<CapsuleCollider>();
+        if (capsule != null)
+        {
+            bodyRadius = capsule.Radius;
+            bodyHeight = capsule.Height;
+        }
+        if (myanim != null)
+        {
+            pType = myanim.ParameterId("type");
+            pCoBong = myanim.ParameterId("coBong");
+            pIsLen = myanim.ParameterId("isLen");
+            pSpeed = myanim.ParameterId("speed");
+            pReady = myanim.ParameterId("ready");
+            pP = myanim.ParameterId("p");
+            pPrevent = myanim.ParameterId("prevent");
+            pKnock = myanim.ParameterId("knock");
+            pDownH = myanim.ParameterId("downH");
+            pAnM = myanim.ParameterId("anM");
+        }
+    }
+
+    static T? GetComponentOn<T>(GameObject o) where T : class => o.GetComponent<T>();
+
+    public override void Update()
+    {
+        var v = Velocity;
+        if (myanim != null)
+        {
+            myanim.SetFloat(pType, chs.typeP);
+            myanim.SetFloat(pCoBong, isBall);
+            myanim.SetBool(pIsLen, isXongLen);
+            myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
+        }
+        isBall = camBong != null && camBong.ChildCount > 0 ? 1 : 0;
+        KeepOnGrass();
+        if (isXongLen && !(tma?.mma?.isEnd ?? false))
+            TanCongLen();
+    }
+
+    // Pending run starts fall due on the game clock as timed routines do: after the frame's routines.
+    public override void LateUpdate()
+    {
+        if (runStartCount > 0)
+            RunStartsDue();
+    }
+
+    // ---- body ----
+
+    public Vector3 Position => GameObject.Position;
+
+    public Vector3 Velocity => mybody?.Velocity ?? Vector3.Zero;
+
+    /// <summary>
+    /// Sets the body's velocity. A kinematic body stands where it is put, so it is left alone. A
+    /// body without gravity runs on the grass without resting on it, so it is kept from rising or
+    /// sinking when the ball or another body knocks it.
+    /// </summary>
+    public void SetVelocity(Vector3 v)
+    {
+        if (mybody == null || mybody.IsKinematic)
+            return;
+        if (!mybody.UseGravity)
+            v.Y = 0;
+        mybody.Velocity = v;
+    }
+
+    // A knock may still have lifted or sunk a body that floats on the grass: put it back on it.
+    void KeepOnGrass()
+    {
+        if (mybody == null || mybody.UseGravity || mybody.IsKinematic)
+            return;
+        var p = GameObject.Position;
+        if (MathF.Abs(p.Y - grassY) > 0.02f)
+        {
+            mybody.Teleport(new Vector3(p.X, grassY, p.Z));
+            var v = mybody.Velocity;
+            mybody.Velocity = new Vector3(v.X, 0, v.Z);
+        }
+    }
+
+    float grassY;
+
+    /// <summary>A kinematic body is a fixed wall: it neither moves by itself nor is pushed.</summary>
+    public void SetKinematic(bool on)
+    {
+        if (mybody == null)
+            return;
+        if (on && !mybody.IsKinematic)
+            mybody.Velocity = Vector3.Zero;
+        mybody.IsKinematic = on;
+    }
+
+    public bool IsKinematic => mybody?.IsKinematic ?? false;
+
+    /// <summary>Places the player, standing still, at <paramref name="at"/>.</summary>
+    public void MoveTo(Vector3 at)
+    {
+        grassY = at.Y;
+        if (mybody != null)
+        {
+            mybody.Teleport(at);
+            mybody.Velocity = Vector3.Zero;
+        }
+        else
+        {
+            GameObject.Position = at;
+        }
+    }
+
+    /// <summary>Turns the body model at once toward <paramref name="p"/> taken at its own height.</summary>
+    public void Face(Vector3 p) => PlaCon.FaceFlat(p);
+
+    public void Face(PlaA other) => PlaCon.FaceFlat(other.Position);
+
+    /// <summary>Steers toward <paramref name="dtoi"/> at the raw speed rating; the vertical speed is the physics'.</summary>
+    public void DiToi(Vector3 dtoi)
+    {
+        var d = dtoi - Position;
+        float len = d.Length();
+        if (len < 1e-6f)
+            return;
+        d /= len;
+        float vy = Velocity.Y;
+        SetVelocity(new Vector3(d.X * chs.speed, vy, d.Z * chs.speed));
+    }
+
+    /// <summary>Runs straight ahead in the facing direction.</summary>
+    void Advance() => DiToi(gog.Position);
+
+    public float RunSpeed => chs.RunSpeed;
+
+    /// <summary>
+    /// Whether the ball hangs from the holding point right now. Opponents read this rather than
+    /// <see cref="isBall"/>, which is one frame old for players who have not yet run this frame, so
+    /// that neither side's tacklers see a catch a frame before the other's do.
+    /// </summary>
+    public bool HoldsBall => camBong != null && camBong.ChildCount > 0;
+
+    // ---- animation ----
+
+    public virtual bool IsInState(string state) => myanim != null && myanim.CurrentStateName == state;
+
+    public virtual void PlayState(string state) => myanim?.Play(state, 0.05f, restart: true);
+
+    public virtual void SetInteger(string name, int value) => myanim?.SetFloat(name, value);
+
+    public void Readyy() => myanim?.SetBool(pReady, true);
+
+    public void EndReadyy()
+    {
+        myanim?.SetBool(pReady, false);
+        thoat = Game.Random.Range(0, 1);
+        isXongLen = true;
+    }
+
+    internal void SetEngaged(bool on)
+    {
+        myanim?.SetBool(pP, on);
+    }
+
+    public void DiTrai()
+    {
+        diT = true;
+        diP = false;
+    }
+
+    public void DiPhai()
+    {
+        diT = false;
+        diP = true;
+    }
+
+    public void ThoiTP()
+    {
+        diT = false;
+        diP = false;
+    }
+
+    /// <summary>The carrier goes down untackled: a returner kneels and ends the down now, anyone else dives.</summary>
+    public void DiveXg()
+    {
+        if (isBall <= 0)
+            return;
+        isXongLen = false;
+        PlaCon.Layer = NoMask;
+        if (typeSut == 2 || typeSut == 3)
+        {
+            PlayState("kneel");
+            tma?.HetDown(0, Position, 0);
+            return;
+        }
+        PlayState("dive");
+        StartRoutine(HetD());
+    }
+
+    IEnumerator<Wait> HetD()
+    {
+        yield return Wait.For(2);
+        if (balll != null && balll.batDGame > 0)
+            tma?.HetDown(0, Position, 0);
+    }
+
+    /// <summary>
+    /// Start running after a catch, 0.1 to 0.3 s from now. It is asked for on every frame the
+    /// catcher holds the ball, so several may be pending: each plays "run" when due, and the first
+    /// due moves the play on. Pending starts are kept in a fixed table, so a catch allocates nothing.
+    /// </summary>
+    public void ChayTh()
+    {
+        double due = Scene.Routines.Now + Game.Random.Range(0.1f, 0.3f);
+        if (runStarts.Length == 0)
+            runStarts = new double[RunStartSlots];
+        if (runStartCount < runStarts.Length)
+            runStarts[runStartCount++] = due;
+    }
+
+    const int RunStartSlots = 32;
+    double[] runStarts = Array.Empty<double>();
+    int runStartCount;
+
+    void RunStartsDue()
+    {
+        double now = Scene.Routines.Now;
+        int kept = 0;
+        for (int i = 0; i < runStartCount; i++)
+        {
+            if (runStarts[i] > now + 1e-7)
+            {
+                runStarts[kept++] = runStarts[i];
+                continue;
+            }
+            if (isXongLen)
+                PlayState("run");
+            if (stepRun != 2 || tma == null)
+                continue;
+            stepRun = 3;
+            if (tma.mma != null && tma.mma.stepKick == 1)
+                tma.XongLenSau();
+            else
+                tma.ChayVeDich();
+        }
+        runStartCount = kept;
+    }
+
+    protected internal override void Cloned()
+    {
+        base.Cloned();
+        runStarts = Array.Empty<double>();
+        runStartCount = 0;
+    }
+
+    /// <summary>Switches off whatever a clip cut short left on.</summary>
+    public void ResetClipSwitched()
+    {
+        for (int i = 0; i < clipSwitched.Length; i++)
+            clipSwitched[i].SetActive(false);
+    }
+
+    /// <summary>The tackle: the "knock" clip swings the knock collider onto <see cref="Enemy"/>.</summary>
+    public void TakeDown(float tkd)
+    {
+        if (!IsInState("knock"))
+            ResetClipSwitched();
+        if (tkd > 0)
+            isXongLen = false;
+        if (Enemy != null)
+            Face(Enemy);
+        if (myanim != null)
+        {
+            myanim.SetFloat(pKnock, tkd);
+            myanim.Play("knock", 0.05f);
+            myanim.SetBool(pP, false);
+        }
+    }
+
+    /// <summary>Cuts toward the middle of the field when an opponent stands in the dodge probe.</summary>
+    public void Dodge()
+    {
+        if (checkChay == null || checkChay.ChildCount < 2)
+            return;
+        var a = checkChay.GetChild(0).Position;
+        var b = checkChay.GetChild(1).Position;
+        if (Overlap.CapsuleHitsOpponent(this, a, b, 0.5f))
+        {
+            if (Position.X < 0)
+                DiPhai();
+            else
+                DiTrai();
+        }
+        else
+        {
+            ThoiTP();
+        }
+    }
+
+    internal void SetKnockKind(float downH)
+    {
+        myanim?.SetFloat(pDownH, downH);
+        myanim?.SetTrigger("down");
+    }
+
+    internal void SetPrevent(float value) => myanim?.SetFloat(pPrevent, value);
+
+    internal void SetCelebration(int anM) => myanim?.SetFloat(pAnM, anM);
+
+    internal void PlayHit() => hitSound?.Play();
 }

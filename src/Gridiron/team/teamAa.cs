@@ -1,24 +1,31 @@
 using System.Numerics;
 using Gridiron.Ball;
+using Gridiron.Controls;
 using Gridiron.Match;
 using Gridiron.Platform;
 
 namespace Gridiron.Team;
 
 /// <summary>
-/// One side of the match: its roster, line-ups and play routines. The match controller places it,
-/// marks it attacking, lines it up and asks it to open its play menu; the end of every down comes
-/// back to the match controller through <see cref="HetDown"/>.
+/// One side of the match: the roster of eleven, line-ups and roles, the snap and the computer
+/// passer, the defence's assignments and the end of every down. The match controller places it,
+/// marks it attacking and lines it up; the end of each down goes back through <see cref="HetDown"/>.
 /// </summary>
-public class teamAa : Behaviour
+public partial class teamAa : Behaviour
 {
+    /// <summary>The roster 0 to 10: the side's player templates until the first line-up makes the players.</summary>
     public PlaA?[] playee = new PlaA?[11];
 
     /// <summary>The player the side's play centres on: passer or kicker, then receiver, then carrier.</summary>
     public PlaA? plaDK;
 
+    /// <summary>The direction object; its first child lies ahead in the side's attack direction.</summary>
     public GameObject? huong;
+
+    /// <summary>The line-up anchor set: 11 player anchors, the ball spot (its first child the snap target), one spare.</summary>
     public GameObject? LineP;
+
+    /// <summary>The route set: routes 0 to 4 for roster 5 to 9.</summary>
     public GameObject? RunP;
 
     /// <summary>The computer plays this side.</summary>
@@ -38,6 +45,12 @@ public class teamAa : Behaviour
     /// <summary>The match's one ball, shared by both sides once the first line-up has made it.</summary>
     public Bongg? Balll;
 
+    public CamThu? camm;
+
+    /// <summary>The touch controls' template; a side a person plays makes its own copy.</summary>
+    public GameObject? dkC;
+
+    /// <summary>The formation number of the latest scrimmage line-up.</summary>
     public int fm;
 
     /// <summary>The other side.</summary>
@@ -46,31 +59,65 @@ public class teamAa : Behaviour
     /// <summary>Set by the match controller when the match starts.</summary>
     public ManeMatch? mma;
 
-    /// <summary>
-    /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is 0 only at
-    /// the opening kick-off, when the players and the ball are first made.
-    /// </summary>
-    public virtual void XepHDoi(int atk, int daCo) { }
+    /// <summary>The side's collision layer, given to every body model at each line-up.</summary>
+    public int pheT;
 
-    /// <summary>Opens the play menu of this side's touch controller (a side played by a person).</summary>
-    public virtual void MoTypeMenu(int stpK, float vz) { }
+    /// <summary>The other side's layers.</summary>
+    public int doiMask;
 
-    /// <summary>Resets both sides' players at the end of a down (in-play flags, routes, kick types).</summary>
-    protected virtual void ResetPlayers() { }
+    public int[] offens = Array.Empty<int>();
+    public int[] defens = Array.Empty<int>();
+    public int[] kikk = Array.Empty<int>();
+    public int[] kikkR = Array.Empty<int>();
+    public int[] puntt = Array.Empty<int>();
+    public int[] punttR = Array.Empty<int>();
 
-    /// <summary>
-    /// End of a down on this side: resets the players and, unless the play scored, hands the end of
-    /// the play to the match controller.
-    /// </summary>
-    public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
+    /// <summary>The computer passer's throw plan: delay, and target offset across and along.</summary>
+    public float tthc;
+    public float xx;
+    public float zz;
+
+    /// <summary>What happened in the match so far, shared by both sides; null when nobody counts.</summary>
+    public PlayStats? stats;
+
+    /// <summary>The touch controls of a side a person plays, or null.</summary>
+    public ITouchControls? touch;
+
+    /// <summary>Tints the players in their club's colours at the first line-up (club index, kit index, player).</summary>
+    public Action<int, int, PlaA>? dress;
+
+    protected override void Created()
     {
-        mma?.veRN?.SetActive(false);
-        if (Balll != null)
-            Balll.batDGame = 0;
-        ResetPlayers();
-        if (ghi != 0)
+        camm = Scene.FindObjectOfType<CamThu>();
+        if (isAuto || dkC == null)
             return;
-        Game.Log.Line(danhDau.ToString());
-        mma?.HetDown(BallchamDat, danhDau);
+        var copy = Scene.Instantiate(dkC, dkC.Position, dkC.Rotation);
+        dkC = copy;
+        touch = copy.GetComponent<ITouchControls>();
+        if (touch != null)
+        {
+            touch.HideButtons();
+            touch.tma = this;
+        }
     }
+
+    /// <summary>Both sides are played by people.</summary>
+    bool BothPeople => !isAuto && tme != null && !tme.isAuto;
+
+    /// <summary>Either side is played by the computer.</summary>
+    bool AnyComputer => isAuto || tme == null || tme.isAuto;
+
+    internal void Follow(PlaA p)
+    {
+        if (camm != null)
+            camm.Player = p.GameObject;
+    }
+
+    /// <summary>The ball spot: the second-to-last anchor of the line-up set.</summary>
+    public GameObject? BallSpot => LineP != null && LineP.ChildCount >= 2 ? LineP.GetChild(LineP.ChildCount - 2) : null;
+
+    PlaA? At(int i) => i >= 0 && i < playee.Length ? playee[i] : null;
+
+    /// <summary>Opens the play menu of this side's touch controls (a side a person plays).</summary>
+    public virtual void MoTypeMenu(int stpK, float vz) => touch?.MoTypeMenu(stpK, vz);
 }

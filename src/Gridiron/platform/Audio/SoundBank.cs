@@ -27,6 +27,14 @@ public sealed class SoundBank
     readonly Dictionary<string, SoundClip> byName = new(StringComparer.Ordinal);
     readonly List<SoundClip> all = new();
 
+    static readonly Lazy<SoundBank> shared = new(() => new SoundBank());
+
+    /// <summary>
+    /// The one bank of the process. Clips are sample data that never change once built, so games
+    /// running side by side share them rather than each spending the synthesis again.
+    /// </summary>
+    public static SoundBank Shared => shared.Value;
+
     public SoundBank()
     {
         Add(Kick, SoundSynth.Kick);

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Gridiron.Platform;
+using Gridiron.Team;
+
+namespace Gridiron.Ball;
+
+/// <summary>
+/// A player's catch zone, on only while he is to take the ball. Whichever zone the ball reaches
+/// first takes it: the ball is stopped, attached to the holding point and becomes live.
+/// </summary>
+public sealed class cuopBall : Behaviour
+{
+    public PlaA? boN;
+
+    /// <summary>The holding point a caught ball is attached to.</summary>
+    public GameObject? chua;
+
+    /// <summary>0 a catching zone; non-zero a holding zone (no catch animation, camera change or throw set-up).</summary>
+    public int giu;
+
+    public float radius = 1f;
+
+    BallZoneState state;
+
+    // The ball caught in the holding point's frame: 7.84 about x, -92.7 about y, 94 about z.
+    static readonly Quaternion HeldTurn = Euler.FromDegrees(7.84f, -92.7f, 94f);
+
+    protected override void OnEnabled() => state.Reset();
+
+    public override void FixedUpdate()
+    {
+        var ball = boN?.tma?.Balll;
+        if (ball == null || ball.GameObject.Scene == null)
+            return;
+        if (state.EnteredSphere(ball, GameObject.Position, radius))
+            Take(ball);
+    }
+
+    void Take(Bongg ball)
+    {
+        var owner = boN!;
+        if (giu == 0)
+            owner.PlayState("catchB");
+        ball.Trail?.SetActive(false);
+        ball.SetVelocity(Vector3.Zero);
+        ball.Freeze();
+        ball.SetTrigger(true);
+        ball.plla = owner;
+        if (chua != null)
+        {
+            ball.GameObject.SetParent(chua);
+            ball.GameObject.LocalPosition = Vector3.Zero;
+            ball.GameObject.LocalRotation = HeldTurn;
+        }
+        owner.balll = ball;
+        owner.diT = false;
+        owner.diP = false;
+        ball.batDGame += 1;
+        owner.tma?.stats?.Live(ball.batDGame, Scene.Routines.Now);
+        ball.PlaySound(3);
+        if (giu != 0)
+        {
+            owner.ThoiBatBong();
+            return;
+        }
+        if (owner.tma != null && owner.tma.isDK)
+            owner.tma.Follow(owner);
+        if (owner.isXongLen && owner.stepRun == 2)
+        {
+            Game.Log.Line("Nhan bong thanh cong!");
+            var stats = owner.tma?.stats;
+            if (stats != null && stats.passThrown && owner.tma!.isAtt)
+                stats.passCaught = true;
+            if (stats != null && stats.puntInAir)
+            {
+                stats.puntYards.Add(MathF.Abs(ball.GameObject.Position.Z - stats.puntFrom));
+                stats.puntInAir = false;
+            }
+            if (stats != null && owner.typeSut == 2)
+                stats.kickoffsCaught++;
+        }
+        owner.ThoiBatBong();
+        var release = owner.diemNem?.GetComponent<nemB>();
+        if (release != null)
+            release.bb = ball;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Gridiron.Match;
+using Gridiron.Platform;
+
+namespace Gridiron.Ball;
+
+/// <summary>The goal-post zone at one end: a place kick through it scores for the side attacking these posts.</summary>
+public sealed class ghiBan : Behaviour
+{
+    public ManeMatch? mma;
+
+    /// <summary>0 for the posts team A attacks, non-zero for team B's.</summary>
+    public int goalA;
+
+    /// <summary>Half the zone's size: between the uprights, above the crossbar, a little deep.</summary>
+    public Vector3 halfSize = new(5, 6, 0.75f);
+
+    BallZoneState state;
+
+    protected override void Created() => mma ??= Scene.FindObjectOfType<ManeMatch>();
+
+    public override void FixedUpdate()
+    {
+        var ball = mma?.teamPA?.Balll;
+        if (ball == null || ball.GameObject.Scene == null)
+            return;
+        if (!state.EnteredBox(ball, GameObject.Position, halfSize))
+            return;
+        int s = goalA == 0 ? 1 : 0;
+        if (mma!.stepKick == 4)
+            ball.GhiDiem(3, s);
+        else if (mma.stepKick == 6)
+            ball.GhiDiem(1, s);
+    }
+}

@@ -1,0 +1,32 @@
+using Gridiron.Platform;
+using Gridiron.Team;
+
+namespace Gridiron.Ball;
+
+/// <summary>A leap: when switched on, pushes its body along the marker's direction and takes the player out of his route.</summary>
+public sealed class jumpT : Behaviour
+{
+    public GameObject? BoN;
+    public float spZ;
+    public float spY;
+    public GameObject? huong;
+
+    protected override void OnEnabled()
+    {
+        if (BoN == null || huong == null || huong.ChildCount < 1)
+            return;
+        var d = huong.GetChild(0).Position - huong.Position;
+        if (d.LengthSquared() > 1e-12f)
+            d = System.Numerics.Vector3.Normalize(d);
+        var body = BoN.GetComponent<Rigidbody>();
+        if (body != null)
+            body.Velocity = new System.Numerics.Vector3(d.X * spZ, spY, d.Z * spZ);
+        GameObject.GetComponent<AudioSource>()?.Play();
+        var player = BoN.GetComponent<PlaA>();
+        if (player != null)
+        {
+            player.isXongLen = false;
+            player.stepRun = 0;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Gridiron.Platform;
+using Gridiron.Team;
+
+namespace Gridiron.Ball;
+
+/// <summary>The throw-release point: switched on at the release frame of a throw, it lets the ball go on its way.</summary>
+public sealed class nemB : Behaviour
+{
+    public Bongg? bb;
+
+    /// <summary>1 a pass, anything else a toss; set when the throw starts.</summary>
+    public int nem;
+
+    protected override void OnEnabled()
+    {
+        var ball = bb;
+        if (ball == null || ball.GameObject.Scene == null)
+            return;
+        // A ball already dropped or taken away is not thrown.
+        var owner = GameObject.GetComponentInParent<PlaA>();
+        if (owner?.camBong != null && ball.GameObject.Parent != owner.camBong)
+            return;
+        owner?.tma?.mma?.veRN?.SetActive(false);
+        ball.ThoiBo();
+        ball.Trail?.SetActive(true);
+        if (nem == 1)
+            ball.NemToi(ball.dichDen, ball.tmm, ball.plla);
+        else
+            ball.DayToi(ball.dichDen, ball.tmm, ball.plla);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Gridiron.Frontend;
+using Gridiron.Platform;
+using Gridiron.Team;
+
+namespace Gridiron.Controls;
+
+/// <summary>
+/// The match camera: looks along the field from behind and above its follow target, its height
+/// smoothed and its offset turned partly toward the target's camera anchor.
+/// </summary>
+public sealed class CamThu : Behaviour, IMatchCamera
+{
+    /// <summary>The follow target (a player's root); none keeps the camera still.</summary>
+    public GameObject? Player;
+
+    /// <summary>The target's camera anchor, its second child.</summary>
+    public GameObject? childTran;
+
+    public float distance = 19;
+    public float height = 11.4f;
+    public float rotationDamping = 3;
+    public float heightDamping = 2;
+
+    /// <summary>The anchor's yaw in degrees.</summary>
+    public float rotaionVecto;
+
+    const float Rad = MathF.PI / 180f;
+
+    public override int ExecutionOrder => 100;
+
+    protected override void Created()
+    {
+        heightDamping = 2;
+        ChangeCam(Game.Store.GetInt("CamDist"));
+    }
+
+    /// <summary>The far preset for 0, the near one otherwise.</summary>
+    public void ChangeCam(int camD)
+    {
+        if (camD != 0)
+        {
+            distance = 15;
+            height = 9;
+        }
+        else
+        {
+            distance = 19;
+            height = 11.4f;
+        }
+    }
+
+    public void ChuyenCam()
+    {
+        if (childTran == null || Player == null || Player.ChildCount < 1)
+            return;
+        childTran.EulerAngles = new Vector3(0, Player.GetChild(0).EulerAngles.Y, 0);
+    }
+
+    public void ChuyenCamNhin()
+    {
+        if (childTran == null || Player == null || Player.ChildCount < 1)
+            return;
+        childTran.EulerAngles = new Vector3(0, Player.GetChild(0).EulerAngles.Y + 180, 0);
+        distance = 6;
+        height = 3;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (Player == null)
+            return;
+        if (Player.ChildCount > 1)
+        {
+            childTran = Player.GetChild(1);
+            rotaionVecto = childTran.EulerAngles.Y;
+        }
+        var team = Player.GetComponent<PlaA>()?.tma;
+        float yaw = 180;
+        if (team != null)
+        {
+            int kind = team.mma?.stepKick ?? 0;
+            bool computer = team.isAuto || (team.tme?.isAuto ?? false);
+            if (team.isDK || (computer && kind != 4 && kind != 6))
+                yaw = 0;
+        }
+        var e = GameObject.EulerAngles;
+        GameObject.EulerAngles = new Vector3(e.X, yaw, e.Z);
+    }
+
+    public override void LateUpdate()
+    {
+        if (Player == null)
+            return;
+        float dt = DeltaTime;
+        float current = GameObject.EulerAngles.Y;
+        float diff = ((rotaionVecto - current) % 360 + 540) % 360 - 180;
+        float yaw = current + diff * MathF.Min(1, rotationDamping * dt);
+        var pos = GameObject.Position;
+        var target = Player.Position;
+        float h = pos.Y + (target.Y + height - pos.Y) * MathF.Min(1, heightDamping * dt);
+        var offset = new Vector3(MathF.Sin(yaw * Rad), 0, MathF.Cos(yaw * Rad)) * distance;
+        GameObject.Position = new Vector3(target.X - offset.X, h, target.Z - offset.Z);
+    }
+}

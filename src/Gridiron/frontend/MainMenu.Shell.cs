@@ -1,0 +1,53 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Frontend;
+
+/// <summary>
+/// Asks, when its object starts, for a full-screen render resolution of the display's native
+/// height at the window's current aspect, scaled by <see cref="quality"/> tenths.
+/// </summary>
+public sealed class SetFrame : Behaviour
+{
+    public float ww;
+    public float hh;
+    public float scal;
+    public int quality;
+
+    protected override void Created()
+    {
+        var services = Game.Services;
+        var (screenW, screenH) = services.ScreenSize;
+        hh = services.DisplaySize.Height;
+        // A window minimised to nothing has no aspect; asking for a size from it would be nonsense.
+        if (screenH <= 0 || screenW <= 0 || hh <= 0)
+            return;
+        scal = screenW / (float)screenH;
+        ww = hh * scal;
+        quality = 10;
+        int w = (int)MathF.Round(ww), h = (int)MathF.Round(hh);
+        services.SetResolution(w * quality / 10, h * quality / 10, true);
+    }
+}
+
+/// <summary>Developer hotkeys, answered only in developer mode: A saves a double-size screenshot, F pauses and resumes.</summary>
+public sealed class Chup : Behaviour
+{
+    public const string ScreenshotFile = "filename.png";
+
+    public override void Update()
+    {
+        if (Game.Kept<DeveloperMode>() == null)
+            return;
+        var input = Game.Input;
+        if (input.WasPressed(Key.A))
+            Game.Services.Screenshot(ScreenshotFile, 2);
+        if (input.WasPressed(Key.F))
+            Game.Time.TimeScale = Game.Time.TimeScale == 0 ? 1 : 0;
+    }
+}
+
+/// <summary>The app-tracking object of the store build. It tracks nothing: its operations do nothing.</summary>
+public sealed class AppTracking : Behaviour
+{
+    public void MoScene() { }
+}

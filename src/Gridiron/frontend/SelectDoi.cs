@@ -1,0 +1,169 @@
+using Gridiron.Platform;
+using Gridiron.Season;
+
+namespace Gridiron.Frontend;
+
+/// <summary>
+/// The match picker. In an exhibition both clubs and both kits are chosen; in a season match the
+/// fixture fixes the clubs and only the kits change. The choice is stored for the match.
+/// </summary>
+public sealed class SelectDoi : Behaviour
+{
+    public allCLB? alcb;
+
+    /// <summary>"seasonM" as read at the start: non-zero for a season match.</summary>
+    public int season;
+
+    public int chon1;
+    public int chon2;
+    public int mau1;
+    public int mau2;
+
+    /// <summary>
+    /// The picker panel: the first child's first child is the title; the second and third children
+    /// are the two clubs' blocks (logo, name, information label, previous, next, kit swatch).
+    /// </summary>
+    public UiElement? chonMenu;
+
+    /// <summary>The match the play control goes on to.</summary>
+    public string matchScene = "match";
+
+    /// <summary>Where the back control leads in a season match.</summary>
+    public string seasonScene = "season";
+
+    /// <summary>Where the back control leads in an exhibition.</summary>
+    public string menuScene = "menu";
+
+    protected override void Created()
+    {
+        alcb ??= allCLB.For(Game);
+        var store = Game.Store;
+        season = store.GetInt(SavedKeys.SeasonM);
+        var title = ScreenFill.Child(ScreenFill.Child(chonMenu, 0), 0);
+        if (season != 0)
+        {
+            if (Title(store.GetInt(SavedKeys.VongT)) is string t)
+                ScreenFill.Text(title, t);
+            chon1 = store.GetInt(SavedKeys.ChonP1);
+            chon2 = store.GetInt(SavedKeys.ChonP2);
+            for (int side = 0; side < 2; side++)
+            {
+                var block = Block(side);
+                ScreenFill.Child(block, 3)?.Hide();
+                ScreenFill.Child(block, 4)?.Hide();
+            }
+            ShowRa(chon1, 0, mau1);
+        }
+        else
+        {
+            ScreenFill.Text(title, "EXHIBITION");
+            ShowRa(0, 0, mau1);
+        }
+        ShowRa(season != 0 ? chon2 : 0, 1, mau2);
+    }
+
+    /// <summary>The title of a season match in week <paramref name="week"/>; null after the final, when the scene's text stays.</summary>
+    public static string? Title(int week) => week switch
+    {
+        <= 17 => "WEEK " + week,
+        18 => "PLAYOFF ROUND 1",
+        19 => "PLAYOFF ROUND 2",
+        20 => "PLAYOFF ROUND 3",
+        21 => "SUPER FINAL",
+        _ => null,
+    };
+
+    UiElement? Block(int stt) => ScreenFill.Child(chonMenu, stt == 0 ? 1 : 2);
+
+    public void PreDoi(int stt)
+    {
+        if (stt == 0)
+        {
+            chon1 = Previous(chon1);
+            ShowRa(chon1, 0, mau1);
+        }
+        else
+        {
+            chon2 = Previous(chon2);
+            ShowRa(chon2, 1, mau2);
+        }
+
+        static int Previous(int c) => c <= 0 ? allCLB.ClubCount - 1 : Math.Min(c - 1, allCLB.ClubCount - 1);
+    }
+
+    public void NextDoi(int stt)
+    {
+        if (stt == 0)
+        {
+            chon1 = Next(chon1);
+            ShowRa(chon1, 0, mau1);
+        }
+        else
+        {
+            chon2 = Next(chon2);
+            ShowRa(chon2, 1, mau2);
+        }
+
+        static int Next(int c) => c >= allCLB.ClubCount - 1 || c < 0 ? 0 : c + 1;
+    }
+
+    /// <summary>Switches a side between its two kits and recolours its swatch.</summary>
+    public void ChangeKits(int stt)
+    {
+        if (stt == 0)
+        {
+            mau1 = mau1 == 0 ? 1 : 0;
+            Swatch(0, chon1, mau1);
+        }
+        else
+        {
+            mau2 = mau2 == 0 ? 1 : 0;
+            Swatch(1, chon2, mau2);
+        }
+    }
+
+    /// <summary>Club <paramref name="ch"/> in kit <paramref name="mauAo"/> on side <paramref name="stt"/>.</summary>
+    public void ShowRa(int ch, int stt, int mauAo)
+    {
+        if (alcb == null)
+            return;
+        var club = alcb.Club(ch);
+        var block = Block(stt);
+        ScreenFill.Picture(ScreenFill.Child(block, 0), club.logoCLB);
+        ScreenFill.Text(ScreenFill.Child(block, 1), club.tenCLB);
+        ScreenFill.Text(ScreenFill.Child(block, 2), ScreenFill.Info(club));
+        Swatch(stt, ch, mauAo);
+    }
+
+    void Swatch(int stt, int ch, int kit)
+    {
+        if (alcb == null)
+            return;
+        var club = alcb.Club(ch);
+        var swatch = ScreenFill.Child(Block(stt), 5);
+        ScreenFill.Paint(ScreenFill.Child(swatch, 0), ScreenFill.Swatch(club, 0));
+        ScreenFill.Paint(ScreenFill.Child(swatch, 1), ScreenFill.Swatch(club, 2 * kit + 1));
+        ScreenFill.Paint(ScreenFill.Child(swatch, 2), ScreenFill.Swatch(club, 2 * kit + 2));
+    }
+
+    /// <summary>Stores both clubs and both kits for the match.</summary>
+    public void LuuChon()
+    {
+        var store = Game.Store;
+        using var batch = store.Batch();
+        store.SetInt(SavedKeys.ChonP1, chon1);
+        store.SetInt(SavedKeys.ChonP2, chon2);
+        store.SetInt(SavedKeys.MauAo1, mau1);
+        store.SetInt(SavedKeys.MauAo2, mau2);
+    }
+
+    /// <summary>The play control: the choice stored, then the match.</summary>
+    public void Play()
+    {
+        LuuChon();
+        Game.LoadScene(matchScene);
+    }
+
+    /// <summary>The back control: to the season screen in a season, else to the main menu.</summary>
+    public void Back() => Game.LoadScene(season != 0 ? seasonScene : menuScene);
+}

@@ -1,0 +1,129 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Frontend;
+
+#pragma warning disable CS8981 // the game's own lower-case name
+
+/// <summary>
+/// The match settings screen, a panel of the main menu: four options (quarters, quarter length,
+/// crowd and benches, camera), each an index into its list of labels, stepped by its own button and
+/// stored only when the player confirms.
+/// </summary>
+public sealed class setTimee : Behaviour
+{
+    public int SoQua;
+    public int timeQua;
+    public int soKG;
+    public int camD;
+
+    /// <summary>
+    /// The panel. Its first child holds the rows at child indices 1 to 4 (quarters, quarter length,
+    /// crowd and benches, camera); each row's second child is the value label.
+    /// </summary>
+    public UiElement? RuleMN;
+
+    public string[] quaM = { "2 QUARTERS", "4 QUARTERS" };
+    public string[] quaT = { "1 MINUTE", "1.5 MINUTES", "2 MINUTES" };
+    public string[] khS = { "CROWD AND BENCHES", "EMPTY STADIUM" };
+    public string[] camM = { "FAR", "NEAR" };
+
+    /// <summary>Shown for a stored quarter length the match does not know: the match then keeps its own.</summary>
+    public string QuarterLengthOwn = "MATCH DEFAULT";
+
+    bool read;
+
+    protected override void Created() => ReadStored();
+
+    /// <summary>Takes the four indices from the store again (the screen's start, and after a reset).</summary>
+    public void ReadStored()
+    {
+        read = true;
+        var store = Game.Store;
+        SoQua = store.GetInt(SavedKeys.QuarMax);
+        timeQua = store.GetInt(SavedKeys.QuarTime);
+        soKG = store.GetInt(SavedKeys.KgCo);
+        camD = store.GetInt(SavedKeys.CamDist);
+        if (RuleMN is { Visible: true })
+            WriteLabels();
+    }
+
+    public void ShowRule()
+    {
+        if (!read)
+            ReadStored();
+        WriteLabels();
+        RuleMN?.Show();
+    }
+
+    public void DoiSoMax()
+    {
+        SoQua = Step(SoQua, quaM.Length);
+        ShowRule();
+    }
+
+    public void DoiSoTime()
+    {
+        timeQua = Step(timeQua, quaT.Length);
+        ShowRule();
+    }
+
+    public void DoiKG()
+    {
+        soKG = Step(soKG, khS.Length);
+        ShowRule();
+    }
+
+    public void DoiCam()
+    {
+        camD = Step(camD, camM.Length);
+        ShowRule();
+    }
+
+    public void LuuSoTime()
+    {
+        var store = Game.Store;
+        using (store.Batch())
+        {
+            store.SetInt(SavedKeys.QuarMax, SoQua);
+            store.SetInt(SavedKeys.QuarTime, timeQua);
+            store.SetInt(SavedKeys.KgCo, soKG);
+            store.SetInt(SavedKeys.CamDist, camD);
+        }
+        RuleMN?.Hide();
+    }
+
+    /// <summary>Leaves the panel without storing; the changed indices stay for the next opening.</summary>
+    public void CloseRule() => RuleMN?.Hide();
+
+    /// <summary>The next index; an index outside the list (a hand-edited store) starts it again at 0.</summary>
+    public static int Step(int index, int count) => index < 0 || index + 1 >= count ? 0 : index + 1;
+
+    /// <summary>
+    /// The label of a two-way option. The match tells only 0 from any other value, so a value past
+    /// the list (or below it) reads as the last label, which is what the match will do with it.
+    /// </summary>
+    public static string TwoWay(string[] labels, int index) =>
+        labels.Length == 0 ? "" : labels[(uint)index < (uint)labels.Length ? index : labels.Length - 1];
+
+    /// <summary>The label of the quarter length: a value outside the list leaves the match's own length.</summary>
+    public string QuarterLength(int index) => (uint)index < (uint)quaT.Length ? quaT[index] : QuarterLengthOwn;
+
+    void WriteLabels()
+    {
+        SetValue(1, TwoWay(quaM, SoQua));
+        SetValue(2, QuarterLength(timeQua));
+        SetValue(3, TwoWay(khS, soKG));
+        SetValue(4, TwoWay(camM, camD));
+    }
+
+    void SetValue(int row, string text)
+    {
+        if (RuleMN == null || RuleMN.ChildCount == 0)
+            return;
+        var rows = RuleMN.GetChild(0);
+        if (row >= rows.ChildCount || rows.GetChild(row).ChildCount < 2)
+            return;
+        if (rows.GetChild(row).GetChild(1) is UiLabel value)
+            value.Text = text;
+    }
+}

@@ -1,0 +1,291 @@
+using Gridiron.Frontend;
+using Gridiron.Platform;
+using Gridiron.Season;
+
+namespace Gridiron.Scenes;
+
+/// <summary>
+/// The main menu as data: the backdrop, the title, the menu's buttons with their keys, the clubs'
+/// emblems, the match settings panel and the reset confirmation, and the app's shell objects.
+/// </summary>
+public static partial class MenuScene
+{
+    public const string Name = "menu";
+
+    /// <summary>The scenes the menu's buttons load, by the index they pass.</summary>
+    public const int Picker = 0;
+    public const int SeasonScreen = 1;
+    static readonly string[] Scenes = { "picker", "season" };
+
+    /// <summary>Placeholder links of this build; the menu clears the first two as it starts.</summary>
+    public const string ProjectPage = "https://example.org/gridiron";
+
+    static readonly Color Gold = new(0.98f, 0.8f, 0.25f);
+    static readonly Color Caption = new(0.78f, 0.82f, 0.9f);
+    static readonly Color Card = new(0.04f, 0.06f, 0.12f, 0.86f);
+    static readonly Color Modal = new(0.05f, 0.07f, 0.14f, 0.98f);
+    static readonly Color Primary = new(0.82f, 0.42f, 0.08f);
+    static readonly Color Secondary = new(0.12f, 0.22f, 0.42f, 0.95f);
+    static readonly Color Danger = new(0.6f, 0.13f, 0.13f, 0.95f);
+
+    public static void Register(Game game) => game.RegisterScene(Name, scene => Build(scene));
+
+    /// <summary>Fills <paramref name="scene"/> and gives back its main menu.</summary>
+    public static OpenScene Build(Scene scene)
+    {
+        var game = scene.Game;
+        var overlay = scene.Overlay;
+        var menu = new OpenScene { open = Scenes, StoreUrl = ProjectPage, linkURL = ProjectPage, AppPageUrl = ProjectPage };
+        var settings = new setTimee();
+
+        overlay.Add(new UiPicture("backdrop") { Texture = Backdrop(960, 540) }).Fill();
+
+        var title = overlay.Add(new UiElement("title"));
+        title.At(0, 0, 64, 40, 560, 150);
+        title.Add(new UiLabel("name", "GRIDIRON") { FontSize = 92, Color = Gold, Align = TextAlign.Left }).At(0, 0, 0, 0, 560, 100);
+        title.Add(new UiLabel("tagline", "AMERICAN FOOTBALL") { FontSize = 26, Color = Caption, Align = TextAlign.Left }).At(0, 0, 4, 100, 560, 34);
+
+        var column = overlay.Add(new UiElement("menu"));
+        column.At(0, 0, 64, 196, 460, 470);
+        var season = MenuButton(column, 0, "season", "SEASON", "17 weeks, the playoffs and the Super Final", Key.S, Primary);
+        season.Bind(_ =>
+        {
+            menu.setSeason(1);
+            menu.OpennS(SeasonScreen);
+        });
+        var exhibition = MenuButton(column, 1, "exhibition", "EXHIBITION", "One match against the computer", Key.E, Secondary);
+        exhibition.Bind(_ =>
+        {
+            menu.setSeason(0);
+            menu.setExh(0);
+            menu.OpennS(Picker);
+        });
+        var twoPlayers = MenuButton(column, 2, "twoPlayers", "TWO PLAYERS", "An exhibition, one club each", Key.T, Secondary);
+        twoPlayers.Bind(_ =>
+        {
+            menu.setSeason(0);
+            menu.setExh(1);
+            menu.OpennS(Picker);
+        });
+        var options = MenuButton(column, 3, "settings", "MATCH SETTINGS", "Quarters, quarter length, crowd, camera", Key.M, Secondary);
+        var reset = MenuButton(column, 4, "reset", "RESET SAVED DATA", "Settings, clubs and the season", Key.R, Secondary);
+        var quit = MenuButton(column, 5, "quit", "QUIT", "", Key.Q, Secondary);
+        quit.Bind(_ => menu.Exiti());
+
+        var layout = new MenuLayout();
+        BuildEmblems(overlay, allCLB.For(game), layout);
+
+        var more = overlay.Add(new UiButton("more", "MORE GAMES") { FontSize = 18, Color = Secondary });
+        more.At(1, 1, -232, -24, 180, 44);
+        more.Bind(_ => menu.SetMore());
+        var rating = overlay.Add(new UiButton("rating", "RATE") { FontSize = 18, Color = Secondary });
+        rating.At(1, 1, -40, -24, 180, 44);
+        rating.Bind(_ => menu.SetRating());
+        menu.MoreButton = more;
+        menu.RatingButton = rating;
+
+        var hint = overlay.Add(new UiLabel("hint", "Click a button or press its key") { FontSize = 16, Color = Caption.WithAlpha(0.7f), Align = TextAlign.Left });
+        hint.At(0, 1, 66, -22, 460, 24);
+
+        var toast = overlay.Add(new UiPanel("toast") { Color = new Color(0.1f, 0.45f, 0.2f, 0.95f), CornerRadius = 12 });
+        toast.At(0.5f, 1, 0, -28, 420, 52);
+        toast.Add(new UiLabel("text", "") { FontSize = 22 }).Fill();
+        toast.Hide();
+
+        settings.RuleMN = BuildSettingsPanel(overlay, settings, column);
+        options.Bind(_ =>
+        {
+            column.Hide();
+            settings.ShowRule();
+        });
+
+        var toasts = new MenuToast { Panel = toast };
+        var confirm = BuildResetConfirm(overlay, column, menu, toasts);
+        reset.Bind(_ =>
+        {
+            column.Hide();
+            confirm.Show();
+        });
+
+        scene.Create("OpenScene").AddComponent(menu);
+        scene.Create("setTimee").AddComponent(settings);
+        scene.Create("toast").AddComponent(toasts);
+        scene.Create("layout").AddComponent(layout);
+        scene.Create("SetFrame").AddComponent(new SetFrame());
+        scene.Create("Chup").AddComponent(new Chup());
+        scene.Create("AppTracking").AddComponent(new AppTracking());
+        return menu;
+    }
+
+    /// <summary>A wide button of the menu's column: its name large on the left and a line below it.</summary>
+    static UiButton MenuButton(UiElement column, int row, string name, string text, string line, Key key, Color color)
+    {
+        var b = column.Add(new UiButton(name, "") { HotKey = key, Color = color, CornerRadius = 12, FontSize = 28 });
+        b.At(0, 0, 0, row * 76, 440, 64);
+        bool single = line.Length == 0;
+        b.Add(new UiLabel("text", text) { FontSize = 28, Align = TextAlign.Left }).At(0, 0, 22, single ? 14 : 6, 380, 36);
+        if (!single)
+            b.Add(new UiLabel("line", line) { FontSize = 15, Align = TextAlign.Left, Color = new Color(1, 1, 1, 0.72f) }).At(0, 0, 23, 40, 380, 20);
+        return b;
+    }
+
+    /// <summary>The 32 clubs' emblems on a card, a header and two rows of eight per league; <see cref="MenuLayout"/> sizes it.</summary>
+    static UiPanel BuildEmblems(Overlay overlay, allCLB catalogue, MenuLayout layout)
+    {
+        var card = overlay.Add(new UiPanel("clubs") { Color = Card, CornerRadius = 18 });
+        layout.Emblems = card;
+        for (int league = 0; league < 2; league++)
+        {
+            var first = catalogue.Club(league * allCLB.ClubCount / 2);
+            layout.Leagues[league] = card.Add(new UiLabel("league" + league, first.league.ToUpperInvariant()) { FontSize = 22, Color = Gold });
+        }
+        for (int i = 0; i < allCLB.ClubCount; i++)
+            layout.Logos[i] = card.Add(new UiPicture("logo" + i) { Texture = catalogue.Club(i).logoCLB });
+        layout.Arrange(overlay.Size.X);
+        return card;
+    }
+
+    /// <summary>
+    /// The match settings panel: a dimmed screen whose first child is the card with the title, the
+    /// four option rows at children 1 to 4 (caption, then value label), and the save and back buttons.
+    /// </summary>
+    static UiPanel BuildSettingsPanel(Overlay overlay, setTimee settings, UiElement column)
+    {
+        var panel = overlay.Add(new UiPanel("RuleMN") { Color = new Color(0, 0, 0, 0.55f), CornerRadius = 0, BlocksPointer = true });
+        panel.Fill();
+        var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
+        card.At(0.5f, 0.5f, 0, 0, 640, 520);
+        card.Add(new UiLabel("title", "MATCH SETTINGS") { FontSize = 40, Color = Gold }).At(0.5f, 0, 0, 22, 600, 50);
+        string[] captions = { "QUARTERS", "QUARTER LENGTH", "STADIUM", "CAMERA" };
+        Action<int>[] steps = { _ => settings.DoiSoMax(), _ => settings.DoiSoTime(), _ => settings.DoiKG(), _ => settings.DoiCam() };
+        for (int i = 0; i < captions.Length; i++)
+        {
+            var row = card.Add(new UiButton("row" + (i + 1), "") { HotKey = Key.Digit1 + i, Color = Secondary, CornerRadius = 12 });
+            row.At(0.5f, 0, 0, 92 + i * 78, 560, 64);
+            row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, 0, 250, 40);
+            row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 280, 40);
+            row.Bind(steps[i]);
+        }
+        var save = card.Add(new UiButton("save", "SAVE") { HotKey = Key.Enter, Color = Primary, CornerRadius = 12, FontSize = 26 });
+        save.At(0.5f, 1, 145, -26, 270, 60);
+        save.Bind(_ =>
+        {
+            settings.LuuSoTime();
+            column.Show();
+        });
+        var back = card.Add(new UiButton("back", "BACK") { HotKey = Key.Escape, Color = Secondary, CornerRadius = 12, FontSize = 26 });
+        back.At(0.5f, 1, -145, -26, 270, 60);
+        back.Bind(_ =>
+        {
+            settings.CloseRule();
+            column.Show();
+        });
+        card.Add(new UiLabel("hint", "Click a row or press its number to change it") { FontSize = 15, Color = Caption.WithAlpha(0.75f) }).At(0.5f, 1, 0, -94, 600, 22);
+        panel.Hide();
+        return panel;
+    }
+
+    /// <summary>Asks before wiping every saved key, as a desktop game does before losing a season.</summary>
+    static UiPanel BuildResetConfirm(Overlay overlay, UiElement column, OpenScene menu, MenuToast toast)
+    {
+        var panel = overlay.Add(new UiPanel("resetConfirm") { Color = new Color(0, 0, 0, 0.6f), CornerRadius = 0, BlocksPointer = true });
+        panel.Fill();
+        var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
+        card.At(0.5f, 0.5f, 0, 0, 640, 300);
+        card.Add(new UiLabel("title", "ERASE ALL SAVED DATA?") { FontSize = 36, Color = Gold }).At(0.5f, 0, 0, 26, 600, 48);
+        card.Add(new UiLabel("text", "The match settings, the chosen clubs and kits, your season club,\nthe season's week and every club's results will be lost.")
+        { FontSize = 19, Color = Caption }).At(0.5f, 0, 0, 92, 600, 60);
+        var erase = card.Add(new UiButton("erase", "ERASE") { HotKey = Key.Y, Color = Danger, CornerRadius = 12, FontSize = 26 });
+        erase.At(0.5f, 1, 145, -28, 270, 60);
+        erase.Bind(_ =>
+        {
+            menu.DeleteKeyy();
+            panel.Hide();
+            column.Show();
+            toast.Show("SAVED DATA ERASED");
+        });
+        var cancel = card.Add(new UiButton("cancel", "CANCEL") { HotKey = Key.Escape, Color = Secondary, CornerRadius = 12, FontSize = 26 });
+        cancel.At(0.5f, 1, -145, -28, 270, 60);
+        cancel.Bind(_ =>
+        {
+            panel.Hide();
+            column.Show();
+        });
+        panel.Hide();
+        return panel;
+    }
+}
+
+/// <summary>
+/// Fits the emblem card into the width the window leaves beside the buttons: narrower windows
+/// (16:10, 4:3) get smaller emblems, and a window too narrow for them none.
+/// </summary>
+public sealed class MenuLayout : Behaviour
+{
+    /// <summary>Where the card may start: right of the button column, in points.</summary>
+    public const float ColumnRight = 560;
+    public const float Margin = 48;
+    public const float LargestCell = 74;
+    public const float SmallestCell = 40;
+
+    public UiPanel? Emblems;
+    public readonly UiLabel?[] Leagues = new UiLabel?[2];
+    public readonly UiPicture?[] Logos = new UiPicture?[allCLB.ClubCount];
+    float arrangedFor = -1;
+
+    public override void Update()
+    {
+        float width = Scene.Overlay.Size.X;
+        if (width != arrangedFor)
+            Arrange(width);
+    }
+
+    public void Arrange(float overlayWidth)
+    {
+        arrangedFor = overlayWidth;
+        if (Emblems == null)
+            return;
+        const float pad = 16, header = 38;
+        float cell = MathF.Min(LargestCell, (overlayWidth - ColumnRight - Margin - 2 * pad) / 8);
+        Emblems.SetVisible(cell >= SmallestCell);
+        if (cell < SmallestCell)
+            return;
+        float block = header + 2 * cell + 10;
+        Emblems.At(1, 0.5f, -Margin, -16, 8 * cell + 2 * pad, 2 * block + 2 * 14);
+        for (int league = 0; league < Leagues.Length; league++)
+            Leagues[league]?.At(0.5f, 0, 0, 14 + league * block, 8 * cell, 30);
+        int perLeague = Logos.Length / 2;
+        for (int i = 0; i < Logos.Length; i++)
+        {
+            int league = i / perLeague, k = i % perLeague;
+            Logos[i]?.At(0, 0, pad + 4 + (k % 8) * cell, 14 + league * block + header + (k / 8) * cell, cell - 8, cell - 8);
+        }
+    }
+}
+
+/// <summary>A short message at the foot of the menu that goes away by itself.</summary>
+public sealed class MenuToast : Behaviour
+{
+    public const float Seconds = 2.5f;
+
+    public UiPanel? Panel;
+    Routine? hiding;
+
+    public void Show(string text)
+    {
+        if (Panel == null)
+            return;
+        if (Panel.FindChild("text") is UiLabel label)
+            label.Text = text;
+        Panel.Show();
+        if (hiding != null)
+            StopRoutine(hiding);
+        hiding = StartRoutine(HideLater());
+    }
+
+    IEnumerator<Wait> HideLater()
+    {
+        yield return Wait.For(Seconds);
+        Panel?.Hide();
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Gridiron.Team;
+
+namespace Gridiron.Scenes;
+
+// Where everyone stands for each anchor state, and the routes. Every place is in the frame of a
+// side at the ball spot attacking toward +z (its own goal toward -z); team B plays them turned half
+// round. Roster: 0 snapper, 0-4 the line, 5-8 receivers, 9 the back and holder, 10 passer and kicker.
+public static partial class TeamSceneData
+{
+    /// <summary>The formation numbers the scrimmage offence draws from; the designed throws aim at their routes.</summary>
+    public static readonly int[] Formations = { 1, 2, 3, 4, 5, 6 };
+
+    /// <summary>The ball spot's place: on the line of scrimmage, resting on the ground.</summary>
+    static readonly Vector3 Spot = new(0, 0.2f, 0);
+
+    /// <summary>How far behind the line the shotgun passer, the holder and the punter stand.</summary>
+    public const float PasserDepth = 5, HolderDepth = 7, PunterDepth = 13;
+
+    /// <summary>Heights at which the passer's and the holder's zones take the snap.</summary>
+    const float CatchHeight = 1.1f, HoldHeight = 0.5f;
+
+    static Vector3 P(float x, float z) => new(x, 0, z);
+
+    // The offensive line shared by the scrimmage formations.
+    static Vector3[] OffenceWith(Vector3 r5, Vector3 r6, Vector3 r7, Vector3 r8, Vector3 back) => new[]
+    {
+        P(0, -0.7f), P(-1.3f, -0.8f), P(1.3f, -0.8f), P(-2.6f, -0.9f), P(2.6f, -0.9f),
+        r5, r6, r7, r8, back, P(0, -PasserDepth),
+        Spot, P(0, -PasserDepth - 3),
+    };
+
+    static Vector3[] Route(float x0, float z0, float x1, float z1, float x2, float z2) =>
+        new[] { P(x0, z0), P(x1, z1), P(x2, z2) };
+
+    /// <summary>A formation: receivers and back where their routes start, each route two legs.</summary>
+    static Lineup Formation(float g, params Vector3[][] routes)
+    {
+        var anchors = OffenceWith(routes[0][0], routes[1][0], routes[2][0], routes[3][0], routes[4][0]);
+        return new Lineup(anchors, SnapTarget(g, PasserDepth - 0.5f, CatchHeight, 30), routes);
+    }
+
+    public static LineupBook Lineups(float g)
+    {
+        var book = new LineupBook();
+
+        book.AddFormation(1, Formation(g,
+            Route(-18, -0.5f, -18, 8, -15, 11),
+            Route(-9, -1.5f, -9, 9, -8.5f, 14),
+            Route(9, -1.5f, 8, 8, 5.5f, 11.5f),
+            Route(18, -0.5f, 18, 10, 14, 14),
+            Route(2, -5.5f, 6, -2, 8, 4)));
+        book.AddFormation(2, Formation(g,
+            Route(-16, -0.5f, -16, 6, -12.5f, 9.5f),
+            Route(-7, -1.5f, -7, 12, -7, 20),
+            Route(7, -1.5f, 6, 9, 5, 13),
+            Route(16, -0.5f, 16, 14, 16, 24),
+            Route(-2, -5.5f, -6, -3, -9, 2)));
+        book.AddFormation(3, Formation(g,
+            Route(-18, -0.5f, -18, 12, -18, 22),
+            Route(-10, -1.5f, -6, 7, -1, 11.5f),
+            Route(12, -1.5f, 12, 8, 7, 12),
+            Route(19, -0.5f, 19, 9, 19.5f, 14),
+            Route(0, -7, -3, -4, -4, 2)));
+        book.AddFormation(4, Formation(g,
+            Route(-16, -0.5f, -16, 9, -12, 13),
+            Route(-5, -1.5f, -3, 5, 1, 9),
+            Route(8, -1.5f, 8, 8, 8.5f, 12.5f),
+            Route(15, -0.5f, 15, 7, 12.5f, 11.5f),
+            Route(-2, -5.5f, -5, -2, -6, 3)));
+        book.AddFormation(5, Formation(g,
+            Route(-18, -0.5f, -18, 12, -14, 17),
+            Route(-8, -1.5f, -5, 8, 1, 12),
+            Route(9, -1.5f, 7, 6, 3.5f, 12),
+            Route(18, -0.5f, 18, 12, 18, 20),
+            Route(2, -5.5f, 6, -2, 9, 3)));
+        book.AddFormation(6, Formation(g,
+            Route(-17, -0.5f, -17, 10, -13, 14),
+            Route(-6, -1.5f, -3, 6, -1.5f, 12),
+            Route(6, -1.5f, 8, 8, 8, 12.5f),
+            Route(16, -0.5f, 16, 15, 16, 25),
+            Route(-2, -5.5f, -6, -2, -8, 3)));
+
+        // The defence's places mirror the offence's across: each defender lines up facing the
+        // offensive player with his roster index.
+        // Scrimmage defence: the line a yard off the ball, cover men across from their receivers
+        // (the line-up moves them over), the back and the safety deep.
+        book.Add("def", new Lineup(new[]
+        {
+            P(0, -1.3f), P(1.6f, -1.3f), P(-1.6f, -1.3f), P(3.2f, -1.3f), P(-3.2f, -1.3f),
+            P(14, -5), P(7, -5), P(-7, -5), P(-14, -5), P(0, -6), P(0, -11),
+            Spot, P(0, -14),
+        }, Spot));
+
+        // Place kick: the line and wings block, the holder kneels 7 back, the kicker behind him to one side.
+        book.Add("att_special", new Lineup(new[]
+        {
+            P(0, -0.7f), P(-1.3f, -0.8f), P(1.3f, -0.8f), P(-2.6f, -0.9f), P(2.6f, -0.9f),
+            P(-3.9f, -1.1f), P(3.9f, -1.1f), P(-5.0f, -1.6f), P(5.0f, -1.6f),
+            P(0, -HolderDepth), P(-1.3f, -HolderDepth - 2.8f),
+            Spot, P(0, -HolderDepth - 4),
+        }, SnapTarget(g, HolderDepth - 0.55f, HoldHeight, 15)));
+        book.Add("def_special", new Lineup(new[]
+        {
+            P(0, -1.3f), P(1.6f, -1.3f), P(-1.6f, -1.3f), P(3.2f, -1.3f), P(-3.2f, -1.3f),
+            P(4.8f, -1.3f), P(-4.8f, -1.3f), P(6.4f, -1.5f), P(-6.4f, -1.5f), P(2, -5), P(-2, -5),
+            Spot, P(0, -8),
+        }, Spot));
+
+        // Kick-off: the kicking side spread across the field just behind the ball, the kicker 8 back;
+        // the receiving side's front line 12 away, a second line at 25, three deep men near their goal.
+        book.Add("att_kickoff", new Lineup(new[]
+        {
+            P(-4, -1), P(-9, -1), P(4, -1), P(9, -1), P(-14, -1),
+            P(14, -1), P(-19, -1), P(19, -1), P(-23, -1), P(23, -1), P(0, -8),
+            Spot, P(0, -10),
+        }, Spot, new[]
+        {
+            Route(14, -1, 13, 20, 12, 40),
+            Route(-19, -1, -17, 20, -14, 40),
+            Route(19, -1, 17, 20, 14, 40),
+            Route(-23, -1, -20, 20, -16, 40),
+            Route(23, -1, 20, 20, 16, 40),
+        }));
+        book.Add("def_kickoff", new Lineup(new[]
+        {
+            P(4, -12), P(9, -12), P(-4, -12), P(-9, -13), P(13, -52),
+            P(-14, -13), P(19, -25), P(-19, -25), P(0, -26), P(-13, -52), P(0, -55),
+            Spot, P(0, -40),
+        }, Spot));
+
+        // Punt: a tight line and wings, a protector, the punter 13 back; the return's three deep men far downfield.
+        book.Add("att_punt", new Lineup(new[]
+        {
+            P(0, -0.7f), P(-1.3f, -0.8f), P(1.3f, -0.8f), P(-2.6f, -0.9f), P(2.6f, -0.9f),
+            P(-4.5f, -1.2f), P(4.5f, -1.2f), P(-16, -0.5f), P(16, -0.5f), P(1.5f, -6), P(0, -PunterDepth),
+            Spot, P(0, -PunterDepth - 3),
+        }, SnapTarget(g, PunterDepth - 0.5f, CatchHeight, 30)));
+        book.Add("def_punt", new Lineup(new[]
+        {
+            P(0, -1.3f), P(1.6f, -1.3f), P(-1.6f, -1.3f), P(3.2f, -1.3f), P(11, -40),
+            P(4.8f, -1.3f), P(-4.8f, -1.3f), P(15, -4), P(-15, -4), P(-11, -40), P(0, -44),
+            Spot, P(0, -20),
+        }, Spot));
+        return book;
+    }
+
+    /// <summary>
+    /// The point the snap is aimed at, relative to the ball spot, so that a ball snapped at 15 yards
+    /// a second along and <paramref name="lift"/> times the rise of its direction upward comes by
+    /// <paramref name="depth"/> yards back at <paramref name="height"/> above the ground.
+    /// </summary>
+    public static Vector3 SnapTarget(float g, float depth, float height, float lift)
+    {
+        // The ball starts at the spot's height; search the rise of the aim until it arrives at the height.
+        float lo = -1, hi = 3;
+        for (int i = 0; i < 60; i++)
+        {
+            float mid = (lo + hi) / 2;
+            if (SnapArrival(g, depth, mid, lift) < height - Spot.Y)
+                lo = mid;
+            else
+                hi = mid;
+        }
+        return new Vector3(0, (lo + hi) / 2, -depth);
+    }
+
+    static float SnapArrival(float g, float depth, float rise, float lift)
+    {
+        var d = Vector3.Normalize(new Vector3(0, rise, -depth));
+        float vz = 15 * MathF.Abs(d.Z), vy = lift * d.Y;
+        float t = depth / vz;
+        return vy * t - g * t * t / 2;
+    }
+}

@@ -1,0 +1,22 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Scenes;
+
+/// <summary>The ball's and the players' sounds: a kick, a throw, a bounce, a catch and a hit.</summary>
+sealed class TeamSounds
+{
+    public TeamSounds(SoundBank bank)
+    {
+        Kick = bank[SoundBank.Kick];
+        Throw = bank[SoundBank.Throw];
+        Bounce = bank[SoundBank.Bounce];
+        Catch = bank[SoundBank.Catch];
+        Hit = bank[SoundBank.Hit];
+    }
+
+    public readonly SoundClip Kick;
+    public readonly SoundClip Throw;
+    public readonly SoundClip Bounce;
+    public readonly SoundClip Catch;
+    public readonly SoundClip Hit;
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using Gridiron.Ball;
+using Gridiron.Controls;
+using Gridiron.Match;
+using Gridiron.Platform;
+using Gridiron.Platform.Animation;
+using Gridiron.Team;
+
+namespace Gridiron.Scenes;
+
+/// <summary>
+/// Everything team play needs in a match scene: the two sides' player templates, line-up anchors
+/// with their states and formations, routes, route arrows, the ball with its trail, sounds and
+/// gravity, the goal posts' zones, the collision layers and the match camera.
+/// </summary>
+public static partial class TeamSceneData
+{
+    public const int LayerTeamA = 8;
+    public const int LayerTeamB = 9;
+
+    /// <summary>The layer of a player who went down without the ball: he touches nothing but the ground.</summary>
+    public const int LayerDown = 10;
+    public const int LayerBall = 11;
+
+    /// <summary>
+    /// The ball's own gravity in yards per second squared. Heavier than the world's: kicks struck at
+    /// the game's powers then carry 50 to 65 yards, as kick-offs and punts do.
+    /// </summary>
+    public const float BallGravity = 17f;
+
+    /// <summary>Half the width of the zone between the uprights: wider than real posts, as they are drawn.</summary>
+    public const float PostsHalfWidth = 4.5f;
+    public const float CrossbarHeight = 3.33f;
+    public const float PostsHeight = 30f;
+
+    /// <summary>The player's body: a capsule a little wider than the shoulders, as tall as a player.</summary>
+    public const float BodyRadius = 0.35f, BodyHeight = 2.05f;
+
+    /// <summary>Adds team play to a match scene built by <see cref="MatchScene.Build"/>.</summary>
+    public static void AddTo(Scene scene, ManeMatch match)
+    {
+        var physics = scene.Physics;
+        foreach (int layer in new[] { LayerTeamA, LayerTeamB, LayerDown, LayerBall })
+            physics.SetLayerCollision(LayerDown, layer, false);
+        // Players run on the grass without touching it: no body of theirs rests on the ground, so
+        // the world solves only the contacts that matter (players with players, the ball).
+        foreach (int layer in new[] { LayerTeamA, LayerTeamB, LayerDown })
+            physics.SetLayerCollision(0, layer, false);
+        if (scene.FindByName("ground") == null)
+            physics.AddGround();
+
+        var sounds = new TeamSounds(SoundBank.Shared);
+        var parts = new FigureParts();
+        var controller = PlayerController();
+        var book = Lineups(BallGravity);
+        var ball = BallTemplate(sounds);
+
+        SetUpSide(scene, match.teamPA, book, controller, sounds, parts, ball, LayerTeamA, LayerTeamB, new Color(0.8f, 0.15f, 0.15f));
+        SetUpSide(scene, match.teamPB, book, controller, sounds, parts, ball, LayerTeamB, LayerTeamA, new Color(0.15f, 0.3f, 0.8f));
+
+        match.formT = (int[])Formations.Clone();
+        match.veRN = RouteArrows();
+
+        Posts(scene, match, "postsA", +1, 0);
+        Posts(scene, match, "postsB", -1, 1);
+
+        // The match camera drives the scene's view, or a view of its own when the scene has none.
+        if (scene.FindObjectOfType<CamThu>() == null)
+        {
+            var view = scene.FindObjectOfType<Camera>()?.GameObject;
+            if (view == null)
+            {
+                view = scene.Create("camera");
+                view.Position = new Vector3(0, 11.4f, -19);
+                view.EulerAngles = new Vector3(25, 0, 0);
+                view.AddComponent(new Camera { FieldOfView = 45 });
+            }
+            view.AddComponent(new CamThu());
+        }
+    }
+
+    static void SetUpSide(Scene scene, teamAa team, LineupBook book, AnimatorController controller,
+        TeamSounds sounds, FigureParts parts, Bongg ball, int layer, int enemyLayer, Color colour)
+    {
+        var obj = team.GameObject;
+        team.pheT = layer;
+        team.doiMask = 1 << enemyLayer;
+        team.Balll = ball;
+
+        // The direction object stays unturned for both sides; its first child marks the attack
+        // direction, so kicks aimed from its yaw (turned half round for team B) fly the right way.
+        var huong = team.huong ?? scene.Create("huong", obj);
+        huong.LocalRotation = Quaternion.Identity;
+        if (huong.ChildCount == 0)
+            scene.Create("ahead", huong);
+        huong.GetChild(0).LocalPosition = new Vector3(0, 0, team.isDK ? 1 : -1);
+        team.huong = huong;
+
+        var routes = scene.Create("RunP", obj);
+        for (int k = 0; k < 5; k++)
+        {
+            var route = scene.Create("route" + k, routes);
+            scene.Create("w0", route);
+            scene.Create("w1", route);
+        }
+        team.RunP = routes;
+
+        var anchors = scene.Create("LineP", obj);
+        for (int i = 0; i < Lineup.AnchorCount; i++)
+            scene.Create(i == Lineup.BallSpot ? "ballSpot" : "anchor" + i, anchors);
+        scene.Create("snapTarget", anchors.GetChild(Lineup.BallSpot));
+        var animator = anchors.AddComponent(new AnchorAnimator { book = book, routes = routes, mirror = !team.isDK });
+        animator.Play("def");
+        team.LineP = anchors;
+
+        var shirt = new Material("shirt") { Color = colour };
+        var helmet = new Material("helmet") { Color = new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f) };
+        for (int i = 0; i < team.playee.Length; i++)
+            team.playee[i] = PlayerTemplate(controller, sounds, parts, shirt, helmet, i, layer);
+        bool tinted = false;
+        team.dress = (club, kit, player) =>
+        {
+            ClubRatings.Apply(club, kit, player);
+            if (!tinted)
+                TintSide(team, shirt, helmet);
+            tinted = true;
+        };
+    }
+
+    /// <summary>The ball: a small capsule with its own gravity, a trail and four sounds.</summary>
+    static Bongg BallTemplate(TeamSounds sounds)
+    {
+        var ball = new GameObject("ball") { Tag = "ball", Layer = LayerBall };
+        ball.AddComponent(new Rigidbody
+        {
+            Mass = 1,
+            UseGravity = false,
+            Force = new Vector3(0, -BallGravity, 0),
+            ContinuousCollision = true,
+            Restitution = 0.3f,
+            Friction = 0.6f,
+        });
+        ball.AddComponent(new CapsuleCollider(0.1f, 0.31f));
+        ball.Add(new GameObject("model"));
+        var trail = ball.Add(new GameObject("trail"));
+        trail.SetActive(false);
+        var bank = ball.Add(new GameObject("sounds"));
+        bank.Add(new GameObject("kick")).AddComponent(new AudioSource { Clip = sounds.Kick });
+        bank.Add(new GameObject("throw")).AddComponent(new AudioSource { Clip = sounds.Throw, Volume = 0.6f });
+        bank.Add(new GameObject("bounce")).AddComponent(new AudioSource { Clip = sounds.Bounce, Volume = 0.7f });
+        bank.Add(new GameObject("catch")).AddComponent(new AudioSource { Clip = sounds.Catch, Volume = 0.6f });
+        DressBall(ball);
+        return ball.AddComponent(new Bongg());
+    }
+
+    /// <summary>
+    /// A player: the body with its capsule, figure and animation; the lead point with its side-step
+    /// points, the contact and dodge probes, the holding points, the catch zones, the release point,
+    /// the foot zone and the knock collider; the camera anchor, landing marker and kick-direction marker.
+    /// </summary>
+    static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, FigureParts parts, Material shirt, Material helmet, int index, int layer)
+    {
+        var root = new GameObject("player" + index);
+        root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, UseGravity = false, Friction = 1, Drag = 0.6f });
+
+        var body = root.Add(new GameObject("body") { Layer = layer });
+        body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });
+        DressFigure(Skeleton.Build(body), parts, shirt, helmet);
+        body.AddComponent(new Animator(controller));
+        root.Add(new GameObject("camAnchor"));
+
+        var lead = body.Add(new GameObject("lead") { LocalPosition = new Vector3(0, 0, 1.5f) });
+        lead.Add(new GameObject("sideStepLeft") { LocalPosition = new Vector3(-1.5f, 0, -1) });
+        lead.Add(new GameObject("sideStepRight") { LocalPosition = new Vector3(1.5f, 0, -1) });
+        lead.AddComponent(new AudioSource { Clip = sounds.Hit });
+
+        var probe = body.Add(new GameObject("contactProbe") { LocalPosition = new Vector3(0, 1, 0.55f) });
+        var dodge = body.Add(new GameObject("dodgeProbe"));
+        dodge.Add(new GameObject("near") { LocalPosition = new Vector3(0, 1, 1) });
+        dodge.Add(new GameObject("far") { LocalPosition = new Vector3(0, 1, 4) });
+        dodge.SetActive(false);
+
+        var hold = body.Add(new GameObject("hold") { LocalPosition = new Vector3(0.25f, 1.2f, 0.35f) });
+        var holdLow = body.Add(new GameObject("holdLow") { LocalPosition = new Vector3(0.3f, 0.35f, 0.55f) });
+        var catchZone = body.Add(new GameObject("batBong") { LocalPosition = new Vector3(0, 1.1f, 0.5f) });
+        catchZone.SetActive(false);
+        var holdZone = body.Add(new GameObject("batBong2") { LocalPosition = new Vector3(0.3f, HoldHeight, 0.55f) });
+        holdZone.SetActive(false);
+        var release = body.Add(new GameObject(ReleasePoint) { LocalPosition = new Vector3(0.3f, 1.9f, 0.3f) });
+        release.SetActive(false);
+        var foot = body.Add(new GameObject(FootZone) { LocalPosition = new Vector3(0, 0.3f, 0.9f) });
+        foot.SetActive(false);
+        // A punt meets the ball as it leaves the hands, higher than a kick off the ground.
+        var puntFoot = body.Add(new GameObject(PuntFootZone) { LocalPosition = new Vector3(0.15f, 0.9f, 0.6f) });
+        puntFoot.SetActive(false);
+        var knock = body.Add(new GameObject(KnockZone) { Tag = "knock", LocalPosition = new Vector3(0, 1, 1) });
+        knock.SetActive(false);
+
+        var landing = root.Add(new GameObject("landing") { LocalPosition = new Vector3(0, 0.05f, 10) });
+        landing.SetActive(false);
+        var kickDir = root.Add(new GameObject("kickDir"));
+        kickDir.Add(new GameObject("aim") { LocalPosition = new Vector3(0, 1, 0) });
+
+        var player = new PlaA
+        {
+            PlaCon = body,
+            gog = lead,
+            checkChay = dodge,
+            camBong = hold,
+            batBong = catchZone,
+            batBong2 = holdZone,
+            diemRoi = landing,
+            diemNem = release,
+            Hsut = kickDir,
+            checkE = probe,
+            NoMask = LayerDown,
+            clipSwitched = new[] { release, foot, puntFoot, knock },
+        };
+        catchZone.AddComponent(new cuopBall { boN = player, chua = hold, giu = 0, radius = 1f });
+        holdZone.AddComponent(new cuopBall { boN = player, chua = holdLow, giu = 1, radius = 1f });
+        release.AddComponent(new nemB());
+        foot.AddComponent(new shootBall { boN = player, radius = 0.8f });
+        puntFoot.AddComponent(new shootBall { boN = player, radius = 0.8f });
+        knock.AddComponent(new KnockReach { owner = player, radius = 0.9f });
+
+        var (speed, stamina) = ClubRatings.Base(index);
+        root.AddComponent(new ChiSo { PlaCon = body, speed = speed, stamina = stamina });
+        root.AddComponent(player);
+        return player;
+    }
+
+    /// <summary>The route-arrow set: per route two legs and an arrowhead, just above the grass.</summary>
+    static GameObject RouteArrows()
+    {
+        var set = new GameObject("veRN") { LocalPosition = new Vector3(0, 0.06f, 0) };
+        for (int r = 0; r < 5; r++)
+        {
+            var route = set.Add(new GameObject("route" + r));
+            route.Add(new GameObject("leg1")).AddComponent(new sizeA { sizeScale = 1 });
+            route.Add(new GameObject("leg2")).AddComponent(new sizeA { sizeScale = 1 });
+            route.Add(new GameObject("head"));
+        }
+        return set;
+    }
+
+    /// <summary>
+    /// The goal-post zone at one end: between the uprights and above the crossbar, just in front of
+    /// the end line, so that a kick through it counts before the ball is beyond the end line.
+    /// </summary>
+    static void Posts(Scene scene, ManeMatch match, string name, int end, int goalA)
+    {
+        var posts = scene.Create(name);
+        float halfHeight = (PostsHeight - CrossbarHeight) / 2;
+        posts.Position = new Vector3(0, CrossbarHeight + halfHeight, end * (MatchScene.EndLine - 1));
+        posts.AddComponent(new ghiBan { mma = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
+
+    }
+}

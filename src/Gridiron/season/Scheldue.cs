@@ -1,0 +1,328 @@
+using Gridiron.Frontend;
+using Gridiron.Platform;
+
+namespace Gridiron.Season;
+
+#pragma warning disable CS8981 // the game's own lower-case names
+
+/// <summary>
+/// The season screen: the person's club, this week's fixture, the fixture list of any regular
+/// week, the standings and the playoff ladder, and the play action. The rules live in
+/// <see cref="SeasonRules"/>; this controller fills the screen's panels from them and turns their
+/// answers into scene loads. It stays switched off until the season club picker has a club.
+/// </summary>
+public sealed class Scheldue : Behaviour
+{
+    /// <summary>The season screen's own scene, loaded again after a simulated round and a new season.</summary>
+    public string tenSc = "season";
+
+    /// <summary>The scene the person's match starts with: the match picker.</summary>
+    public string choiSce = "picker";
+
+    /// <summary>The scene the menu button leads back to.</summary>
+    public string menuScene = "menu";
+
+    public Texture? cupVD;
+    public allCLB? alcb;
+    public XepHangg? xhp;
+
+    /// <summary>Cover panel, hidden once the screen is filled.</summary>
+    public UiElement? ManCheMN;
+
+    /// <summary>Club banner: logo, full name, league and division letters.</summary>
+    public UiElement? HinhChinh;
+
+    /// <summary>Fixture card: title, then the home and the away slot (picture, name).</summary>
+    public UiElement? FixtuMN;
+
+    /// <summary>Week list: first child's first child holds the rows; second child's first child is the title.</summary>
+    public UiElement? VongBangMN;
+
+    /// <summary>Bracket panel: first child holds slots 0 to 14.</summary>
+    public UiElement? PlaOFM;
+
+    /// <summary>New-season panel.</summary>
+    public UiElement? newMN;
+
+    /// <summary>The screen's own controls (play, fixtures, standings, menu), put away while a panel is open over them.</summary>
+    public UiElement? Controls;
+
+    /// <summary>The control that shows this week: named for the fixtures or for the playoffs.</summary>
+    public UiButton? WeekButton;
+
+    readonly List<BracketRow> bracketRows = new();
+
+    /// <summary>The rules of this screen's life; made when the controller starts.</summary>
+    public SeasonRules? Rules { get; private set; }
+
+    public int TuanThu => Rules?.TuanThu ?? 0;
+
+    public int tuanLich => Rules?.tuanLich ?? 0;
+
+    public int coDa => Rules?.coDa ?? 0;
+
+    public int chon => Rules?.chon ?? -1;
+
+    public int chon1 => Rules?.chon1 ?? 0;
+
+    public int chon2 => Rules?.chon2 ?? 0;
+
+    public int NhaVoDich => Rules?.NhaVoDich ?? 0;
+
+    public List<int> HomeT => Rules!.HomeT;
+
+    public List<int> AwayT => Rules!.AwayT;
+
+    /// <summary>True while the week list, standings, bracket or new-season panel is open.</summary>
+    public bool PanelOpen =>
+        VongBangMN is { Visible: true } || PlaOFM is { Visible: true } || newMN is { Visible: true } || xhp?.BxhMN is { Visible: true };
+
+    protected override void Created()
+    {
+        alcb ??= allCLB.For(Game);
+        xhp ??= GameObject.GetComponent<XepHangg>();
+        var rules = new SeasonRules(alcb, Game.Store, Game.Random);
+        rules.ShowPlayOff = ShowPlayOff;
+        Rules = rules;
+        if (xhp != null)
+            xhp.sche = this;
+
+        rules.Start();
+        if (xhp != null)
+            xhp.anfc = rules.chon >= 16 ? 2 : 0;
+        ShowClb();
+        if (rules.TuanThu > 0)
+            ShowFixture();
+        if (WeekButton != null)
+            WeekButton.Text = rules.TuanThu > SeasonRules.LastRegularWeek ? "PLAYOFFS" : "FIXTURES";
+        ManCheMN?.Hide();
+        Refresh();
+    }
+
+    public override void Update() => Refresh();
+
+    /// <summary>The screen's controls are away while a panel covers them, so their keys cannot reach through.</summary>
+    public void Refresh() => Controls?.SetVisible(!PanelOpen);
+
+    /// <summary>Rebuilds the current fixture list for week <paramref name="tuann"/>.</summary>
+    public void LichThiDau(int tuann) => Rules?.LichThiDau(tuann);
+
+    /// <summary>
+    /// The fixture card: the week's title and the person's fixture (the week's first one when the
+    /// club has none); after the final, the champion beside the cup.
+    /// </summary>
+    public void ShowFixture()
+    {
+        var rules = Rules;
+        if (rules == null || FixtuMN == null || SeasonRules.CardTitle(rules.TuanThu) is not string title)
+            return;
+        ScreenFill.Text(ScreenFill.Child(FixtuMN, 0), title);
+        var home = ScreenFill.Child(FixtuMN, 1);
+        var away = ScreenFill.Child(FixtuMN, 2);
+        var catalogue = rules.alcb;
+        // Past the card's own parts: the slots' captions and the word between them.
+        bool over = rules.TuanThu >= SeasonRules.SeasonOver;
+        ScreenFill.Text(ScreenFill.Child(home, 2), over ? "CHAMPION" : "HOME");
+        ScreenFill.Text(ScreenFill.Child(away, 2), over ? "" : "AWAY");
+        ScreenFill.Text(ScreenFill.Child(FixtuMN, 3), over ? "" : "VS");
+        bool watching = rules.TuanThu > SeasonRules.LastRegularWeek && !over && rules.coDa == 0;
+        ScreenFill.Text(ScreenFill.Child(FixtuMN, 4), watching ? "Your club is not in this round: PLAY decides it." : "");
+        if (over)
+        {
+            var champion = catalogue.Club(rules.NhaVoDich);
+            ScreenFill.Picture(ScreenFill.Child(home, 0), champion.logoCLB);
+            ScreenFill.Text(ScreenFill.Child(home, 1), champion.tenCLB, rules.NameColour(rules.NhaVoDich));
+            ScreenFill.Picture(ScreenFill.Child(away, 0), cupVD);
+            ScreenFill.Text(ScreenFill.Child(away, 1), "", Color.White);
+            return;
+        }
+        Slot(home, rules.chon1);
+        Slot(away, rules.chon2);
+
+        void Slot(UiElement? slot, int index)
+        {
+            var club = catalogue.Club(index);
+            ScreenFill.Picture(ScreenFill.Child(slot, 0), club.logoCLB);
+            ScreenFill.Text(ScreenFill.Child(slot, 1), club.tenCLB, rules.NameColour(index));
+        }
+    }
+
+    /// <summary>The banner in the person's club colour, with its logo, name and group letters.</summary>
+    public void ShowClb()
+    {
+        var rules = Rules;
+        if (rules == null || HinhChinh == null)
+            return;
+        var club = rules.alcb.Club(rules.chon);
+        ScreenFill.Paint(HinhChinh, club.mauClb);
+        var ink = Kits.ClubArt.Contrast(club.mauClb);
+        ScreenFill.Picture(ScreenFill.Child(HinhChinh, 0), club.logoCLB);
+        ScreenFill.Text(ScreenFill.Child(HinhChinh, 1), club.tenCLB, ink);
+        ScreenFill.Text(ScreenFill.Child(HinhChinh, 2), ScreenFill.Initial(club.league) + " - " + ScreenFill.Initial(club.khuVuc), ink);
+        ScreenFill.Text(ScreenFill.Child(HinhChinh, 3), club.league.ToUpperInvariant() + "\n" + club.khuVuc.ToUpperInvariant(), ink.WithAlpha(0.8f));
+    }
+
+    /// <summary>Fills the week list from the current fixture list under the title of week <paramref name="tuann"/>, and shows it.</summary>
+    public void ShowLich(int tuann)
+    {
+        var rules = Rules;
+        if (rules == null || VongBangMN == null)
+            return;
+        ScreenFill.Text(ScreenFill.Child(ScreenFill.Child(VongBangMN, 1), 0), "WEEK " + tuann);
+        var rows = ScreenFill.Child(ScreenFill.Child(VongBangMN, 0), 0);
+        int count = Math.Min(rules.HomeT.Count, rules.AwayT.Count);
+        for (int i = 0; rows != null && i < rows.ChildCount; i++)
+        {
+            var row = rows.GetChild(i);
+            row.SetVisible(i < count);
+            if (i >= count)
+                continue;
+            int h = rules.HomeT[i], a = rules.AwayT[i];
+            var home = rules.alcb.Club(h);
+            var away = rules.alcb.Club(a);
+            ScreenFill.Picture(ScreenFill.Child(row, 0), home.logoCLB);
+            ScreenFill.Picture(ScreenFill.Child(row, 1), away.logoCLB);
+            ScreenFill.Text(ScreenFill.Child(row, 2), home.tenCLB, rules.NameColour(h));
+            ScreenFill.Text(ScreenFill.Child(row, 3), away.tenCLB, rules.NameColour(a));
+        }
+        VongBangMN.Show();
+        Refresh();
+    }
+
+    /// <summary>Browses the week list by <paramref name="tt"/> weeks within the regular season.</summary>
+    public void ShowTuan(int tt)
+    {
+        if (Rules == null)
+            return;
+        ShowLich(Rules.ShowTuan(tt));
+    }
+
+    /// <summary>This week: its fixture list in the regular season, the bracket in the playoffs.</summary>
+    public void ShowTuanNay()
+    {
+        var rules = Rules;
+        if (rules == null)
+            return;
+        int week = rules.TuanThu;
+        if (week > SeasonRules.LastRegularWeek)
+        {
+            PlaOFM?.Show();
+            Refresh();
+            return;
+        }
+        if (week < SeasonRules.FirstWeek)
+            return;
+        // An open, browsed list is brought back to this week before it is shown as this week.
+        if (rules.ListWeek != week)
+            rules.AnLich();
+        rules.tuanLich = week;
+        ShowLich(week);
+    }
+
+    /// <summary>Closes the week list, bringing the current week's fixtures back.</summary>
+    public void AnLich()
+    {
+        Rules?.AnLich();
+        VongBangMN?.Hide();
+        Refresh();
+    }
+
+    /// <summary>The play action: the person's match, a simulated playoff round, or the new-season panel.</summary>
+    public void ChoiGame()
+    {
+        var rules = Rules;
+        if (rules == null)
+            return;
+        if (VongBangMN is { Visible: true })
+            AnLich();
+        switch (rules.ChoiGame())
+        {
+            case PlayAction.NewSeasonPanel:
+                newMN?.Show();
+                Refresh();
+                break;
+            case PlayAction.ReloadSeason:
+            case PlayAction.ChooseClub:
+                Game.LoadScene(tenSc);
+                break;
+            case PlayAction.StartMatch:
+                // The match that follows is this season's, however the screen was reached.
+                Game.Store.SetInt(SavedKeys.SeasonM, 1);
+                Game.LoadScene(choiSce);
+                break;
+        }
+    }
+
+    /// <summary>Draws the current fixture list's results.</summary>
+    public void RandomKQ() => Rules?.RandomKQ();
+
+    /// <summary>Stores the current playoff round's results.</summary>
+    public void LuuKQ() => Rules?.LuuKQ();
+
+    /// <summary>A new season; <paramref name="resetT"/> 1 also gives up the club, so the club picker opens.</summary>
+    public void OKNewSS(int resetT)
+    {
+        if (Rules == null)
+            return;
+        Rules.OKNewSS(resetT);
+        Game.LoadScene(tenSc);
+    }
+
+    /// <summary>Closes the new-season panel without starting one.</summary>
+    public void AnNewSS()
+    {
+        newMN?.Hide();
+        Refresh();
+    }
+
+    public void BackMenu() => Game.LoadScene(menuScene);
+
+    /// <summary>
+    /// Fills the bracket's slots for playoff week <paramref name="tuann"/>. The ladder is always
+    /// rebuilt from round 1, so showing round 1 first clears what an earlier build left.
+    /// </summary>
+    public void ShowPlayOff(int tuann)
+    {
+        var rules = Rules;
+        var slots = ScreenFill.Child(PlaOFM, 0);
+        if (rules == null || slots == null)
+            return;
+        if (tuann == 18)
+            ClearBracket(slots);
+        bracketRows.Clear();
+        rules.BracketRows(tuann, bracketRows);
+        foreach (var r in bracketRows)
+        {
+            var row = ScreenFill.Child(ScreenFill.Child(slots, r.Slot), r.Row);
+            if (row == null)
+                continue;
+            var club = rules.alcb.Club(r.Club);
+            row.Show();
+            ScreenFill.Picture(ScreenFill.Child(row, 0), club.logoCLB);
+            ScreenFill.Text(ScreenFill.Child(row, 1), r.Slot == 14 ? club.tenCLB : club.tenTat, r.Colour);
+            ScreenFill.Text(ScreenFill.Child(row, 2), r.Mark, r.Colour);
+        }
+    }
+
+    static void ClearBracket(UiElement slots)
+    {
+        for (int s = 0; s < slots.ChildCount; s++)
+        {
+            var slot = slots.GetChild(s);
+            for (int r = 0; r < Math.Min(2, slot.ChildCount); r++)
+            {
+                var row = slot.GetChild(r);
+                ScreenFill.Picture(ScreenFill.Child(row, 0), null);
+                ScreenFill.Text(ScreenFill.Child(row, 1), "");
+                ScreenFill.Text(ScreenFill.Child(row, 2), "");
+            }
+        }
+    }
+
+    /// <summary>Closes the bracket panel.</summary>
+    public void AnPlaOF()
+    {
+        PlaOFM?.Hide();
+        Refresh();
+    }
+}

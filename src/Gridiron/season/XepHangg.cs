@@ -1,0 +1,146 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Season;
+
+#pragma warning disable CS8981 // the game's own lower-case names
+
+/// <summary>
+/// The standings panel of the season screen: each league's divisions ranked by wins and its
+/// playoff picture, four pages in all. It lives beside <see cref="Scheldue"/> and reads that
+/// screen's rules; the ranking and seeding are <see cref="StandingsRules"/>'.
+/// </summary>
+public sealed class XepHangg : Behaviour
+{
+    /// <summary>
+    /// The standings panel: first child holds the division page (four boxes) and the playoff
+    /// picture (two boxes); second child is the page header, a tinted picture with the letter first.
+    /// </summary>
+    public UiElement? BxhMN;
+
+    public Scheldue? sche;
+
+    int page;
+
+    /// <summary>The standings of the screen's rules, once the season screen has started.</summary>
+    public StandingsRules? Standings => sche?.Rules?.xhp;
+
+    /// <summary>The page shown: 0 and 2 the leagues' divisions, 1 and 3 their playoff pictures.</summary>
+    public int anfc
+    {
+        get => Standings?.anfc ?? page;
+        set
+        {
+            page = value;
+            if (Standings != null)
+                Standings.anfc = value;
+        }
+    }
+
+    public int chon => Standings?.chon ?? -1;
+
+    public allCLB? alcb => Standings?.alcb;
+
+    public int[] xhh => Standings?.xhh ?? [];
+
+    public int[] playOf => Standings?.playOf ?? [];
+
+    public int[] playOf2 => Standings?.playOf2 ?? [];
+
+    public int[] playOf3 => Standings?.playOf3 ?? [];
+
+    public int[] SFinal => Standings?.SFinal ?? [];
+
+    /// <summary>Resets the ranking order and loads every club's record.</summary>
+    public void KhoiDau() => Standings?.KhoiDau();
+
+    public void LayDoiPlayOff() => Standings?.LayDoiPlayOff();
+
+    public void LayDoiPlayOf2() => Standings?.LayDoiPlayOf2();
+
+    public void LayDoiPlayOf3() => Standings?.LayDoiPlayOf3();
+
+    public void LayDoiFinal() => Standings?.LayDoiFinal();
+
+    public void LayDoiVoDich() => Standings?.LayDoiVoDich();
+
+    /// <summary>Fills page <see cref="anfc"/> and shows the panel; an unknown page does nothing.</summary>
+    public void Xephang()
+    {
+        var s = Standings;
+        var pages = ScreenFill.Child(BxhMN, 0);
+        if (s == null || BxhMN == null || pages == null || s.anfc is < 0 or >= StandingsRules.PageCount)
+            return;
+        int p = s.anfc;
+        int week = s.sche.TuanThu;
+        var clubs = s.PageClubs(p);
+        bool divisions = p is 0 or 2;
+        var shownPage = ScreenFill.Child(pages, divisions ? 0 : 1);
+        for (int k = 0; k < clubs.Length; k++)
+        {
+            // Divisions four to a box; seeds 1-4 in the first box, 5-7 in the second.
+            int box = divisions ? k / 4 : k < 4 ? 0 : 1;
+            int row = divisions ? k % 4 + 1 : k < 4 ? k + 1 : k - 3;
+            var boxElement = ScreenFill.Child(shownPage, box);
+            if (divisions && k % 4 == 0)
+                ScreenFill.Text(ScreenFill.Child(ScreenFill.Child(boxElement, 0), 0), s.alcb.Club(clubs[k]).khuVuc.ToUpperInvariant());
+            Row(ScreenFill.Child(boxElement, row), clubs[k], divisions, week, s);
+        }
+        if (!divisions)
+        {
+            // The seed list holds the first league at 0-6 and the second at 7-13.
+            for (int k = 0; k < 7; k++)
+                ScreenFill.Text(ScreenFill.Child(ScreenFill.Child(ScreenFill.Child(shownPage, k < 4 ? 0 : 1), k < 4 ? k + 1 : k - 3), 5), (k + 1).ToString());
+        }
+
+        var (letter, colour) = StandingsRules.Header(p);
+        var header = ScreenFill.Child(BxhMN, 1);
+        ScreenFill.Paint(header, colour);
+        ScreenFill.Text(ScreenFill.Child(header, 0), letter);
+        ScreenFill.Text(ScreenFill.Child(header, 1), s.alcb.Club(p < 2 ? 0 : 16).league.ToUpperInvariant() + (divisions ? "  -  DIVISIONS" : "  -  PLAYOFF PICTURE"));
+        ScreenFill.Child(pages, 0)?.SetVisible(divisions);
+        ScreenFill.Child(pages, 1)?.SetVisible(!divisions);
+        BxhMN.Show();
+        sche?.Refresh();
+    }
+
+    // A division row: logo, name, wins, losses, percentage. A playoff row: logo, name, wins, percentage, division letter.
+    static void Row(UiElement? row, int index, bool division, int week, StandingsRules s)
+    {
+        if (row == null)
+            return;
+        var club = s.alcb.Club(index);
+        var ink = s.RowColour(index);
+        int wins = club.winn;
+        ScreenFill.Picture(ScreenFill.Child(row, 0), club.logoCLB);
+        ScreenFill.Text(ScreenFill.Child(row, 1), club.tenCLB, ink);
+        ScreenFill.Text(ScreenFill.Child(row, 2), wins.ToString(), ink);
+        if (division)
+        {
+            ScreenFill.Text(ScreenFill.Child(row, 3), StandingsRules.Losses(wins, week).ToString(), ink);
+            ScreenFill.Text(ScreenFill.Child(row, 4), StandingsRules.PercentText(wins, week), ink);
+        }
+        else
+        {
+            ScreenFill.Text(ScreenFill.Child(row, 3), StandingsRules.PercentText(wins, week), ink);
+            ScreenFill.Text(ScreenFill.Child(row, 4), ScreenFill.Initial(club.khuVuc), ink);
+        }
+    }
+
+    public void PreXH()
+    {
+        Standings?.PreXH();
+        Xephang();
+    }
+
+    public void NextXH()
+    {
+        Standings?.NextXH();
+        Xephang();
+    }
+
+    public void AnHang()
+    {
+        BxhMN?.Hide();
+        sche?.Refresh();
+    }
+}

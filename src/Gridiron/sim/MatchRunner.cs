@@ -1,0 +1,135 @@
+using Gridiron.Frontend;
+using Gridiron.Match;
+using Gridiron.Platform;
+using Gridiron.Scenes;
+using Gridiron.Team;
+
+namespace Gridiron.Sim;
+
+/// <summary>How one simulated match went.</summary>
+public sealed record MatchResult(
+    ulong Seed, int Home, int Away, int ScoreHome, int ScoreAway, PlayStats Stats,
+    double GameSeconds, long WallMs, bool Ended);
+
+/// <summary>
+/// Plays one whole match headless through the real match scene, both clubs run by the computer:
+/// the summary card's auto-play hands team A over, and the card's and breaks' continue controls
+/// are pressed as a person would press them.
+/// </summary>
+public sealed class MatchRunner : IDisposable
+{
+    /// <summary>A match that runs past this much game time has a play that never ends.</summary>
+    public const double GameTimeLimit = 3 * 3600;
+
+    readonly HeadlessHost host;
+
+    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null)
+    {
+        Seed = seed;
+        Home = home;
+        Away = away;
+        var store = new MemorySettingsStore();
+        store.SetInt("chonP1", home);
+        store.SetInt("chonP2", away);
+        store.SetInt("mauAo1", 0);
+        store.SetInt("mauAo2", 1);
+        store.SetInt("seasonM", 0);
+        store.SetInt("exh", 0);
+        store.SetInt("quarMax", quarters == 2 ? 0 : 1);
+        store.SetInt("quarTime", quarterTime);
+        store.SetInt("KgCo", 1);
+        store.SetInt(QCfull.AdsOffKey, 1);
+        Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
+        Game.RegisterScene("menu", _ => { });
+        Game.RegisterScene(MatchScene.Name, scene =>
+        {
+            var match = MatchScene.Build(scene);
+            TeamSceneData.AddTo(scene, match);
+            Stats = new PlayStats();
+            match.teamPA.stats = Stats;
+            match.teamPB.stats = Stats;
+        });
+        Game.LoadSceneNow(MatchScene.Name);
+        host = new HeadlessHost(Game);
+        Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
+        Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
+    }
+
+    public Game Game { get; }
+    public ManeMatch Match { get; private set; }
+    public pausMenu Menu { get; private set; }
+    public PlayStats Stats { get; private set; } = new();
+    public ulong Seed { get; }
+    public int Home { get; }
+    public int Away { get; }
+    public HeadlessHost Host => host;
+
+    /// <summary>Game seconds since the match scene was loaded.</summary>
+    public double GameSeconds => Game.Scene.Routines.Now;
+
+    /// <summary>The break panel reads "END OF THE MATCH".</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>Presses auto-play and continue on the first summary card: the match kicks off.</summary>
+    public void Start()
+    {
+        var card = Menu.TTDoi!;
+        host.Tap(card.AutoPlay);
+        host.Tap(card.Continue);
+    }
+
+    /// <summary>Runs one frame and, at a break, presses on as a person would.</summary>
+    public void Step()
+    {
+        host.Frame();
+        if (!figuresHidden)
+            HideFigures();
+        var breakPanel = Menu.hiepMoi;
+        if (breakPanel == null || !breakPanel.Visible)
+            return;
+        if (breakPanel.Message.Text == "END OF THE MATCH")
+        {
+            Ended = true;
+            return;
+        }
+        host.Tap(breakPanel.Continue);
+        host.Frame();
+        if (Menu.TTDoi is { Visible: true } card)
+            host.Tap(card.Continue);
+    }
+
+    bool figuresHidden;
+
+    // Nobody watches a headless match: the figures keep their clips and events but skip their poses.
+    void HideFigures()
+    {
+        if (Match.teamPA.playee[0] is not { } first || first.GameObject.Scene == null || Match.teamPB.playee[0]?.GameObject.Scene == null)
+            return;
+        foreach (var team in new[] { Match.teamPA, Match.teamPB })
+            foreach (var p in team.playee)
+                if (p?.myanim != null)
+                    p.myanim.Visible = false;
+        figuresHidden = true;
+    }
+
+    /// <summary>Plays the match to its end, or to the time limit.</summary>
+    public MatchResult Run()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Start();
+        while (!Ended && GameSeconds < GameTimeLimit)
+            Step();
+        watch.Stop();
+        return Result(watch.ElapsedMilliseconds);
+    }
+
+    public MatchResult Result(long wallMs)
+    {
+        // The home club stays on the left: team A's score unless the sides were swapped.
+        int home = Match.daoN == 1 ? Match.scoreB : Match.scoreA;
+        int away = Match.daoN == 1 ? Match.scoreA : Match.scoreB;
+        return new MatchResult(Seed, Home, Away, home, away, Stats, GameSeconds, wallMs, Ended);
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Text;
+using Gridiron.Season;
+
+namespace Gridiron.Sim;
+
+/// <summary>
+/// <c>--simulate N</c>: plays N whole matches headless, seeds S, S+1, ..., up to J at once on
+/// separate threads (each match on one thread, deterministic), and prints one line per match in
+/// seed order, then the totals (or one JSON object a line with <c>--json</c>).
+/// </summary>
+public static class Simulation
+{
+    /// <summary>Runs the simulation; returns the exit code: 0 done, 1 a match never ended, 2 bad input.</summary>
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
+    {
+        IReadOnlyList<ClubData> clubs;
+        try
+        {
+            clubs = ClubContent.LoadEmbedded();
+        }
+        catch (ContentException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
+        int? home = null, away = null;
+        if (options.Home != null && (home = FindClub(clubs, options.Home)) == null)
+        {
+            error.WriteLine($"--home: no club '{options.Home}'");
+            return 2;
+        }
+        if (options.Away != null && (away = FindClub(clubs, options.Away)) == null)
+        {
+            error.WriteLine($"--away: no club '{options.Away}'");
+            return 2;
+        }
+        int n = Math.Max(1, options.Matches);
+        ulong seed = options.Seed ?? 1;
+        int quarters = options.Quarters ?? 4;
+        int quarterTime = options.QuarterTime ?? 0;
+        int jobs = Math.Clamp(options.Jobs, 1, Math.Max(1, n));
+
+        var results = new MatchResult?[n];
+        int next = 0;
+        bool failed = false;
+        var totals = new Totals();
+        var gate = new object();
+        void Print(int upTo)
+        {
+            // Lines leave in seed order, whatever order the threads finish in.
+            while (next < n && results[next] is { } r)
+            {
+                output.WriteLine(options.Json ? Json(r, clubs) : Line(r, clubs));
+                totals.Add(r);
+                failed |= !r.Ended;
+                next++;
+            }
+        }
+
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = jobs };
+        Parallel.For(0, n, parallel, i =>
+        {
+            ulong s = seed + (ulong)i;
+            var (h, a) = Clubs(s, home, away);
+            using var runner = new MatchRunner(s, h, a, quarters, quarterTime);
+            var result = runner.Run();
+            lock (gate)
+            {
+                results[i] = result;
+                Print(i);
+            }
+        });
+        if (!options.Json)
+            output.WriteLine(totals.Line(n));
+        if (failed)
+        {
+            error.WriteLine("a match ran past " + (MatchRunner.GameTimeLimit / 3600).ToString(CultureInfo.InvariantCulture) + " hours of game time without ending");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>A club by index (digits) or by full or short name, any case; null when there is none.</summary>
+    public static int? FindClub(IReadOnlyList<ClubData> clubs, string text)
+    {
+        var t = text.Trim();
+        if (int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+            return index >= 0 && index < clubs.Count ? index : null;
+        for (int i = 0; i < clubs.Count; i++)
+            if (string.Equals(clubs[i].FullName, t, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(clubs[i].ShortName, t, StringComparison.OrdinalIgnoreCase))
+                return i;
+        return null;
+    }
+
+    /// <summary>The clubs of the match of seed <paramref name="seed"/>: as given, else two different clubs drawn from the seed.</summary>
+    public static (int Home, int Away) Clubs(ulong seed, int? home, int? away)
+    {
+        var pick = new Platform.GameRandom(seed ^ 0x5EA50_C1B5UL);
+        int h = home ?? pick.Range(0, ClubContent.ClubCount - 1);
+        int a = away ?? pick.Range(0, ClubContent.ClubCount - 2);
+        if (away == null && a >= h)
+            a++;
+        return (h, a);
+    }
+
+    static string Name(IReadOnlyList<ClubData> clubs, int i) => i >= 0 && i < clubs.Count ? clubs[i].FullName : "club " + i;
+
+    static string Line(MatchResult r, IReadOnlyList<ClubData> clubs)
+    {
+        var s = r.Stats;
+        var c = CultureInfo.InvariantCulture;
+        return string.Create(c, $"seed {r.Seed}: {Name(clubs, r.Home)} {r.ScoreHome} - {r.ScoreAway} {Name(clubs, r.Away)}")
+            + string.Create(c, $"  plays {s.plays}, passes {s.completions}/{s.passAttempts} ({s.incompletions} incomplete), touchdowns {s.touchdowns},")
+            + string.Create(c, $" tries {s.kickTriesMade}+{s.twoPointTriesMade}, field goals {s.fieldGoalsMade}/{s.fieldGoalsMade + s.fieldGoalsMissed},")
+            + string.Create(c, $" punts {s.punts}, turnovers on downs {s.turnoversOnDowns}, {r.GameSeconds:F1} s in {r.WallMs} ms")
+            + (r.Ended ? "" : "  NOT ENDED");
+    }
+
+    static string Json(MatchResult r, IReadOnlyList<ClubData> clubs)
+    {
+        var s = r.Stats;
+        var b = new StringBuilder(400);
+        var c = CultureInfo.InvariantCulture;
+        b.Append("{\"seed\":").Append(r.Seed.ToString(c));
+        b.Append(",\"home\":").Append(Quote(Name(clubs, r.Home)));
+        b.Append(",\"away\":").Append(Quote(Name(clubs, r.Away)));
+        b.Append(",\"scoreHome\":").Append(r.ScoreHome.ToString(c));
+        b.Append(",\"scoreAway\":").Append(r.ScoreAway.ToString(c));
+        b.Append(",\"plays\":").Append(s.plays.ToString(c));
+        b.Append(",\"passAttempts\":").Append(s.passAttempts.ToString(c));
+        b.Append(",\"completions\":").Append(s.completions.ToString(c));
+        b.Append(",\"incompletions\":").Append(s.incompletions.ToString(c));
+        b.Append(",\"touchdowns\":").Append(s.touchdowns.ToString(c));
+        b.Append(",\"kickTriesMade\":").Append(s.kickTriesMade.ToString(c));
+        b.Append(",\"twoPointTriesMade\":").Append(s.twoPointTriesMade.ToString(c));
+        b.Append(",\"fieldGoalsMade\":").Append(s.fieldGoalsMade.ToString(c));
+        b.Append(",\"fieldGoalsMissed\":").Append(s.fieldGoalsMissed.ToString(c));
+        b.Append(",\"punts\":").Append(s.punts.ToString(c));
+        b.Append(",\"turnoversOnDowns\":").Append(s.turnoversOnDowns.ToString(c));
+        b.Append(",\"gameSeconds\":").Append(r.GameSeconds.ToString("F3", c));
+        b.Append(",\"wallMs\":").Append(r.WallMs.ToString(c));
+        b.Append(",\"ended\":").Append(r.Ended ? "true" : "false");
+        b.Append('}');
+        return b.ToString();
+    }
+
+    static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
+
+    sealed class Totals
+    {
+        int ended, home, away, plays, attempts, completions, incompletions, touchdowns, kickTries, twoPoint, fgMade, fgMissed, punts, downs;
+        double seconds;
+        long wall;
+
+        public void Add(MatchResult r)
+        {
+            var s = r.Stats;
+            ended += r.Ended ? 1 : 0;
+            home += r.ScoreHome;
+            away += r.ScoreAway;
+            plays += s.plays;
+            attempts += s.passAttempts;
+            completions += s.completions;
+            incompletions += s.incompletions;
+            touchdowns += s.touchdowns;
+            kickTries += s.kickTriesMade;
+            twoPoint += s.twoPointTriesMade;
+            fgMade += s.fieldGoalsMade;
+            fgMissed += s.fieldGoalsMissed;
+            punts += s.punts;
+            downs += s.turnoversOnDowns;
+            seconds += r.GameSeconds;
+            wall += r.WallMs;
+        }
+
+        public string Line(int n) =>
+            string.Create(CultureInfo.InvariantCulture, $"total: {n} matches, {ended} ended; points {home}-{away}; plays {plays}, passes {completions}/{attempts} ({incompletions} incomplete), ")
+            + string.Create(CultureInfo.InvariantCulture, $"touchdowns {touchdowns}, tries {kickTries}+{twoPoint}, field goals {fgMade}/{fgMade + fgMissed}, punts {punts}, ")
+            + string.Create(CultureInfo.InvariantCulture, $"turnovers on downs {downs}, {seconds:F1} game s in {wall} ms");
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Gridiron.Ball;
+using Gridiron.Platform;
+
+namespace Gridiron.Team;
+
+// Catching, throwing, kicking and being knocked down.
+public partial class PlaA
+{
+    public void ChuanBiBatBong() => batBong?.SetActive(true);
+
+    public void ChuanBiBatBong2() => batBong2?.SetActive(true);
+
+    public void ThoiBatBong()
+    {
+        batBong?.SetActive(false);
+        batBong2?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Starts a throw toward <paramref name="tagett"/>: a pass for <paramref name="nem"/> 1, else a
+    /// toss. The ball leaves at the clip's release frame, when the release point switches on.
+    /// </summary>
+    public void NemBong(Vector3 tagett, int nem)
+    {
+        Face(tagett);
+        ResetClipSwitched();
+        var release = diemNem?.GetComponent<nemB>();
+        if (release != null)
+            release.nem = nem;
+        PlayState(nem == 1 ? "throw" : "throwNhe");
+    }
+
+    /// <summary>Starts a kick; with <paramref name="ran"/> non-zero the computer draws its power and aim.</summary>
+    public void SutBong(int ran)
+    {
+        if (ran != 0)
+        {
+            if (typeSut == 2 || typeSut == 3)
+            {
+                LucSut = Game.Random.Range(25, 28);
+                gcSut = Game.Random.Range(-20, 19);
+            }
+            else
+            {
+                LucSut = Game.Random.Range(28, 31);
+                gcSut = Game.Random.Range(-13, 12);
+            }
+        }
+        if (Hsut != null && tma?.huong != null)
+        {
+            var angles = tma.huong.EulerAngles;
+            if (!tma.isDK)
+                angles.Y += 180;
+            Hsut.EulerAngles = angles;
+            var local = Hsut.LocalEulerAngles;
+            Hsut.LocalEulerAngles = new Vector3(90, local.Y + gcSut, 0);
+        }
+        ResetClipSwitched();
+        PlayState(typeSut == 3 ? "dropKick" : "shoot");
+        isXongLen = false;
+    }
+
+    public override void OnTriggerEnter(Collider other) => Knocked(other.GameObject);
+
+    /// <summary>
+    /// The contact handler: a tackler's knock collider reached this player. A catch in progress is
+    /// jarred loose, a carrier goes down and ends the down, anyone else just falls.
+    /// </summary>
+    public void Knocked(GameObject by)
+    {
+        if (by.Tag != "knock" || !isXongLen)
+            return;
+        isXongLen = false;
+        bool hitPlayed = false;
+        if (IsInState("catchB"))
+        {
+            PlayHit();
+            hitPlayed = true;
+            ThoiBatBong();
+            isBall = 0;
+            balll?.ThoiBo();
+        }
+        if (isBall == 0)
+            PlaCon.Layer = NoMask;
+        var back = Position - gog.Position;
+        var away = Position - by.Position;
+        if (AngleDegrees(back, away) < 95)
+        {
+            Face(by.Position);
+            SetKnockKind(0);
+        }
+        else
+        {
+            SetKnockKind(isBall > 0 ? 2 : 3);
+        }
+        stepRun = 0;
+        typeSut = 0;
+        if (chs.typeP == 3)
+            chs.typeP = -1;
+        if (isBall > 0)
+        {
+            if (!hitPlayed)
+                PlayHit();
+            tma?.HetDown(0, Position, 0);
+        }
+    }
+
+    static float AngleDegrees(Vector3 a, Vector3 b)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f)
+            return 0;
+        float c = Math.Clamp(Vector3.Dot(a, b) / (la * lb), -1f, 1f);
+        return MathF.Acos(c) * (180f / MathF.PI);
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+
+namespace Gridiron.Team;
+
+// The frame-by-frame football of every role.
+public partial class PlaA
+{
+    /// <summary>One step of the role behaviour, every frame while in play.</summary>
+    public void TanCongLen()
+    {
+        switch (chs.typeP)
+        {
+            case 0:
+                if (tma != null && tma.isAtt)
+                    Block();
+                else
+                    Rush();
+                break;
+            case 1:
+                RunRoute();
+                break;
+            case 2:
+                Cover();
+                break;
+            case 3:
+                SetKinematic(true);
+                if (isBall == 1 && typeSut == 3)
+                    SutBong(tma != null && tma.isAuto ? 1 : 0);
+                break;
+            case 4:
+                SetKinematic(true);
+                break;
+            case 5:
+                Kick();
+                break;
+        }
+    }
+
+    /// <summary>Whether the contact probe touches an opponent: a wider reach for the side in possession.</summary>
+    bool InContact()
+    {
+        if (checkE == null)
+            return false;
+        float r = tma != null && tma.isAtt ? 0.5f : 0.4f;
+        return Overlap.SphereHitsOpponent(this, checkE.Position, r);
+    }
+
+    // A blocker is an immovable wall while he touches anyone, and charges his man otherwise.
+    void Block()
+    {
+        if (Enemy == null)
+            return;
+        if (InContact())
+        {
+            SetPrevent(1);
+            SetEngaged(true);
+            SetKinematic(true);
+            return;
+        }
+        SetEngaged(false);
+        SetKinematic(false);
+        Face(Enemy);
+        Advance();
+    }
+
+    void Rush()
+    {
+        var enemy = Enemy;
+        if (enemy == null)
+            return;
+        float d = Vector3.Distance(Position, enemy.Position);
+        bool contact = InContact();
+        if (contact && d < 2 && (enemy.HoldsBall || enemy.chs.typeP == 3))
+        {
+            float p = Velocity.Z * enemy.Velocity.Z;
+            float kind;
+            if (p < 0)
+            {
+                kind = 0;
+            }
+            else if (p > 0)
+            {
+                if (d < 1.5f)
+                    kind = d < 0.5f ? 0 : 2;
+                else
+                    kind = enemy.stepRun == 2 && enemy.chs.typeP == 1 ? 0 : 1;
+            }
+            else
+            {
+                // Standing still beside a carrier on the move is no tackle.
+                if (enemy.Velocity.Z != 0)
+                    return;
+                kind = d < 0.5f ? 0 : 2;
+            }
+            TakeDown(kind);
+            return;
+        }
+        if (contact)
+        {
+            if (thoat > 1 || enemy.chs.typeP < 1)
+                return;
+            SetPrevent(0);
+            SetEngaged(true);
+            if (enemy.isXongLen)
+            {
+                Face(enemy);
+                Advance();
+            }
+            // Half the frames of contact slide toward a side-step point to get off the block.
+            if (Game.Random.Range(0, 99) <= 49 && thoat >= 0 && thoat < gog.ChildCount)
+            {
+                var u = gog.GetChild(thoat).Position - Position;
+                if (u.LengthSquared() > 1e-12f)
+                {
+                    u = Vector3.Normalize(u);
+                    SetVelocity(new Vector3(u.X, Velocity.Y, u.Z));
+                }
+            }
+            return;
+        }
+        SetEngaged(false);
+        float dz = 0;
+        int kind2 = tma?.mma?.stepKick ?? 0;
+        if (kind2 == 2 || kind2 == 5)
+            dz = enemy.tma != null && enemy.tma.isDK ? 1 : -1;
+        if (enemy.isXongLen)
+        {
+            Face(enemy);
+            var e = enemy.Position;
+            DiToi(new Vector3(e.X, PlaCon.Position.Y, e.Z + dz));
+        }
+    }
+
+    void RunRoute()
+    {
+        switch (stepRun)
+        {
+            case 0:
+                if (runN == null || runN.ChildCount < 1)
+                    return;
+                var w0 = runN.GetChild(0).Position;
+                if (Vector3.Distance(Position, w0) < 0.5f)
+                {
+                    stepRun = 1;
+                    return;
+                }
+                Face(w0);
+                DiToi(w0);
+                break;
+            case 1:
+                if (runN == null || runN.ChildCount < 2)
+                    return;
+                var w1 = runN.GetChild(1).Position;
+                if (Vector3.Distance(Position, w1) < 0.5f)
+                {
+                    if (balll != null)
+                        Face(balll.GameObject.Position);
+                    stepRun = 3;
+                    return;
+                }
+                Face(w1);
+                DiToi(w1);
+                break;
+            case 2:
+                GoForBall();
+                break;
+            case 3:
+                if (isBall == 1)
+                    Carry();
+                else
+                    RunWithCarrier();
+                break;
+        }
+    }
+
+    void GoForBall()
+    {
+        if (balll != null)
+            Face(balll.GameObject.Position);
+        bool ahead = tma != null && tma.isDK;
+        var c = noiBongRoi + new Vector3(0, 0, ahead ? 0.5f : -0.5f);
+        if (Vector3.Distance(Position, c) > 0.3f)
+            DiToi(noiBongRoi);
+        if (isBall == 1)
+            ChayTh();
+    }
+
+    Vector3 AttackDirection()
+    {
+        var h = tma?.huong;
+        if (h == null || h.ChildCount < 1)
+            return tma != null && !tma.isDK ? -Vector3.UnitZ : Vector3.UnitZ;
+        return h.GetChild(0).Position - h.Position;
+    }
+
+    void FaceAttack() => Face(PlaCon.Position + AttackDirection());
+
+    Vector3 LeadDirection()
+    {
+        var u = gog.Position - Position;
+        return u.LengthSquared() > 1e-12f ? Vector3.Normalize(u) : Vector3.Zero;
+    }
+
+    void Carry()
+    {
+        FaceAttack();
+        var u = LeadDirection();
+        float g = u.Z * RunSpeed;
+        var v = Velocity;
+        if (diT)
+            SetVelocity(new Vector3(-chs.speed, v.Y, g / 3));
+        else if (diP)
+            SetVelocity(new Vector3(chs.speed, v.Y, g / 3));
+        else
+            SetVelocity(new Vector3(0, v.Y, g));
+        if (tma != null && tma.tme != null && !tma.isAuto && !tma.tme.isAuto)
+            tma.Follow(this);
+    }
+
+    void RunWithCarrier()
+    {
+        var carrier = tma?.plaDK;
+        if (carrier != null && carrier.Velocity.Z != 0)
+        {
+            Face(carrier);
+            var u = LeadDirection();
+            float s = chs.speed / 1.5f;
+            SetVelocity(new Vector3(u.X * s, Velocity.Y, u.Z * s));
+            return;
+        }
+        if (tma == null || tma.isAuto || tma.mma == null)
+            return;
+        var m = tma.mma;
+        float goal = m.p1.Length > 1 ? m.p1[1].Position.Z : 50;
+        if (Position.Z < goal + 2 && Position.Z < m.diemNem.Z + 30)
+        {
+            FaceAttack();
+            var u = LeadDirection();
+            var v = Velocity;
+            SetVelocity(new Vector3(v.X, v.Y, u.Z * RunSpeed));
+        }
+    }
+
+    void Cover()
+    {
+        var enemy = Enemy;
+        if (enemy == null)
+            return;
+        if (Vector3.Distance(Position, enemy.Position) > 3)
+        {
+            Face(enemy);
+            Advance();
+        }
+        if (enemy.HoldsBall)
+            tma?.DuoiThangCamBong(enemy);
+    }
+
+    void Kick()
+    {
+        if (balll == null)
+            return;
+        var ball = balll.GameObject.Position;
+        if (Vector3.Distance(Position, ball) > 1.5f)
+        {
+            Face(ball);
+            Advance();
+            return;
+        }
+        SetKinematic(true);
+        SutBong(tma != null && tma.isAuto ? 1 : 0);
+    }
+}

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Gridiron.Platform;
+
+namespace Gridiron.Team;
+
+// Defence, pursuit, the kick return and the end of the down.
+public partial class teamAa
+{
+    /// <summary>The defence start: opponents and in-play flags for kick mode <paramref name="kikk"/>.</summary>
+    public virtual void BatDauPhongNgu(int kikk)
+    {
+        int count = playee.Length;
+        for (int i = 0; i < count; i++)
+        {
+            var p = playee[i];
+            if (p == null)
+                continue;
+            if (isAtt)
+            {
+                if (kikk == 0 || kikk == 1)
+                {
+                    p.Enemy = tme?.At(i);
+                    p.isXongLen = true;
+                }
+                else if (kikk == 2 || kikk == 3)
+                {
+                    p.EndReadyy();
+                    p.Enemy = tme?.At(i);
+                    p.isXongLen = true;
+                }
+                continue;
+            }
+            p.EndReadyy();
+            switch (kikk)
+            {
+                case 0:
+                    if (i <= 4)
+                        p.Enemy = tme?.At(10);
+                    else if (i <= 9)
+                        p.Enemy = tme?.At(i);
+                    else
+                        p.Enemy = tme?.At(Game.Random.Range(5, 9));
+                    p.isXongLen = true;
+                    break;
+                case 1:
+                    p.Enemy = tme?.At(10);
+                    p.isXongLen = true;
+                    break;
+                case 2:
+                case 3:
+                    p.Enemy = tme?.At(i);
+                    p.isXongLen = true;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A pass or toss is on its way to <paramref name="diemDich"/>: choose who goes for it.</summary>
+    public virtual void ChuyenSangNhanBong(Vector3 diemDich, int nem)
+    {
+        if (nem == 1)
+        {
+            PlaA? receiver = null;
+            float best = float.MaxValue;
+            for (int i = 5; i <= 9; i++)
+            {
+                var p = At(i);
+                if (p == null || !p.isXongLen)
+                    continue;
+                float d = Vector3.Distance(p.Position, diemDich);
+                if (d < best)
+                {
+                    best = d;
+                    receiver = p;
+                }
+            }
+            receiver ??= At(5);
+            if (receiver == null)
+                return;
+            plaDK = receiver;
+            receiver.noiBongRoi = diemDich;
+            receiver.stepRun = 2;
+            receiver.ChuanBiBatBong();
+            tme?.DuoiThangCamBong(receiver);
+            if (AnyComputer)
+            {
+                var followed = isAtt ? plaDK : tme?.plaDK;
+                if (followed != null)
+                    Follow(followed);
+            }
+            else if (isAtt)
+            {
+                Follow(plaDK);
+            }
+        }
+        else
+        {
+            plaDK = At(9);
+        }
+        if (!isAuto && touch != null)
+        {
+            touch.playerr = plaDK;
+            touch.ShowButtons();
+        }
+    }
+
+    /// <summary>The kicker's foot zone reached the ball: the return starts once it is in the air.</summary>
+    public virtual void NhanBong() => StartRoutine(NhanB2());
+
+    IEnumerator<Wait> NhanB2()
+    {
+        yield return Wait.For(0.3f);
+        if (Balll == null)
+            yield break;
+        ChuyenSangNhanBong2(PredictLanding(Balll.GameObject.Position, Balll.Velocity, Balll.Gravity));
+    }
+
+    /// <summary>Where a ball launched from <paramref name="b"/> at <paramref name="v"/> comes down to the catching height 1.</summary>
+    public static Vector3 PredictLanding(Vector3 b, Vector3 v, float g)
+    {
+        if (g <= 0)
+            return b;
+        float h = v.Y * v.Y / (2 * g) + b.Y - 1;
+        float t = v.Y / g + MathF.Sqrt(MathF.Max(0, 2 * h / g));
+        return new Vector3(b.X + v.X * t, b.Y + v.Y * t - g * t * t / 2, b.Z + v.Z * t);
+    }
+
+    /// <summary>The deep man nearest the landing point returns the kick; the others block for him.</summary>
+    public virtual void ChuyenSangNhanBong2(Vector3 diemDich)
+    {
+        PlaA? returner = null;
+        float best = float.MaxValue;
+        foreach (int i in KickMen)
+        {
+            var p = At(i);
+            if (p == null)
+                continue;
+            float d = Vector3.Distance(p.Position, diemDich);
+            if (d < best)
+            {
+                best = d;
+                returner = p;
+            }
+        }
+        if (returner == null)
+            return;
+        plaDK = returner;
+        returner.noiBongRoi = diemDich;
+        returner.stepRun = 2;
+        returner.ChuanBiBatBong();
+        XongLenTrc();
+        tme?.DuoiThangCamBong2(returner);
+        if (AnyComputer ? isDK : isAtt)
+            Follow(returner);
+        if (!isAuto && touch != null)
+        {
+            touch.playerr = returner;
+            touch.ShowCarrierButtons();
+        }
+    }
+
+    /// <summary>The cover men chase <paramref name="enem"/>; nobody sheds blocks any more.</summary>
+    public virtual void DuoiThangCamBong(PlaA enem)
+    {
+        for (int i = 0; i < playee.Length; i++)
+        {
+            var p = playee[i];
+            if (p == null)
+                continue;
+            if (p.chs.typeP == 2)
+            {
+                p.chs.typeP = 0;
+                p.Enemy = enem;
+            }
+            p.thoat = 5;
+        }
+    }
+
+    /// <summary>All eleven chase <paramref name="enem"/>.</summary>
+    public virtual void DuoiThangCamBong2(PlaA enem)
+    {
+        for (int i = 0; i < playee.Length; i++)
+        {
+            var p = playee[i];
+            if (p == null)
+                continue;
+            p.SetKinematic(false);
+            p.chs.typeP = 0;
+            p.Enemy = enem;
+            p.thoat = Game.Random.Range(0, 1);
+            p.isXongLen = true;
+        }
+    }
+
+    /// <summary>After a catch the other receivers stop their routes and run with the carrier.</summary>
+    public virtual void ChayVeDich()
+    {
+        for (int i = 5; i <= 9; i++)
+            if (At(i) is { } p && p != plaDK)
+                p.stepRun = 3;
+    }
+
+    /// <summary>After a punt the attacking mark passes to the other side, 0.3 s after the kick.</summary>
+    public virtual void DoiNgcLai() => StartRoutine(NgcLai());
+
+    IEnumerator<Wait> NgcLai()
+    {
+        yield return Wait.For(0.3f);
+        isAtt = false;
+        if (tme != null)
+            tme.isAtt = true;
+    }
+
+    /// <summary>
+    /// End of a down on this side: resets both sides' players and, unless the play scored, hands the
+    /// end of the play to the match controller.
+    /// </summary>
+    public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
+    {
+        mma?.veRN?.SetActive(false);
+        if (Balll != null)
+            Balll.batDGame = 0;
+        for (int i = 0; i < playee.Length; i++)
+        {
+            if (tme?.At(i) is { } o)
+            {
+                o.isXongLen = false;
+                o.stepRun = 0;
+                o.typeSut = 0;
+                o.SetKinematic(false);
+                o.SetEngaged(false);
+            }
+            var p = At(i);
+            if (p == null)
+                continue;
+            if (p == plaDK)
+            {
+                p.ThoiBatBong();
+                p.typeSut = 0;
+                p.SetKinematic(false);
+                p.diemRoi?.SetActive(false);
+                p.isXongLen = false;
+                p.stepRun = 0;
+            }
+            else
+            {
+                p.isXongLen = false;
+                p.stepRun = 0;
+                p.typeSut = 0;
+                p.SetKinematic(false);
+            }
+            p.SetEngaged(false);
+        }
+        if (!isAuto && touch != null)
+        {
+            touch.playerr = null;
+            touch.HideButtons();
+            touch.RemovePreview();
+        }
+        if (ghi != 0)
+        {
+            CountPlay(BallchamDat, danhDau, scored: true);
+            return;
+        }
+        CountPlay(BallchamDat, danhDau, scored: false);
+        Game.Log.Line(danhDau.ToString());
+        if (mma == null)
+            return;
+        bool teamAAttacked = mma.teamPA.isAtt;
+        int kind = mma.stepKick;
+        mma.HetDown(BallchamDat, danhDau);
+        if (stats != null && (kind == 2 || kind == 5) && mma.teamPA.isAtt != teamAAttacked)
+            stats.turnoversOnDowns++;
+    }
+
+    void CountPlay(int loose, Vector3 at, bool scored)
+    {
+        var s = stats;
+        if (s == null || !s.playOpen)
+            return;
+        s.playOpen = false;
+        s.plays++;
+        s.longestPlay = MathF.Max(s.longestPlay, (float)(Scene.Routines.Now - s.liveSince));
+        int kind = mma?.stepKick ?? 0;
+        if (s.passThrown && (kind == 2 || kind == 5 || kind == 7))
+        {
+            if (!scored && loose == 1)
+                s.incompletions++;
+            else if (s.passCaught)
+                s.completions++;
+        }
+        if (!scored && kind == 4)
+        {
+            s.fieldGoalsMissed++;
+            s.fieldGoals.Add((s.fieldGoalYards, false));
+        }
+        if (s.puntInAir)
+        {
+            s.puntYards.Add(MathF.Abs(at.Z - s.puntFrom));
+            s.puntInAir = false;
+        }
+        s.passThrown = false;
+        s.passCaught = false;
+    }
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Gridiron.Platform;
+
+namespace Gridiron.Team;
+
+// The snap, the start of a play, the hand-off and the computer passer.
+public partial class teamAa
+{
+    /// <summary>
+    /// The snap. <paramref name="kickk"/>: 0 pass or run, 1 place kick, 2 kick-off coverage (no snap),
+    /// 3 punt; <paramref name="runC"/> above 0 makes a pass play a run.
+    /// </summary>
+    public virtual void BatDauTanCong(int runC, int kickk)
+    {
+        switch (kickk)
+        {
+            case 0:
+                At(10)?.ChuanBiBatBong();
+                if (At(10) is { } passer)
+                    passer.typeSut = 0;
+                break;
+            case 1:
+                At(9)?.ChuanBiBatBong2();
+                if (At(10) is { } kicker)
+                    kicker.typeSut = 1;
+                break;
+            case 2:
+                SetKickTypes(this, 2);
+                SetKickTypes(tme, 2);
+                break;
+            case 3:
+                At(10)?.ChuanBiBatBong();
+                SetKickTypes(this, 3);
+                SetKickTypes(tme, 3);
+                break;
+        }
+        var snapper = At(0);
+        SetSnapperPassable(snapper, true);
+        if ((kickk == 0 || kickk == 1 || kickk == 3) && Balll != null && BallSpot is { } spot && spot.ChildCount > 0)
+        {
+            Balll.ThoiBo();
+            var d = spot.GetChild(0).Position - spot.Position;
+            if (d.LengthSquared() > 1e-12f)
+                d = Vector3.Normalize(d);
+            float f = kickk == 1 ? 15 : 30;
+            Balll.SetVelocity(new Vector3(15 * d.X, f * d.Y, 15 * d.Z));
+            Balll.PlaySound(1);
+        }
+        StartRoutine(SauBatDauTanCong(runC, kickk));
+    }
+
+    static void SetKickTypes(teamAa? side, int type)
+    {
+        if (side == null)
+            return;
+        foreach (int i in KickMen)
+            if (side.At(i) is { } p)
+                p.typeSut = type;
+    }
+
+    static readonly int[] KickMen = { 4, 9, 10 };
+
+    /// <summary>During the snap the snapper is a kinematic trigger, so the ball passes through him.</summary>
+    static void SetSnapperPassable(PlaA? snapper, bool on)
+    {
+        if (snapper == null)
+            return;
+        var body = snapper.PlaCon.GetComponent<CapsuleCollider>();
+        if (body != null)
+            body.IsTrigger = on;
+        snapper.SetKinematic(on);
+    }
+
+    public IEnumerator<Wait> SauBatDauTanCong(int runC, int kickk)
+    {
+        yield return Wait.For(0.3f);
+        for (int a = 0; a < playee.Length; a++)
+        {
+            var p = playee[a];
+            if (p == null)
+                continue;
+            if (a >= 5 && a <= 9 && RunP != null && a - 5 < RunP.ChildCount)
+            {
+                p.runN = RunP.GetChild(a - 5);
+                p.stepRun = 0;
+            }
+            if (kickk == 0 || (kickk == 1 && a != 9))
+                p.EndReadyy();
+        }
+        if (kickk == 2)
+        {
+            isAtt = false;
+            if (tme != null)
+                tme.isAtt = true;
+        }
+        tme?.BatDauPhongNgu(kickk);
+        BatDauPhongNgu(kickk);
+        SetSnapperPassable(At(0), false);
+        plaDK = At(10);
+        if (isAuto)
+        {
+            if (kickk == 0)
+                StartRoutine(AutoNem());
+        }
+        else if (kickk == 0 && touch != null)
+        {
+            touch.playerr = plaDK;
+            touch.ShowButtons();
+        }
+        if (runC <= 0)
+            yield break;
+        var back = At(9);
+        if (back == null || plaDK == null)
+            yield break;
+        back.GameObject.FaceFlat(plaDK.Position);
+        back.ChuanBiBatBong();
+        back.chs.typeP = 1;
+        yield return Wait.For(0.1f);
+        var target = back.Position + new Vector3(0, 1, 0);
+        back.noiBongRoi = target;
+        back.stepRun = 2;
+        Balll?.SetNem(target, this, plaDK);
+        plaDK.NemBong(target, 0);
+    }
+
+    /// <summary>The person's run instead of a pass: the passer keeps the ball and runs.</summary>
+    public virtual void ChuyenSangRun2()
+    {
+        var runner = plaDK;
+        if (runner == null)
+            return;
+        runner.stepRun = 3;
+        runner.chs.typeP = 1;
+        runner.SetKinematic(false);
+        XongLenTrc();
+        tme?.DuoiThangCamBong2(runner);
+        if (!isAuto && touch != null)
+        {
+            touch.playerr = runner;
+            touch.ShowCarrierButtons();
+        }
+    }
+
+    /// <summary>Roster 4, 9 and 10, except the controlled player, become blockers.</summary>
+    public virtual void XongLenTrc()
+    {
+        foreach (int i in KickMen)
+            if (At(i) is { } p && p != plaDK)
+            {
+                p.SetKinematic(false);
+                p.chs.typeP = 0;
+            }
+    }
+
+    /// <summary>Everyone but roster 4, 9, 10 and the controlled player becomes a blocker.</summary>
+    public virtual void XongLenSau()
+    {
+        for (int i = 0; i < playee.Length; i++)
+        {
+            if (i == 4 || i == 9 || i == 10)
+                continue;
+            if (At(i) is { } p && p != plaDK)
+            {
+                p.SetKinematic(false);
+                p.chs.typeP = 0;
+            }
+        }
+    }
+
+    /// <summary>The computer passer: a random lane, mostly replaced by a designed throw, after a delay.</summary>
+    public IEnumerator<Wait> AutoNem()
+    {
+        tthc = xx = zz = 0;
+        int lane = Game.Random.Range(0, 2);
+        float s;
+        switch (lane)
+        {
+            case 0:
+                tthc = Game.Random.Range(1.3f, 1.8f);
+                xx = Game.Random.Range(-20f, -13f);
+                s = Game.Random.Range(13f, 19f);
+                break;
+            case 1:
+                tthc = Game.Random.Range(1.3f, 1.8f);
+                xx = Game.Random.Range(13f, 21f);
+                s = Game.Random.Range(13f, 19f);
+                break;
+            default:
+                tthc = Game.Random.Range(0.8f, 1.7f);
+                xx = Game.Random.Range(-13f, 13f);
+                s = Game.Random.Range(13f, 18f);
+                break;
+        }
+        zz = isDK ? s : -s;
+        int b = Game.Random.Range(0, 9);
+        if (b <= 7)
+        {
+            Game.Log.Line(b + "nem thanh cong");
+            NemLuonVao(Game.Random.Range(1, 4), fm);
+        }
+        yield return Wait.For(tthc);
+        var passer = plaDK;
+        // A snap still on its way is awaited; a passer who was sacked, or whose down is over, throws nothing.
+        while (passer != null && passer.isXongLen && passer.chs.typeP == 3 && !(passer.isBall > 0 && Balll is { batDGame: > 0 }))
+            yield return Wait.NextFrame;
+        if (passer == null || !passer.isXongLen || passer.chs.typeP != 3 || passer.isBall <= 0)
+            yield break;
+        float markerY = passer.diemRoi?.Position.Y ?? passer.Position.Y;
+        var target = new Vector3(passer.Position.X + xx, markerY + 1, passer.Position.Z + zz);
+        Balll?.SetNem(target, this, passer);
+        passer.NemBong(target, 1);
+    }
+
+    /// <summary>Replaces the throw plan by the designed throw <paramref name="nnm"/> of formation <paramref name="ffm"/>.</summary>
+    public virtual void NemLuonVao(int nnm, int ffm)
+    {
+        Game.Log.Line("Formation: " + ffm + ", random: " + nnm);
+        if (DesignedThrow(ffm, nnm, isDK, out float t, out float x, out float z))
+            (tthc, xx, zz) = (t, x, z);
+    }
+
+    /// <summary>The designed throws by formation and draw, for team A or team B.</summary>
+    public static bool DesignedThrow(int ffm, int nnm, bool teamA, out float t, out float x, out float z)
+    {
+        (float, float, float, float, float, float) row;
+        switch (ffm)
+        {
+            case 1:
+                row = nnm == 1 ? (1.72f, -15.92f, 15.18f, 1.43f, 14.9f, -14.63f)
+                    : nnm == 2 ? (1.35f, -8.78f, 17.3f, 1.55f, 18.77f, -14.45f)
+                    : (1.55f, 5.72f, 16f, 1.4f, -8f, -17.5f);
+                break;
+            case 2:
+                row = (1.32f, 5f, 17.72f, 0.92f, 12.57f, -14.24f);
+                break;
+            case 3:
+                row = nnm == 1 || nnm == 3 ? (2f, 19f, 19f, 2f, -18f, -18f) : (1.5f, -1f, 16.6f, 1.5f, 1f, -16.6f);
+                break;
+            case 4:
+                row = nnm == 1 ? (0.92f, 11.65f, 16.54f, 1.48f, -15.37f, -16.43f)
+                    : nnm == 4 ? (1.45f, 8.3f, 17.57f, 1f, -8f, -16f)
+                    : (1.67f, 0.75f, 14.03f, 1.19f, -2.77f, -15.13f);
+                break;
+            case 5:
+                row = (0.6f, 3.58f, 16.82f, 0.88f, -2.45f, -17.96f);
+                break;
+            case 6:
+                row = nnm == 1 || nnm == 3 ? (1f, 8.08f, 17.17f, 1.47f, 1.41f, -16.85f) : (1f, 8.08f, 17.17f, 1.46f, -8.08f, -17.17f);
+                break;
+            default:
+                t = x = z = 0;
+                return false;
+        }
+        if (teamA)
+            (t, x, z) = (row.Item1, row.Item2, row.Item3);
+        else
+            (t, x, z) = (row.Item4, row.Item5, row.Item6);
+        return true;
+    }
+
+    /// <summary>This side takes over the ball in play: blockers for the controlled player, the other side pursues him.</summary>
+    public virtual void SauBDTC()
+    {
+        isAtt = true;
+        if (tme != null)
+            tme.isAtt = false;
+        for (int i = 0; i < playee.Length; i++)
+            if (At(i) is { } p && p != plaDK)
+            {
+                p.SetKinematic(false);
+                p.chs.typeP = 0;
+            }
+        if (plaDK != null)
+            tme?.DuoiThangCamBong2(plaDK);
+    }
+}

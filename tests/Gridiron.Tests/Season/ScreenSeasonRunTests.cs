@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Gridiron.Frontend;
+using Gridiron.Platform;
+using Gridiron.Scenes;
+using Gridiron.Season;
+
+namespace Gridiron.Tests.Season;
+
+/// <summary>
+/// The headless season run from the club picker to the new-season panel. The match here is a
+/// stand-in with the pause menu's summary card: the club is handed over, and continuing records a
+/// home win for the week the way the match end does.
+/// </summary>
+public class ScreenSeasonRunTests
+{
+    static void StandInMatch(Game game) => game.RegisterScene(PickerScene.MatchName, scene =>
+    {
+        var card = scene.Overlay.Add(new UiPanel("TTDoi") { BlocksPointer = true });
+        card.Fill();
+        var auto = card.Add(new UiButton("autoplay", "AUTO-PLAY")).At(0, 1, 30, -24, 300, 64);
+        auto.Bind(_ => auto.Hide());
+        card.Add(new UiButton("continue", "CONTINUE")).At(1, 1, -30, -24, 300, 64).Bind(_ =>
+        {
+            // Nobody may continue before handing the club over.
+            if (auto.Visible)
+                return;
+            var store = game.Store;
+            var catalogue = allCLB.For(game);
+            int week = store.GetInt(SavedKeys.VongT);
+            store.SetInt(SavedKeys.VongT, week + 1);
+            catalogue.Club(store.GetInt(SavedKeys.ChonP1)).LuuWeekWin(1);
+            catalogue.Club(store.GetInt(SavedKeys.ChonP2)).LuuWeekWin(0);
+            catalogue.LuuKQ(week);
+            game.LoadScene(SeasonScene.Name);
+        });
+    });
+
+    static (int Code, string[] Lines, string Error) Run(CommandLineOptions options)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = SeasonRun.Run(options with { Mode = RunMode.Season }, output, error, StandInMatch);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), error.ToString());
+    }
+
+    [Theory]
+    [InlineData(1UL, "5", 5)]
+    [InlineData(9UL, "Cloudspire Sentinels", 31)]
+    [InlineData(4UL, "smh", 4)]
+    public void A_season_runs_from_the_club_picker_to_the_new_season_panel(ulong seed, string club, int index)
+    {
+        var (code, lines, error) = Run(new CommandLineOptions { Seed = seed, Club = club, Json = true });
+
+        Assert.True(code == 0, error);
+        var weeks = lines[..^1].Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(Enumerable.Range(1, 21), weeks.Select(w => w.GetProperty("week").GetInt32()));
+        var fixtures = weeks.Select(w => w.GetProperty("fixtures").EnumerateArray()
+            .Select(f => (f[0].GetInt32(), f[1].GetInt32(), f[2].GetBoolean())).ToArray()).ToArray();
+        Assert.Equal(new[] { 6, 4, 2, 1 }, fixtures[17..].Select(f => f.Length));
+        // The stand-in match always gives the home club the win.
+        Assert.All(fixtures[..17], week => Assert.Contains(week, f => (f.Item1 == index || f.Item2 == index) && f.Item3));
+
+        var end = JsonDocument.Parse(lines[^1]).RootElement;
+        var wins = end.GetProperty("wins").EnumerateArray().Select(w => w.GetInt32()).ToArray();
+        Assert.Equal(272, wins.Sum());
+        Assert.Equal(14, end.GetProperty("seeds").GetArrayLength());
+        var final = end.GetProperty("final").EnumerateArray().Select(x => x.GetInt32()).ToArray();
+        Assert.Equal((final[0], final[1]), (fixtures[20][0].Item1, fixtures[20][0].Item2));
+        Assert.Equal(fixtures[20][0].Item3 ? final[0] : final[1], end.GetProperty("champion").GetInt32());
+        Assert.Equal(8, end.GetProperty("round2").GetArrayLength());
+        Assert.Equal(4, end.GetProperty("round3").GetArrayLength());
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_season_and_plain_output_names_the_champion()
+    {
+        var a = Run(new CommandLineOptions { Seed = 3, Club = "12", Json = true });
+        var b = Run(new CommandLineOptions { Seed = 3, Club = "12", Json = true });
+        Assert.Equal(a.Lines, b.Lines);
+
+        var text = Run(new CommandLineOptions { Seed = 3, Club = "12" });
+        Assert.Equal(0, text.Code);
+        Assert.StartsWith("WEEK 1: ", text.Lines[0]);
+        Assert.Contains(text.Lines, l => l.StartsWith("champion: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Nowhere Nobodies")]
+    [InlineData("40")]
+    public void An_unknown_club_is_refused(string club)
+    {
+        var (code, lines, error) = Run(new CommandLineOptions { Club = club });
+        Assert.Equal(2, code);
+        Assert.Empty(lines);
+        Assert.Contains(club, error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_match_that_never_ends_stops_the_run_and_says_where(bool deadControl)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = SeasonRun.Run(new CommandLineOptions { Mode = RunMode.Season, Json = true }, output, error,
+            game => game.RegisterScene(PickerScene.MatchName, scene =>
+            {
+                // A summary card whose continue control does nothing must not hold the run either.
+                if (deadControl)
+                    scene.Overlay.Add(new UiPanel("TTDoi")).Add(new UiButton("continue"));
+            }), matchLimitSeconds: 5);
+
+        Assert.Equal(1, code);
+        Assert.Contains("the match of week 1 did not end", error.ToString());
+    }
+}
