@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Controls;
+using Gridiron.Kits;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Platform.Animation;
+using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Scenes;
@@ -50,13 +53,13 @@ public static partial class TeamSceneData
             physics.AddGround();
 
         var sounds = new TeamSounds(SoundBank.Shared);
-        var parts = new FigureParts();
+        var meshes = KitLook.For(scene);
         var controller = PlayerController();
         var book = Lineups(BallGravity);
         var ball = BallTemplate(sounds);
 
-        SetUpSide(scene, match.teamPA, book, controller, sounds, parts, ball, LayerTeamA, LayerTeamB, new Color(0.8f, 0.15f, 0.15f));
-        SetUpSide(scene, match.teamPB, book, controller, sounds, parts, ball, LayerTeamB, LayerTeamA, new Color(0.15f, 0.3f, 0.8f));
+        SetUpSide(scene, match.teamPA, book, controller, sounds, meshes, ball, LayerTeamA, LayerTeamB);
+        SetUpSide(scene, match.teamPB, book, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
 
         match.formT = (int[])Formations.Clone();
         match.veRN = RouteArrows();
@@ -80,7 +83,7 @@ public static partial class TeamSceneData
     }
 
     static void SetUpSide(Scene scene, teamAa team, LineupBook book, AnimatorController controller,
-        TeamSounds sounds, FigureParts parts, Bongg ball, int layer, int enemyLayer, Color colour)
+        TeamSounds sounds, KitMeshes meshes, Bongg ball, int layer, int enemyLayer)
     {
         var obj = team.GameObject;
         team.pheT = layer;
@@ -113,17 +116,16 @@ public static partial class TeamSceneData
         animator.Play("def");
         team.LineP = anchors;
 
-        var shirt = new Material("shirt") { Color = colour };
-        var helmet = new Material("helmet") { Color = new Color(colour.R * 0.6f, colour.G * 0.6f, colour.B * 0.6f) };
         for (int i = 0; i < team.playee.Length; i++)
-            team.playee[i] = PlayerTemplate(controller, sounds, parts, shirt, helmet, i, layer);
-        bool tinted = false;
+            team.playee[i] = PlayerTemplate(controller, sounds, meshes, i, layer);
+        var clubs = allCLB.For(scene.Game);
+        var painter = scene.FindObjectOfType<themText>();
         team.dress = (club, kit, player) =>
         {
             ClubRatings.Apply(club, kit, player);
-            if (!tinted)
-                TintSide(team, shirt, helmet);
-            tinted = true;
+            var c = clubs.Club(club);
+            c.ThemQuanAo(player.chs.aoa, player.chs.daa, kit, scene.Game.LookRandom);
+            painter?.ApplyText(player.shirtNumber.ToString(CultureInfo.InvariantCulture), player.chs.aoa.Length > 1 ? player.chs.aoa[1] : null, c.NumberColour(kit));
         };
     }
 
@@ -158,14 +160,14 @@ public static partial class TeamSceneData
     /// points, the contact and dodge probes, the holding points, the catch zones, the release point,
     /// the foot zone and the knock collider; the camera anchor, landing marker and kick-direction marker.
     /// </summary>
-    static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, FigureParts parts, Material shirt, Material helmet, int index, int layer)
+    static PlaA PlayerTemplate(AnimatorController controller, TeamSounds sounds, KitMeshes meshes, int index, int layer)
     {
         var root = new GameObject("player" + index);
         root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, UseGravity = false, Friction = 1, Drag = 0.6f });
 
         var body = root.Add(new GameObject("body") { Layer = layer });
         body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });
-        DressFigure(Skeleton.Build(body), parts, shirt, helmet);
+        var kitParts = KitFigure.Build(body, Skeleton.Build(body), meshes);
         body.AddComponent(new Animator(controller));
         root.Add(new GameObject("camAnchor"));
 
@@ -224,7 +226,7 @@ public static partial class TeamSceneData
         knock.AddComponent(new KnockReach { owner = player, radius = 0.9f });
 
         var (speed, stamina) = ClubRatings.Base(index);
-        root.AddComponent(new ChiSo { PlaCon = body, speed = speed, stamina = stamina });
+        root.AddComponent(new ChiSo { PlaCon = body, speed = speed, stamina = stamina, aoa = kitParts, daa = meshes.Skins });
         root.AddComponent(player);
         return player;
     }

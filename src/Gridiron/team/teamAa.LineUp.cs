@@ -123,8 +123,9 @@ public partial class teamAa
                 p.tma = this;
                 int club = mma == null ? 0 : isDK ? mma.t1 : mma.t2;
                 int kit = mma == null ? 0 : isDK ? mma.aoT1 : mma.aoT2;
-                dress?.Invoke(club, kit, p);
+                // The number is drawn first so that the dressing paints it on the shirt.
                 p.shirtNumber = Game.Random.Range(0, 99);
+                dress?.Invoke(club, kit, p);
             }
             p.ThoiBatBong();
             p.ResetClipSwitched();
