@@ -11,6 +11,30 @@ namespace Gridiron.Tests.Kits;
 /// <summary>The real match scene, headless, from its first continue to just after the opening line-up.</summary>
 public class MatchDressingTests
 {
+    static (Game Game, ManeMatch Match, HeadlessHost Host) StartWithHost(int kgCo)
+    {
+        var (game, match) = Start(kgCo);
+        return (game, match, new HeadlessHost(game));
+    }
+
+    [Fact]
+    public void TheCrowdStandsUpWhenTheScoreGoesUp()
+    {
+        var (game, match, host) = StartWithHost(kgCo: 0);
+        using var _ = game;
+        var cheer = game.Scene.FindObjectOfType<CrowdCheer>()!;
+        var block = cheer.Blocks[0];
+        float seated = block.LocalPosition.Y;
+        Assert.False(cheer.Cheering);
+        match.scoreA += 6;
+        host.RunSeconds(0.5f);
+        Assert.True(cheer.Cheering);
+        Assert.True(block.LocalPosition.Y > seated + 0.2f);
+        host.RunSeconds(7);
+        Assert.False(cheer.Cheering);
+        Assert.InRange(block.LocalPosition.Y, seated - 0.1f, seated + 0.1f);
+    }
+
     static (Game Game, ManeMatch Match) Start(int kgCo, int home = 3, int away = 12, int homeKit = 0, int awayKit = 1)
     {
         var store = new MemorySettingsStore();
