@@ -53,10 +53,11 @@ public static partial class TeamSceneData
         var parts = new FigureParts();
         var controller = PlayerController();
         var book = Lineups(BallGravity);
+        var bookB = Lineups(BallGravity, teamB: true);
         var ball = BallTemplate(sounds);
 
         SetUpSide(scene, match.teamPA, book, controller, sounds, parts, ball, LayerTeamA, LayerTeamB, new Color(0.8f, 0.15f, 0.15f));
-        SetUpSide(scene, match.teamPB, book, controller, sounds, parts, ball, LayerTeamB, LayerTeamA, new Color(0.15f, 0.3f, 0.8f));
+        SetUpSide(scene, match.teamPB, bookB, controller, sounds, parts, ball, LayerTeamB, LayerTeamA, new Color(0.15f, 0.3f, 0.8f));
 
         match.formT = (int[])Formations.Clone();
         match.veRN = RouteArrows();
