@@ -5,7 +5,7 @@ namespace Gridiron.Scenes;
 
 // Where everyone stands for each anchor state, and the routes. Every place is in the frame of a
 // side at the ball spot attacking toward +z (its own goal toward -z); team B plays them turned half
-// round. Roster: 0 snapper, 0-4 the line, 5-8 receivers, 9 the back and holder, 10 passer and kicker.
+// round, with some cuts of its own to fit its designed throws. Roster: 0 snapper, 0-4 the line, 5-8 receivers, 9 the back and holder, 10 passer and kicker.
 public static partial class TeamSceneData
 {
     /// <summary>The formation numbers the scrimmage offence draws from; the designed throws aim at their routes.</summary>
@@ -33,6 +33,41 @@ public static partial class TeamSceneData
     static Vector3[] Route(float x0, float z0, float x1, float z1, float x2, float z2) =>
         new[] { P(x0, z0), P(x1, z1), P(x2, z2) };
 
+    /// <summary>
+    /// Team B's own cuts. Its designed throws are not the mirror of team A's, and its receiver is
+    /// picked 0.3 s after the launch: on team A's routes turned round its receivers were yards from
+    /// where several of its throws come down (one was never caught). These routes, per formation
+    /// (route index, start and two waypoints; the starts are team A's), bring the targeted receiver
+    /// through each of team B's throws as he is picked.
+    /// </summary>
+    static readonly Dictionary<int, (int Route, Vector3[] Path)[]> TeamBCuts = new()
+    {
+        [1] = new[]
+        {
+            (0, Route(-18, -0.5f, -18, 14.3f, -19.2f, 6.5f)),
+            (1, Route(-9, -1.5f, -9, 11.6f, -17.7f, 8.7f)),
+            (2, Route(9, -1.5f, 9, 14.5f, 6.7f, 9.8f)),
+        },
+        [2] = new[] { (0, Route(-16, -0.5f, -16, 11.2f, -10, 7.8f)) },
+        [3] = new[]
+        {
+            (1, Route(-10, -1.5f, -10, 8, 1.8f, 12.7f)),
+            (3, Route(19, -0.5f, 19, 18.1f, 17.4f, 10.1f)),
+        },
+        [4] = new[]
+        {
+            (1, Route(-5, -1.5f, -5, 5.9f, 5.4f, 11.6f)),
+            (2, Route(8, -1.5f, 8, 13, 8, 8)),
+            (3, Route(15, -0.5f, 15, 14.9f, 15.7f, 8.4f)),
+        },
+        [5] = new[] { (2, Route(9, -1.5f, 9, -0.5f, 1.1f, 15.7f)) },
+        [6] = new[]
+        {
+            (1, Route(-6, -1.5f, -6, 13.9f, 1.3f, 10.6f)),
+            (2, Route(6, -1.5f, 6, 14.3f, 10.2f, 10)),
+        },
+    };
+
     /// <summary>A formation: receivers and back where their routes start, each route two legs.</summary>
     static Lineup Formation(float g, params Vector3[][] routes)
     {
@@ -40,41 +75,55 @@ public static partial class TeamSceneData
         return new Lineup(anchors, SnapTarget(g, PasserDepth - 0.5f, CatchHeight, 30), routes);
     }
 
-    public static LineupBook Lineups(float g)
+    /// <summary>
+    /// Every line-up; <paramref name="teamB"/> gives team B's formations, whose cuts fit its own
+    /// designed throws.
+    /// </summary>
+    public static LineupBook Lineups(float g, bool teamB = false)
     {
         var book = new LineupBook();
+        Lineup Formed(int number, params Vector3[][] routes)
+        {
+            if (teamB && TeamBCuts.TryGetValue(number, out var cuts))
+            {
+                routes = (Vector3[][])routes.Clone();
+                foreach (var (k, path) in cuts)
+                    routes[k] = path;
+            }
+            return Formation(g, routes);
+        }
 
-        book.AddFormation(1, Formation(g,
+        book.AddFormation(1, Formed(1,
             Route(-18, -0.5f, -18, 8, -15, 11),
             Route(-9, -1.5f, -9, 9, -8.5f, 14),
             Route(9, -1.5f, 8, 8, 5.5f, 11.5f),
             Route(18, -0.5f, 18, 10, 14, 14),
             Route(2, -5.5f, 6, -2, 8, 4)));
-        book.AddFormation(2, Formation(g,
+        book.AddFormation(2, Formed(2,
             Route(-16, -0.5f, -16, 6, -12.5f, 9.5f),
             Route(-7, -1.5f, -7, 12, -7, 20),
             Route(7, -1.5f, 6, 9, 5, 13),
             Route(16, -0.5f, 16, 14, 16, 24),
             Route(-2, -5.5f, -6, -3, -9, 2)));
-        book.AddFormation(3, Formation(g,
+        book.AddFormation(3, Formed(3,
             Route(-18, -0.5f, -18, 12, -18, 22),
             Route(-10, -1.5f, -6, 7, -1, 11.5f),
             Route(12, -1.5f, 12, 8, 7, 12),
             Route(19, -0.5f, 19, 9, 19.5f, 14),
             Route(0, -7, -3, -4, -4, 2)));
-        book.AddFormation(4, Formation(g,
+        book.AddFormation(4, Formed(4,
             Route(-16, -0.5f, -16, 9, -12, 13),
             Route(-5, -1.5f, -3, 5, 1, 9),
             Route(8, -1.5f, 8, 8, 8.5f, 12.5f),
             Route(15, -0.5f, 15, 7, 12.5f, 11.5f),
             Route(-2, -5.5f, -5, -2, -6, 3)));
-        book.AddFormation(5, Formation(g,
+        book.AddFormation(5, Formed(5,
             Route(-18, -0.5f, -18, 12, -14, 17),
             Route(-8, -1.5f, -5, 8, 1, 12),
             Route(9, -1.5f, 7, 6, 3.5f, 12),
             Route(18, -0.5f, 18, 12, 18, 20),
             Route(2, -5.5f, 6, -2, 9, 3)));
-        book.AddFormation(6, Formation(g,
+        book.AddFormation(6, Formed(6,
             Route(-17, -0.5f, -17, 10, -13, 14),
             Route(-6, -1.5f, -3, 6, -1.5f, 12),
             Route(6, -1.5f, 8, 8, 8, 12.5f),

@@ -56,10 +56,11 @@ public static partial class TeamSceneData
         var meshes = KitLook.For(scene);
         var controller = PlayerController();
         var book = Lineups(BallGravity);
+        var bookB = Lineups(BallGravity, teamB: true);
         var ball = BallTemplate(sounds);
 
         SetUpSide(scene, match.teamPA, book, controller, sounds, meshes, ball, LayerTeamA, LayerTeamB);
-        SetUpSide(scene, match.teamPB, book, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
+        SetUpSide(scene, match.teamPB, bookB, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
 
         match.formT = (int[])Formations.Clone();
         match.veRN = RouteArrows();
