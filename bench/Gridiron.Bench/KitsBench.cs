@@ -54,10 +54,13 @@ public static class KitsBench
             Console.WriteLine($"match frame: skipped ({problem})");
             return;
         }
-        var line = RunChild().FirstOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal));
+        var output = RunChild();
+        var line = output.FirstOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal));
         if (line == null)
         {
             Console.WriteLine("match frame: measurement failed");
+            foreach (var l in output.Where(l => l.StartsWith("child: ", StringComparison.Ordinal)).Take(5))
+                Console.WriteLine(l);
             return;
         }
         var f = line.Split(' ').Skip(1).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
@@ -70,24 +73,31 @@ public static class KitsBench
 
     static List<string> RunChild()
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        // The child always runs through the dotnet host with this assembly named: started through
+        // the app host, a child of the app host printed nothing here.
+        var host = Environment.ProcessPath!;
+        if (!Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            host = "dotnet";
+        var start = new ProcessStartInfo(host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var self = typeof(KitsBench).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(self), StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(self);
+        start.ArgumentList.Add(typeof(KitsBench).Assembly.Location);
         start.ArgumentList.Add(ChildArgument);
         var lines = new List<string>();
         using var p = Process.Start(start)!;
-        p.ErrorDataReceived += (_, _) => { };
+        var errors = new List<string>();
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
         p.BeginErrorReadLine();
         string? l;
         while ((l = p.StandardOutput.ReadLine()) != null)
             lines.Add(l);
         p.WaitForExit();
+        if (p.ExitCode != 0)
+            lock (errors)
+                lines.AddRange(errors.Select(e => "child: " + e));
         return lines;
     }
 
