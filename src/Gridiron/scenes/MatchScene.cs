@@ -193,6 +193,7 @@ public static partial class MatchScene
     static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)
     {
         var overlay = scene.Overlay;
+        MatchControls.AddLayer(overlay);
         var menu = new pausMenu { mma = match, allT = catalogue, MScene = "menu", amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
 
         var pause = overlay.Add(new UiButton("pause", "PAUSE") { HotKey = Key.Escape, FontSize = 22 });
