@@ -200,6 +200,9 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     public void ChonRun2()
     {
+        // Until the play is on, there is nobody to run yet.
+        if (playerr == null)
+            return;
         Hide(bgIm);
         Hide(runB2);
         XoaDuongNem();

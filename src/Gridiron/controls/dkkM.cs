@@ -67,7 +67,9 @@ public sealed class dkkM : Behaviour
         ReadKeys();
         var c = dkc?.playerr;
         var team = dkc?.tma;
-        bool carrier = c != null && c.isBall > 0;
+        // The passer, punter and holder hold the ball standing: turning them would spoil the throw,
+        // the toss or the hold, so only a player who runs with it is steered.
+        bool carrier = c != null && c.isBall > 0 && c.chs.typeP != 3 && c.chs.typeP != 4;
         bool shown = bgIm != null && bgIm.IsShown;
         if (carrier && team != null)
         {
