@@ -113,8 +113,12 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public override void Update()
     {
         var m = Match;
+        bool running = Game.Time.TimeScale != 0 && !(m?.isEnd ?? false);
+        // Paused or conceded, the controls step aside, so that neither pointer nor key plays on.
+        if (Group != null)
+            Group.Visible = running;
         if (Chan != null)
-            Chan.Visible = Game.Time.TimeScale != 0 && team != null && team.isAtt && !(m?.isEnd ?? false);
+            Chan.Visible = running && team != null && team.isAtt;
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
             ChonDiemRoi();

@@ -157,4 +157,24 @@ public sealed class PassAndRunTests
             Assert.True(f.Until(() => f.Ball.batDGame == 0, 3));
         }
     }
+
+    [Fact]
+    public void While_the_match_is_paused_the_controls_step_aside_and_their_keys_play_nothing()
+    {
+        using var f = AtSnap();
+        var c = f.ControlsA;
+        Assert.True(c.Chan!.IsShown);
+        f.Host.Press(Key.Escape);
+        Assert.Equal(0, f.Game.Time.TimeScale);
+        Assert.False(c.passB!.IsShown);
+        Assert.False(c.Chan.IsShown);
+        f.Host.Press(Key.Space);
+        Assert.True(c.passB.Visible);
+        Assert.False(c.bgIm!.Visible);
+        f.Host.Press(Key.Escape);
+        Assert.Equal(1, f.Game.Time.TimeScale);
+        Assert.True(c.passB.IsShown && c.Chan.IsShown);
+        f.Host.Press(Key.Space);
+        Assert.True(c.bgIm.IsShown);
+    }
 }
