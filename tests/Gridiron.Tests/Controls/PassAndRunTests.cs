@@ -36,7 +36,10 @@ public sealed class PassAndRunTests
             input.PointerDrag(Vector2.Lerp(centre, to, i / 10f));
             f.Host.Frame();
         }
-        f.Host.RunFrames(50);
+        f.Host.RunFrames(20);
+        // Aiming, with the marker moving and the arc redrawn every frame, allocates nothing.
+        Assert.Equal(0, Allocation.Least(() => f.Host.RunFrames(6)));
+        f.Host.RunFrames(6);
         var marker = passer.diemRoi!;
         Assert.True(marker.ActiveSelf);
         // 30 points right on a 240-point pad is a quarter deflection: 15 yards; 100 up saturates at 35 ahead.
