@@ -9,24 +9,32 @@ namespace Gridiron.Controls;
 /// </summary>
 public sealed class ControlKeys
 {
-    public Key Up, Down, Left, Right;
+    public Key Up { get; init; }
+    public Key Down { get; init; }
+    public Key Left { get; init; }
+    public Key Right { get; init; }
 
     /// <summary>A second set of steering keys, or <see cref="Key.None"/>.</summary>
-    public Key Up2, Down2, Left2, Right2;
+    public Key Up2 { get; init; }
+    public Key Down2 { get; init; }
+    public Key Left2 { get; init; }
+    public Key Right2 { get; init; }
 
     /// <summary>Pass, then throw; the kick meters' stops.</summary>
-    public Key Pass;
+    public Key Pass { get; init; }
 
     /// <summary>Run, and run instead of passing.</summary>
-    public Key Run;
-    public Key CutLeft, CutRight, Dive;
+    public Key Run { get; init; }
+    public Key CutLeft { get; init; }
+    public Key CutRight { get; init; }
+    public Key Dive { get; init; }
 
     /// <summary>The play menu's entries 1 to 7, and its formation entries.</summary>
-    public Key[] Plays = Array.Empty<Key>();
-    public Key Formations;
+    public IReadOnlyList<Key> Plays { get; init; } = Array.Empty<Key>();
+    public Key Formations { get; init; }
 
     /// <summary>What the keys are called on the controls' help line.</summary>
-    public string SteerHint = "";
+    public string SteerHint { get; init; } = "";
 
     public static readonly ControlKeys Alone = new()
     {
@@ -76,5 +84,5 @@ public sealed class ControlKeys
 
     static bool Held(Input input, Key a, Key b) => (a != Key.None && input.IsDown(a)) || (b != Key.None && input.IsDown(b));
 
-    public Key Play(int index) => index >= 0 && index < Plays.Length ? Plays[index] : Key.None;
+    public Key Play(int index) => index >= 0 && index < Plays.Count ? Plays[index] : Key.None;
 }
