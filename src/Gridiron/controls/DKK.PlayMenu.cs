@@ -88,6 +88,8 @@ public sealed partial class DKK
     public void ChonForm(int kkk)
     {
         CloseMenu();
+        if (tma != null)
+            tma.formPick = kkk;
         Match?.ChonFormation(kkk);
     }
 
@@ -101,7 +103,7 @@ public sealed partial class DKK
             return;
         if (Match is { } m)
             m.stepKick = 2;
-        MoFormMenu(2, Match?.spiAttForm.Length ?? 0);
+        MoFormMenu(2, Math.Min(Match?.spiAttForm.Length ?? 0, Match?.formT.Length ?? 0));
     }
 
     void CloseMenu()

@@ -218,7 +218,8 @@ public static class MatchControls
             frame.At(0.5f, 0, 0, 30, 144, 96);
             frame.Add(new UiPicture("icon")).Fill(4);
             entry.Add(new UiLabel("caption", "FORMATION " + j) { FontSize = 16 }).At(0.5f, 0, 0, 6, 170, 22);
-            entry.Bind(dkk.ChonForm, j);
+            int number = j;
+            entry.Bind(k => dkk.ChonForm(dkk.tma?.mma?.formT is { Length: > 0 } list && k <= list.Length ? list[k - 1] : k), number);
         }
         forms.Hide();
 

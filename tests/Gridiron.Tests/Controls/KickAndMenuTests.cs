@@ -103,17 +103,21 @@ public sealed class KickAndMenuTests
         Assert.True(forms.IsShown);
         Assert.False(c.TypeMenu.GetChild(0).IsShown);
         var icons = f.Match.spiAttForm;
+        int offered = Math.Min(icons.Length, f.Match.formT.Length);
         for (int j = 1; j < forms.ChildCount; j++)
         {
             var entry = forms.GetChild(j);
-            Assert.Equal(j <= icons.Length, entry.Visible);
+            Assert.Equal(j <= offered, entry.Visible);
             if (entry.Visible)
                 Assert.Same(icons[j - 1], ((UiPicture)entry.GetChild(0).GetChild(0)).Texture);
         }
         f.Host.Tap(forms.GetChild(3));
         Assert.False(c.TypeMenu.IsShown);
-        Assert.Equal(3, f.Match.formM);
+        int picked = f.Match.formT[2];
+        Assert.Equal(picked, f.Match.formM);
         Assert.Equal(2, f.Match.stepKick);
         Assert.True(f.Until(() => c.passB!.IsShown, 5));
+        // The offence lines up in the picked formation.
+        Assert.Equal(picked, f.A.fm);
     }
 }
