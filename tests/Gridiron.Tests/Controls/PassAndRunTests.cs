@@ -180,4 +180,19 @@ public sealed class PassAndRunTests
         f.Host.Press(Key.Space);
         Assert.True(c.bgIm.IsShown);
     }
+
+    [Fact]
+    public void A_tap_on_the_pad_before_the_play_is_on_throws_nothing()
+    {
+        using var f = AtSnap();
+        var c = f.ControlsA;
+        f.Host.Press(Key.Space);
+        Assert.Null(c.playerr);
+        var aimedBefore = f.Ball.dichDen;
+        f.Host.Tap(c.bgIm!);
+        Assert.Equal(Vector3.Zero, c.InputDirection);
+        Assert.Equal(aimedBefore, f.Ball.dichDen);
+        Assert.True(c.bgIm!.IsShown);
+        Assert.False(f.A.playee[10]!.IsInState("throw"));
+    }
 }
