@@ -28,17 +28,16 @@ public static class MatchControls
     public static void AddTo(Scene scene, ManeMatch match)
     {
         var template = Template(scene);
+        var landing = Mesh.Cylinder(1.1f, 0.03f, 28, "landing");
+        var paint = new Material("landing") { Color = new Color(1f, 0.85f, 0.15f, 0.75f), Unlit = true };
         foreach (var team in new[] { match.teamPA, match.teamPB })
         {
             team.dkC = template;
             foreach (var p in team.playee)
                 if (p?.diemRoi is { } marker && marker.GetComponent<MeshRenderer>() == null)
-                    marker.AddComponent(new MeshRenderer(LandingMesh, LandingMaterial) { Transparent = true });
+                    marker.AddComponent(new MeshRenderer(landing, paint) { Transparent = true });
         }
     }
-
-    static readonly Mesh LandingMesh = Mesh.Cylinder(1.1f, 0.03f, 28, "landing");
-    static readonly Material LandingMaterial = new("landing") { Color = new Color(1f, 0.85f, 0.15f, 0.75f), Unlit = true };
 
     /// <summary>The touch controller's template: not in the scene; each side a person plays copies it.</summary>
     public static GameObject Template(Scene scene)
