@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gridiron.Platform;
+using Gridiron.Team;
 
 namespace Gridiron.Ball;
 
@@ -42,4 +44,31 @@ struct BallZoneState
         inside = now;
         return entered;
     }
+}
+
+/// <summary>
+/// A sphere on a player that reacts once each time the shared ball enters it (the catch zone, the
+/// kicker's foot). It is switched on and off by its owner or by the owner's clips.
+/// </summary>
+public abstract class PlayerBallZone : Behaviour
+{
+    /// <summary>The player the zone belongs to.</summary>
+    public PlaA? boN;
+
+    public float radius = 1f;
+
+    BallZoneState state;
+
+    protected override void OnEnabled() => state.Reset();
+
+    public override void FixedUpdate()
+    {
+        var ball = boN?.tma?.Balll;
+        if (ball == null || ball.GameObject.Scene == null)
+            return;
+        if (state.EnteredSphere(ball, GameObject.Position, radius))
+            BallEntered(ball);
+    }
+
+    protected abstract void BallEntered(Bongg ball);
 }

@@ -8,9 +8,8 @@ namespace Gridiron.Ball;
 /// A player's catch zone, on only while he is to take the ball. Whichever zone the ball reaches
 /// first takes it: the ball is stopped, attached to the holding point and becomes live.
 /// </summary>
-public sealed class cuopBall : Behaviour
+public sealed class cuopBall : PlayerBallZone
 {
-    public PlaA? boN;
 
     /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? chua;
@@ -18,25 +17,10 @@ public sealed class cuopBall : Behaviour
     /// <summary>0 a catching zone; non-zero a holding zone (no catch animation, camera change or throw set-up).</summary>
     public int giu;
 
-    public float radius = 1f;
-
-    BallZoneState state;
-
     // The ball caught in the holding point's frame: 7.84 about x, -92.7 about y, 94 about z.
     static readonly Quaternion HeldTurn = Euler.FromDegrees(7.84f, -92.7f, 94f);
 
-    protected override void OnEnabled() => state.Reset();
-
-    public override void FixedUpdate()
-    {
-        var ball = boN?.tma?.Balll;
-        if (ball == null || ball.GameObject.Scene == null)
-            return;
-        if (state.EnteredSphere(ball, GameObject.Position, radius))
-            Take(ball);
-    }
-
-    void Take(Bongg ball)
+    protected override void BallEntered(Bongg ball)
     {
         var owner = boN!;
         if (giu == 0)

@@ -9,25 +9,11 @@ namespace Gridiron.Ball;
 /// kick-direction marker at the kick power, rising at two thirds of it, and the kick starts the
 /// coverage and the return.
 /// </summary>
-public sealed class shootBall : Behaviour
+public sealed class shootBall : PlayerBallZone
 {
-    public PlaA? boN;
-    public float radius = 0.8f;
+    public shootBall() => radius = 0.8f;
 
-    BallZoneState state;
-
-    protected override void OnEnabled() => state.Reset();
-
-    public override void FixedUpdate()
-    {
-        var ball = boN?.tma?.Balll;
-        if (ball == null || ball.GameObject.Scene == null)
-            return;
-        if (state.EnteredSphere(ball, GameObject.Position, radius))
-            Kick(ball);
-    }
-
-    void Kick(Bongg ball)
+    protected override void BallEntered(Bongg ball)
     {
         var kicker = boN!;
         var team = kicker.tma!;

@@ -187,6 +187,7 @@ public static partial class MatchScene
     static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)
     {
         var overlay = scene.Overlay;
+        MatchControls.AddLayer(overlay);
         // A season match goes back to the season screen, where the week's results wait; an exhibition to the menu.
         string after = scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1 ? SeasonScene.Name : MenuScene.Name;
         var menu = new pausMenu { mma = match, allT = catalogue, MScene = after, amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };

@@ -47,6 +47,10 @@ public partial class teamAa
             if (list != null && list.Length > 0)
             {
                 fm = list[Game.Random.Range(0, list.Length - 1)];
+                // A person's pick, if it is one of the list, lines up in place of the draw.
+                if (formPick != 0 && Array.IndexOf(list, formPick) >= 0)
+                    fm = formPick;
+                formPick = 0;
                 anchors?.SetFloat("a", fm);
             }
             anchors?.Play("att");

@@ -53,6 +53,9 @@ public partial class teamAa : Behaviour
     /// <summary>The formation number of the latest scrimmage line-up.</summary>
     public int fm;
 
+    /// <summary>A formation a person picked for the next scrimmage line-up; 0 for none.</summary>
+    public int formPick;
+
     /// <summary>The other side.</summary>
     public teamAa? tme;
 

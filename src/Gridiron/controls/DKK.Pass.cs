@@ -1,0 +1,94 @@
+using System.Numerics;
+using Gridiron.Platform;
+
+namespace Gridiron.Controls;
+
+// The landing marker the pass pad steers, the flight preview of the arc, and the throw on release.
+public sealed partial class DKK
+{
+    /// <summary>How fast the landing marker trails the knob, in yards per second.</summary>
+    const float MarkerSpeed = 50;
+
+    /// <summary>Moves the landing marker toward the aimed point and redraws the flight preview.</summary>
+    public void ChonDiemRoi()
+    {
+        var p = playerr;
+        if (p?.diemRoi == null)
+            return;
+        var marker = p.diemRoi;
+        marker.SetActive(true);
+        var local = marker.LocalPosition;
+        // The knob maps one to one onto yards: up to 26 to either side, 5 to 35 ahead. Ahead and
+        // right are the screen's, so a side seen from the far end aims the other way round.
+        float x = Math.Clamp(JoyImg.X, -26, 26), z = Math.Clamp(JoyImg.Y, 5, 35);
+        if (tma != null && !tma.isDK)
+        {
+            x = -x;
+            z = -z;
+        }
+        var aim = new Vector3(x, local.Y, z);
+        var to = aim - local;
+        float step = MarkerSpeed * DeltaTime;
+        float len = to.Length();
+        marker.LocalPosition = len <= step || len < 1e-6f ? aim : local + to / len * step;
+        ShowDuongNem(marker.Position + Vector3.UnitY);
+    }
+
+    /// <summary>Makes the flight preview, or lays its dots along the arc from the ball to <paramref name="target"/>.</summary>
+    public void ShowDuongNem(Vector3 target)
+    {
+        if (PNem2 == null)
+        {
+            if (PNem == null)
+                return;
+            var at = tma?.plaDK?.Position ?? Vector3.Zero;
+            PNem2 = Scene.Instantiate(PNem, at, PNem.Rotation);
+            return;
+        }
+        var ball = Balll;
+        if (ball == null)
+            return;
+        var b = ball.GameObject.Position;
+        float g = ball.Gravity;
+        int n = PNem2.ChildCount;
+        if (n == 0 || g <= 0)
+            return;
+        var v = Ball.Bongg.PassVelocity(b, target, g, 2);
+        float apex = MathF.Max(target.Y, b.Y) + 2;
+        float flight = v.Y / g + MathF.Sqrt(2 * (apex - target.Y) / g);
+        for (int k = 0; k < n; k++)
+        {
+            float t = k * flight / n;
+            PNem2.GetChild(k).Position = new Vector3(b.X + v.X * t, b.Y + v.Y * t - g * t * t / 2, b.Z + v.Z * t);
+        }
+    }
+
+    /// <summary>Removes the flight preview, if there is one.</summary>
+    public void XoaDuongNem()
+    {
+        if (PNem2 == null)
+            return;
+        PNem2.Destroy();
+        PNem2 = null;
+    }
+
+    /// <summary>The pad released: the commanded player throws to the landing marker.</summary>
+    public void ThoiChonDiemRoi()
+    {
+        var p = playerr;
+        if (p == null)
+            return;
+        XoaDuongNem();
+        var marker = tma?.plaDK?.diemRoi ?? p.diemRoi;
+        if (marker == null)
+            return;
+        var local = marker.LocalPosition;
+        Game.Log.Line(local.ToString());
+        var target = marker.Position + Vector3.UnitY;
+        if (Balll != null && tma != null)
+            Balll.SetNem(target, tma, p);
+        marker.SetActive(false);
+        marker.LocalPosition = new Vector3(0, local.Y, 0);
+        (tma?.plaDK ?? p).NemBong(target, 1);
+    }
+}

@@ -1,0 +1,318 @@
+using System.Numerics;
+using Gridiron.Ball;
+using Gridiron.Match;
+using Gridiron.Platform;
+using Gridiron.Team;
+
+namespace Gridiron.Controls;
+
+/// <summary>
+/// The touch controls of a side a person plays: the pass pad, pass and run, run instead, the
+/// carrier's cuts and dive, the kick meters and the play menu. It owns no rule: every control ends
+/// in an operation of its team, the commanded player or the match controller. Its overlay is laid
+/// out by <see cref="Layout"/> once the team it serves is known, so each copy gets its own set.
+/// </summary>
+public sealed partial class DKK : Behaviour, ITouchControls
+{
+    PlaA? commanded;
+    teamAa? team;
+
+    /// <summary>The player the person commands now.</summary>
+    public PlaA? playerr { get => commanded; set => commanded = value; }
+
+    /// <summary>The pass pad.</summary>
+    public UiDragPad? bgIm;
+    public UiButton? passB;
+    public UiButton? runB;
+    public UiButton? runB2;
+    public UiButton? LL;
+    public UiButton? RR;
+    public UiButton? Downn;
+
+    /// <summary>Shown exactly while the match runs unpaused, unconceded, and this side attacks.</summary>
+    public UiElement? Chan;
+
+    public int typeSut { get; set; }
+
+    /// <summary>The power bar; the fill is the first child of its first child.</summary>
+    public UiElement? lucLay;
+    public int stepLuc { get; set; }
+    public float luc;
+    public float lucMax = 30;
+
+    public UiButton? btHuong;
+
+    /// <summary>The kick-direction arrow's template and its instance while the direction meter runs.</summary>
+    public GameObject? HNem;
+    public GameObject? HNem2;
+    public int stepHuong;
+    public float huongLuc;
+
+    /// <summary>The pad's size in its own units (the knob and the aim are measured in them).</summary>
+    public Vector2 bgImg = new(120, 120);
+
+    /// <summary>The knob, in pad units from the pad's centre.</summary>
+    public Vector2 JoyImg;
+
+    /// <summary>The pad's deflection: x across, z forward, length at most 1.</summary>
+    public Vector3 InputDirection;
+
+    public Bongg? Balll { get; set; }
+
+    /// <summary>The flight preview's template (its children are the dots) and its instance while aiming.</summary>
+    public GameObject? PNem;
+    public GameObject? PNem2;
+
+    public teamAa? tma
+    {
+        get => team;
+        set
+        {
+            team = value;
+            if (value != null && !laidOut)
+            {
+                laidOut = true;
+                Layout?.Invoke(this);
+                HideButtons();
+            }
+        }
+    }
+
+    /// <summary>The play menu: its first child the play-type panel, its second the formation panel.</summary>
+    public UiElement? TypeMenu;
+
+    /// <summary>Builds this copy's overlay once its team is set; scene data.</summary>
+    public Action<DKK>? Layout;
+
+    /// <summary>The button group: every control above is one of its members.</summary>
+    public UiElement? Group;
+
+    /// <summary>The steering stick that serves this controller.</summary>
+    public dkkM? Stick;
+
+    /// <summary>The keys of this set of controls.</summary>
+    public ControlKeys Keys = ControlKeys.Alone;
+
+    bool laidOut;
+    ManeMatch? match;
+
+    /// <summary>Whether this controller serves the second person of a two-person match.</summary>
+    public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;
+
+    ManeMatch? Match => match ??= team?.mma ?? Scene.FindObjectOfType<ManeMatch>();
+
+    protected internal override void Cloned()
+    {
+        base.Cloned();
+        laidOut = false;
+        match = null;
+        commanded = null;
+        team = null;
+    }
+
+    public override void Update()
+    {
+        var m = Match;
+        bool running = Game.Time.TimeScale != 0 && !(m?.isEnd ?? false);
+        // Paused or conceded, the controls step aside, so that neither pointer nor key plays on.
+        if (Group != null)
+            Group.Visible = running;
+        if (Chan != null)
+            Chan.Visible = running && team != null && team.isAtt;
+        KeyboardAim();
+        if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
+            ChonDiemRoi();
+        if (lucLay != null && lucLay.IsShown)
+            PowerStep();
+        if (HNem2 != null)
+            DirectionStep();
+    }
+
+    // ---- button group ----
+
+    static void Hide(UiElement? e) => e?.Hide();
+
+    static void Show(UiElement? e) => e?.Show();
+
+    public void HideButtons()
+    {
+        if (Group != null)
+            for (int i = 0; i < Group.ChildCount; i++)
+                Group.GetChild(i).Hide();
+        ResetPad();
+        Stick?.Reset();
+        if (HNem2 != null)
+        {
+            HNem2.Destroy();
+            HNem2 = null;
+        }
+    }
+
+    void ShowGroup() => Show(Group);
+
+    public void ShowPassAndRun()
+    {
+        ShowGroup();
+        Show(passB);
+        Show(runB);
+    }
+
+    public void ShowButtons()
+    {
+        ShowGroup();
+    }
+
+    public void ShowCarrierButtons()
+    {
+        ShowGroup();
+        Hide(bgIm);
+        Hide(runB2);
+        ResetPad();
+        Show(LL);
+        Show(RR);
+        Show(Downn);
+        Show(Stick?.bgIm);
+    }
+
+    public void ShowReceivingControls() => ShowCarrierButtons();
+
+    public void ShowPowerBar()
+    {
+        ShowGroup();
+        Show(lucLay);
+    }
+
+    public void RemovePreview() => XoaDuongNem();
+
+    // ---- the buttons' operations ----
+
+    public void ChonPass()
+    {
+        Hide(passB);
+        Hide(runB);
+        tma?.BatDauTanCong(0, 0);
+        Show(bgIm);
+        Show(runB2);
+    }
+
+    public void ChonRun()
+    {
+        Hide(passB);
+        Hide(runB);
+        tma?.BatDauTanCong(1, 0);
+    }
+
+    public void ChonRun2()
+    {
+        // Until the play is on, there is nobody to run yet.
+        if (playerr == null)
+            return;
+        Hide(bgIm);
+        Hide(runB2);
+        XoaDuongNem();
+        ResetPad();
+        if (tma?.plaDK?.diemRoi is { } marker)
+            marker.SetActive(false);
+        tma?.ChuyenSangRun2();
+    }
+
+    /// <summary>A cut toward the screen's right, whichever way the camera looks.</summary>
+    public void RePhai()
+    {
+        var p = tma?.plaDK;
+        if (p == null)
+            return;
+        if (tma!.isDK)
+            p.DiPhai();
+        else
+            p.DiTrai();
+    }
+
+    public void ReTrai()
+    {
+        var p = tma?.plaDK;
+        if (p == null)
+            return;
+        if (tma!.isDK)
+            p.DiTrai();
+        else
+            p.DiPhai();
+    }
+
+    public void ThoiRe() => tma?.plaDK?.ThoiTP();
+
+    public void Divee() => tma?.plaDK?.DiveXg();
+
+    // ---- the pass pad ----
+
+    /// <summary>A press on the pad counts as a drag.</summary>
+    public void OnPointerDown(UiPointer e) => OnDrag(e);
+
+    public void OnDrag(UiPointer e)
+    {
+        if (bgIm == null || !PadPoint(bgIm, e, out var l))
+            return;
+        keyAim = Vector2.Zero;
+        SetDirection(2 * l.X, 2 * l.Y);
+    }
+
+    public void OnPointerUp(UiPointer e) => ReleasePad();
+
+    /// <summary>The pad let go (pointer up or the throw key): re-centres it, then throws.</summary>
+    public void ReleasePad()
+    {
+        ResetPad();
+        ThoiChonDiemRoi();
+    }
+
+    /// <summary>A pointer on a pad as a share of the pad's size from its centre, y up; false when it has no size yet.</summary>
+    internal static bool PadPoint(UiDragPad pad, UiPointer e, out Vector2 share)
+    {
+        var size = pad.LastSize;
+        share = default;
+        if (size.X <= 0 || size.Y <= 0)
+            return false;
+        share = new Vector2((e.Local.X - size.X / 2) / size.X, (size.Y / 2 - e.Local.Y) / size.Y);
+        return true;
+    }
+
+    void SetDirection(float x, float z)
+    {
+        var d = new Vector3(x, 0, z);
+        if (d.LengthSquared() > 1)
+            d = Vector3.Normalize(d);
+        InputDirection = d;
+        float hw = bgImg.X / 2, hh = bgImg.Y / 2;
+        JoyImg = new Vector2(Math.Clamp(d.X * hw, -60, 60), Math.Clamp(d.Z * hh, 0, 60));
+        if (bgIm != null)
+            bgIm.Knob = new Vector2(JoyImg.X / hw, -JoyImg.Y / hh);
+    }
+
+    void ResetPad()
+    {
+        InputDirection = Vector3.Zero;
+        JoyImg = Vector2.Zero;
+        keyAim = Vector2.Zero;
+        if (bgIm != null)
+            bgIm.Knob = Vector2.Zero;
+    }
+
+    Vector2 keyAim;
+
+    /// <summary>How fast held keys sweep the aim across the pad, in pad deflections per second.</summary>
+    const float KeyAimRate = 1.1f;
+
+    // The steering keys aim a pass while the pad is shown and no pointer holds it.
+    void KeyboardAim()
+    {
+        if (bgIm == null || !bgIm.IsShown || bgIm.Held)
+            return;
+        var input = Game.Input;
+        var k = Keys.Direction(input);
+        if (k == Vector2.Zero)
+            return;
+        float dt = DeltaTime;
+        keyAim = new Vector2(Math.Clamp(keyAim.X + k.X * KeyAimRate * dt, -1, 1), Math.Clamp(keyAim.Y + k.Y * KeyAimRate * dt, -1, 1));
+        SetDirection(keyAim.X, keyAim.Y);
+    }
+}
