@@ -7,6 +7,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WindowBench.ChildArgument)
             return WindowBench.Child(args);
+        if (args.Length > 0 && args[0] == KitsBench.ChildArgument)
+            return KitsBench.Child(args);
         if (args.Length > 0 && args[0] == SimBench.PeakChildArgument)
             return SimBench.PeakChild();
         if (args.Length == 2 && args[0] == "window-check")
@@ -18,6 +20,8 @@ public static class Program
             SimBench.Run();
         if (only is null or "window")
             WindowBench.Run();
+        if (only is null or "kits")
+            KitsBench.Run();
         return 0;
     }
 }
