@@ -237,12 +237,24 @@ public static partial class TeamSceneData
     static GameObject RouteArrows()
     {
         var set = new GameObject("veRN") { LocalPosition = new Vector3(0, 0.06f, 0) };
+        var paint = new Material("route arrows") { Color = new Color(1f, 0.86f, 0.2f, 0.85f), Unlit = true };
+        // A leg's model runs one unit along its z from the leg's own origin, so scaling z stretches it to a waypoint.
+        var leg = Mesh.Box(0.35f, 0.02f, 1f, "route leg");
+        var head = Mesh.FromVertices(
+            new[] { new Vector3(-0.9f, 0, -0.6f), new Vector3(0.9f, 0, -0.6f), new Vector3(0, 0, 1.0f) },
+            // Both windings, so the head shows whichever way the view's mirroring turns it.
+            new[] { 0, 2, 1, 0, 1, 2 }, normals: new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY }, name: "route head");
         for (int r = 0; r < 5; r++)
         {
             var route = set.Add(new GameObject("route" + r));
-            route.Add(new GameObject("leg1")).AddComponent(new sizeA { sizeScale = 1 });
-            route.Add(new GameObject("leg2")).AddComponent(new sizeA { sizeScale = 1 });
-            route.Add(new GameObject("head"));
+            foreach (var name in new[] { "leg1", "leg2" })
+            {
+                var part = route.Add(new GameObject(name));
+                part.AddComponent(new sizeA { sizeScale = 1 });
+                var model = part.Add(new GameObject("model") { LocalPosition = new Vector3(0, 0, 0.5f) });
+                model.AddComponent(new MeshRenderer(leg, paint) { Transparent = true });
+            }
+            route.Add(new GameObject("head")).AddComponent(new MeshRenderer(head, paint) { Transparent = true });
         }
         return set;
     }
