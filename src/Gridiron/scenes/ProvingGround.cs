@@ -85,7 +85,7 @@ public static class ProvingGround
         var white = new Material("lines") { Color = new Color(0.96f, 0.96f, 0.94f), Unlit = false };
         var lines = scene.Create("lines", field);
         lines.LocalPosition = new Vector3(0, 0.01f, 0);
-        lines.AddComponent(new MeshRenderer(LinesMesh(), white));
+        lines.AddComponent(new MeshRenderer(Stadium.FieldLines(), white));
 
         var homeZone = EndZone(scene, field, "home end zone", -1, new Color(0.65f, 0.1f, 0.12f), "EMBERS");
         var awayZone = EndZone(scene, field, "away end zone", 1, new Color(0.1f, 0.22f, 0.6f), "TIDES");
@@ -164,45 +164,6 @@ public static class ProvingGround
         return t;
 
         static float Lerp(float a, float b, float f) => a + (b - a) * f;
-    }
-
-    /// <summary>Every painted line of the field as one mesh: sidelines, end lines, yard lines, hash marks.</summary>
-    static Mesh LinesMesh()
-    {
-        var pos = new List<Vector3>();
-        var idx = new List<int>();
-        void Rect(float x0, float z0, float x1, float z1)
-        {
-            int i = pos.Count;
-            pos.Add(new(x0, 0, z0));
-            pos.Add(new(x0, 0, z1));
-            pos.Add(new(x1, 0, z1));
-            pos.Add(new(x1, 0, z0));
-            idx.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
-        }
-        const float lw = 0.12f, edge = 0.6f;
-        Rect(-HalfWidth - edge, -EndLine - edge, -HalfWidth, EndLine + edge);
-        Rect(HalfWidth, -EndLine - edge, HalfWidth + edge, EndLine + edge);
-        Rect(-HalfWidth, -EndLine - edge, HalfWidth, -EndLine);
-        Rect(-HalfWidth, EndLine, HalfWidth, EndLine + edge);
-        for (int z = -50; z <= 50; z += 5)
-        {
-            float w = z is -50 or 50 ? 0.25f : lw;
-            Rect(-HalfWidth, z - w, HalfWidth, z + w);
-        }
-        for (int z = -49; z <= 49; z++)
-        {
-            if (z % 5 == 0)
-                continue;
-            foreach (float x in new[] { -HalfWidth + 0.2f, -3.08f, 3.08f, HalfWidth - 0.2f })
-            {
-                float inner = x < 0 ? x : x - 0.7f;
-                Rect(inner, z - lw / 2, inner + 0.7f, z + lw / 2);
-            }
-        }
-        var normals = new Vector3[pos.Count];
-        Array.Fill(normals, Vector3.UnitY);
-        return Mesh.FromVertices(pos.ToArray(), idx.ToArray(), normals: normals, name: "lines");
     }
 
     // ---- stands ----

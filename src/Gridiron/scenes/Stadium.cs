@@ -46,7 +46,7 @@ public static partial class Stadium
     // ---- the field ----
 
     /// <summary>Every painted line as one mesh: the border, yard lines every 5, hash marks every yard, the try marks.</summary>
-    static Mesh FieldLines()
+    internal static Mesh FieldLines()
     {
         var pos = new List<Vector3>();
         var idx = new List<int>();
