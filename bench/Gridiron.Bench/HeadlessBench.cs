@@ -51,7 +51,7 @@ static class HeadlessBench
 
     public static Scene BuildMatchLike(Game game)
     {
-        var lib = AnimationText.LoadEmbedded("content/animation/demo.anim");
+        var lib = AnimationText.LoadEmbedded(typeof(Gridiron.Scenes.ProvingGround).Assembly, "content/animation/demo.anim");
         var controller = lib.Controller("demo");
         var scene = game.Scene;
         scene.Physics.AddGround();

@@ -108,33 +108,24 @@ public static class WindowBench
     /// The window smoke check's verdict on a screenshot: 0 when <paramref name="path"/> is a PNG of
     /// more than one colour, else 1 with a line saying why. Reads the file without a window.
     /// </summary>
-    public static unsafe int CheckPicture(string path)
+    public static int CheckPicture(string path)
     {
         if (!File.Exists(path))
         {
             Console.Error.WriteLine($"window check: {path} was not written");
             return 1;
         }
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        var image = Raylib_cs.Raylib.LoadImage(path);
-        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        if (!WindowProbe.CountColours(path, 64, out int width, out int height, out int colours))
         {
             Console.Error.WriteLine($"window check: {path} is not a picture");
             return 1;
         }
-        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
-        var colours = new HashSet<uint>();
-        foreach (var p in pixels)
-            if (colours.Add(p) && colours.Count > 64)
-                break;
-        Raylib_cs.Raylib.UnloadImage(image);
-        if (colours.Count < 2)
+        if (colours < 2)
         {
             Console.Error.WriteLine($"window check: {path} is a single colour");
             return 1;
         }
-        Console.WriteLine($"window check: {path} {image.Width}x{image.Height}, {(colours.Count > 64 ? "more than 64" : colours.Count.ToString())} colours");
+        Console.WriteLine($"window check: {path} {width}x{height}, {(colours > 64 ? "more than 64" : colours.ToString())} colours");
         return 0;
     }
 
@@ -162,15 +153,7 @@ public static class WindowBench
 
     static int BareWindowFirstFrame()
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint | Raylib_cs.ConfigFlags.VSyncHint);
-        Raylib_cs.Raylib.InitWindow(1280, 720, "bare");
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-        Raylib_cs.Raylib.EndDrawing();
-        Console.WriteLine("first");
-        Console.Out.Flush();
-        Raylib_cs.Raylib.CloseWindow();
+        WindowProbe.BareWindowFirstFrame(() => { Console.WriteLine("first"); Console.Out.Flush(); });
         return 0;
     }
 

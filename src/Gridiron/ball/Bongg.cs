@@ -257,7 +257,7 @@ public class Bongg : Behaviour
         return null;
     }
 
-    protected internal override void Cloned()
+    protected override void Cloned()
     {
         base.Cloned();
         teams = new();

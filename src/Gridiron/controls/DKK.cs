@@ -101,7 +101,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     ManeMatch? Match => match ??= team?.mma ?? Scene.FindObjectOfType<ManeMatch>();
 
-    protected internal override void Cloned()
+    protected override void Cloned()
     {
         base.Cloned();
         laidOut = false;

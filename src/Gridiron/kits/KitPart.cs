@@ -42,7 +42,7 @@ public sealed class KitPart : Component
             r.Material = material;
     }
 
-    protected internal override void Cloned() => owns = false;
+    protected override void Cloned() => owns = false;
 
     /// <summary>
     /// The own material of a part object: its kit part's, else its mesh renderer's; null for an

@@ -15,7 +15,7 @@ public sealed class ctOut : Component
     public Material[] daa = Array.Empty<Material>();
     public Material[] aoBen = Array.Empty<Material>();
 
-    protected internal override void Cloned()
+    protected override void Cloned()
     {
         var own = new Material[aoBen.Length];
         for (int i = 0; i < own.Length; i++)

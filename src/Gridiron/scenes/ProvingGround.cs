@@ -387,7 +387,7 @@ sealed class Figure : Behaviour
                 skeleton.Segment((Joint)i, out var a, out var b, out float r);
                 Segments[i] = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 10, 3, Skeleton.JointName((Joint)i));
             }
-            Controller = AnimationText.LoadEmbedded("content/animation/demo.anim").Controller("demo");
+            Controller = AnimationText.LoadEmbedded(typeof(ProvingGround).Assembly, "content/animation/demo.anim").Controller("demo");
         }
     }
 

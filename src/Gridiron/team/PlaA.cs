@@ -339,7 +339,7 @@ public partial class PlaA : Behaviour
         runStartCount = kept;
     }
 
-    protected internal override void Cloned()
+    protected override void Cloned()
     {
         base.Cloned();
         runStarts = Array.Empty<double>();

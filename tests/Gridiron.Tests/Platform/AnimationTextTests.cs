@@ -88,7 +88,7 @@ public class AnimationTextTests
     [Fact]
     public void TheEmbeddedDemoSetReads()
     {
-        var lib = AnimationText.LoadEmbedded("content/animation/demo.anim");
+        var lib = AnimationText.LoadEmbedded(typeof(Gridiron.Scenes.ProvingGround).Assembly, "content/animation/demo.anim");
         var demo = lib.Controller("demo");
         foreach (var name in new[] { "idle", "run", "ready", "throw", "tackle", "fall" })
             Assert.True(demo.TryGetState(name, out _), name);

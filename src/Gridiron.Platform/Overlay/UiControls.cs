@@ -76,7 +76,8 @@ public class UiButton : UiPanel
         }
     }
 
-    internal Vector2 LastSize;
+    /// <summary>Size in points the element was last laid out at; zero before its first layout.</summary>
+    public Vector2 LastSize { get; internal set; }
 }
 
 /// <summary>
@@ -114,5 +115,6 @@ public class UiDragPad : UiPanel
         base.OnPointer(p);
     }
 
-    internal Vector2 LastSize;
+    /// <summary>Size in points the element was last laid out at; zero before its first layout.</summary>
+    public Vector2 LastSize { get; internal set; }
 }

@@ -12,7 +12,8 @@ public abstract class Component
         internal set => gameObject = value;
     }
 
-    internal bool IsAttached => gameObject != null;
+    /// <summary>True once the component sits on a scene object (false for a template part not yet placed).</summary>
+    public bool IsAttached => gameObject != null;
 
     /// <summary>The scene of the owning object; only valid while it is in one.</summary>
     public Scene Scene => GameObject.Scene ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a scene");

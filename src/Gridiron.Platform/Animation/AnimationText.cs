@@ -57,10 +57,13 @@ public sealed class AnimationLibrary
 /// </summary>
 public static class AnimationText
 {
-    /// <summary>Reads an animation file embedded under content/ ("content/animation/player.anim").</summary>
-    public static AnimationLibrary LoadEmbedded(string resource, AnimationLibrary? into = null)
+    /// <summary>
+    /// Reads an animation file embedded in <paramref name="owner"/> under content/
+    /// ("content/animation/player.anim"); the game's clips live in the game's assembly, not this one.
+    /// </summary>
+    public static AnimationLibrary LoadEmbedded(Assembly owner, string resource, AnimationLibrary? into = null)
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)
+        using var stream = owner.GetManifestResourceStream(resource)
             ?? throw new AnimationDataException($"{resource}: no such embedded file");
         using var reader = new StreamReader(stream);
         return Parse(reader.ReadToEnd(), resource, into);
