@@ -77,7 +77,7 @@ public sealed class pausMenu : Behaviour
         allT ??= mma?.allT;
 
         tieuDe = "EXHIBITION";
-                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
         t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
         season = store.GetInt(SavedKeys.SeasonM);
         bool exh2 = false;
