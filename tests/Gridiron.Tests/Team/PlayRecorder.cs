@@ -88,7 +88,8 @@ sealed class PlayRecorder : IDisposable
         var carrier = end.Carrier.IsSome ? (end.Carrier.Side == Side.A ? Match.teamPA : Match.teamPB).playee[end.Carrier.Slot] : null;
         var done = new Play(start.Kind, start.Offence == Side.A, start.StartZ, start.GameTime, end.EndTime, end.Loose,
             Match.Ball!.GameObject.Position, carrier?.Position, end.Carrier.Slot, end.Carrier.Side == Side.A,
-            end.PassThrown, end.PassCaught, scoreABefore, scoreBBefore, Label, start, end) { LabelAtStart = labelAtStart };
+            end.PassThrown, end.PassCaught, scoreABefore, scoreBBefore, Label, start, end)
+        { LabelAtStart = labelAtStart };
         if (last != null)
             last.Next = done;
         Plays.Add(done);
