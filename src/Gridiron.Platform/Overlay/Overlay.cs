@@ -12,6 +12,12 @@ public sealed class Overlay
     /// <summary>The overlay is laid out for a window this many points high; wider windows get more width.</summary>
     public const float ReferenceHeight = 720f;
 
+    /// <summary>
+    /// The narrowest the overlay gets, in points (a 4:3 window): a window narrower than 4:3 scales
+    /// the overlay down to fit this width and gets more height instead, so no screen is cut off.
+    /// </summary>
+    public const float MinimumWidth = 960f;
+
     readonly Game game;
     readonly Dictionary<int, UiElement> captured = new();
     readonly List<UiButton> buttons = new();
@@ -28,10 +34,14 @@ public sealed class Overlay
     {
         get
         {
-            var (_, h) = game.Services.ScreenSize;
-            return Math.Max(1, h) / ReferenceHeight;
+            var (w, h) = game.Services.ScreenSize;
+            return ScaleFor(w, h);
         }
     }
+
+    /// <summary>Pixels per point for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static float ScaleFor(int width, int height) =>
+        Math.Min(Math.Max(1, height) / ReferenceHeight, Math.Max(1, width) / MinimumWidth);
 
     /// <summary>The screen's size in points.</summary>
     public Vector2 Size
