@@ -21,6 +21,7 @@ public sealed class Overlay
     readonly Game game;
     readonly Dictionary<int, UiElement> captured = new();
     readonly List<UiButton> buttons = new();
+    readonly int[] keyDepth = new int[(int)Key.Count];
 
     public Overlay(Game game)
     {
@@ -125,12 +126,22 @@ public sealed class Overlay
     {
         buttons.Clear();
         Collect(Root, buttons);
+        // A key shared by a modal card and the screen behind it (Escape: back, and pause) belongs to
+        // the card: only the buttons inside the most modal panels with that key answer it.
+        Array.Fill(keyDepth, -1);
+        foreach (var b in buttons)
+        {
+            if (b.HotKey == Key.None || !b.Interactable || !input.WasPressed(b.HotKey))
+                continue;
+            int k = (int)b.HotKey;
+            keyDepth[k] = Math.Max(keyDepth[k], ModalDepth(b));
+        }
         // Pressing one button may show or hide others; only the buttons shown at the key press count.
         foreach (var b in buttons)
         {
             if (b.HotKey == Key.None || !b.Interactable)
                 continue;
-            if (input.WasPressed(b.HotKey))
+            if (input.WasPressed(b.HotKey) && ModalDepth(b) == keyDepth[(int)b.HotKey])
             {
                 b.IsPressed = true;
                 b.Press();
@@ -141,6 +152,16 @@ public sealed class Overlay
                 b.Released?.Invoke();
             }
         }
+    }
+
+    /// <summary>How many pointer-blocking panels (modal cards, not controls) hold the element.</summary>
+    public static int ModalDepth(UiElement e)
+    {
+        int depth = 0;
+        for (var p = e.Parent; p != null; p = p.Parent)
+            if (p is UiPanel { BlocksPointer: true } and not UiButton and not UiDragPad)
+                depth++;
+        return depth;
     }
 
     static void Collect(UiElement e, List<UiButton> into)
