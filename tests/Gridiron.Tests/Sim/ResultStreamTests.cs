@@ -10,15 +10,15 @@ public class ResultStreamTests
     [Fact]
     public void ResultsComeOutInOrderWhileTheWindowStaysBounded()
     {
-        const int Window = 8, Jobs = 4, Count = 300;
+        const int window = 8, jobs = 4, count = 300;
         var delivered = new List<ulong>();
         int started = 0;
         using var eighthStarted = new ManualResetEventSlim();
-        var stream = new ResultStream(Count, Window, r => delivered.Add(r.Seed));
+        var stream = new ResultStream(count, window, r => delivered.Add(r.Seed));
 
-        stream.Run(Jobs, i =>
+        stream.Run(jobs, i =>
         {
-            if (Interlocked.Increment(ref started) == Window)
+            if (Interlocked.Increment(ref started) == window)
                 eighthStarted.Set();
             // The first match is the slowest: every later one must wait in the window for it.
             if (i == 0)
@@ -26,8 +26,8 @@ public class ResultStreamTests
             return Result(i);
         });
 
-        Assert.Equal(Enumerable.Range(0, Count).Select(i => (ulong)i), delivered);
-        Assert.Equal(Window, stream.MostHeld);
+        Assert.Equal(Enumerable.Range(0, count).Select(i => (ulong)i), delivered);
+        Assert.Equal(window, stream.MostHeld);
     }
 
     [Fact]
