@@ -9,6 +9,7 @@ public sealed class PlayStats
     public int incompletions;
     public int touchdowns;
     public int kickTriesMade;
+    public int kickTriesMissed;
     public int twoPointTriesMade;
     public int fieldGoalsMade;
     public int fieldGoalsMissed;

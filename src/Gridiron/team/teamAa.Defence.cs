@@ -289,6 +289,8 @@ public partial class teamAa
             else if (s.passCaught)
                 s.completions++;
         }
+        if (!scored && kind == 6)
+            s.kickTriesMissed++;
         if (!scored && kind == 4)
         {
             s.fieldGoalsMissed++;
