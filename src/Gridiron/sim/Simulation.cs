@@ -120,9 +120,18 @@ public static class Simulation
         b.Append(",\"incompletions\":").Append(s.incompletions.ToString(c));
         b.Append(",\"touchdowns\":").Append(s.touchdowns.ToString(c));
         b.Append(",\"kickTriesMade\":").Append(s.kickTriesMade.ToString(c));
+        b.Append(",\"kickTriesMissed\":").Append(s.kickTriesMissed.ToString(c));
         b.Append(",\"twoPointTriesMade\":").Append(s.twoPointTriesMade.ToString(c));
         b.Append(",\"fieldGoalsMade\":").Append(s.fieldGoalsMade.ToString(c));
         b.Append(",\"fieldGoalsMissed\":").Append(s.fieldGoalsMissed.ToString(c));
+        // Each attempt as [yards, 1 good or 0 missed], so success can be counted by distance.
+        b.Append(",\"fieldGoalKicks\":[");
+        for (int i = 0; i < s.fieldGoals.Count; i++)
+        {
+            var (yards, good) = s.fieldGoals[i];
+            b.Append(i == 0 ? "[" : ",[").Append(yards.ToString("F1", c)).Append(good ? ",1]" : ",0]");
+        }
+        b.Append(']');
         b.Append(",\"punts\":").Append(s.punts.ToString(c));
         b.Append(",\"turnoversOnDowns\":").Append(s.turnoversOnDowns.ToString(c));
         b.Append(",\"gameSeconds\":").Append(r.GameSeconds.ToString("F3", c));
