@@ -44,6 +44,17 @@ sealed unsafe class OverlayRenderer
             Visit(root.GetChild(i), rect);
     }
 
+    /// <summary>A dimmed screen with a card of two lines over everything (the focus pause).</summary>
+    public void DrawNotice(string title, string detail, float pixelsPerPoint, Vector2 sizeInPoints)
+    {
+        scale = pixelsPerPoint;
+        DrawPanel(new UiRect(0, 0, sizeInPoints.X, sizeInPoints.Y), new Color(0, 0, 0, 0.55f), 0, Color.Clear);
+        var card = new UiRect(sizeInPoints.X / 2 - 300, sizeInPoints.Y / 2 - 80, 600, 160);
+        DrawPanel(card, new Color(0.05f, 0.07f, 0.12f, 0.95f), 16, new Color(1, 1, 1, 0.2f));
+        DrawLabel(title, new UiRect(card.X, card.Y + 24, card.Width, 60), Color.White, 48, TextAlign.Center);
+        DrawLabel(detail, new UiRect(card.X, card.Y + 96, card.Width, 36), new Color(0.78f, 0.82f, 0.9f), 20, TextAlign.Center);
+    }
+
     void Visit(UiElement e, UiRect parent)
     {
         if (!e.Visible)

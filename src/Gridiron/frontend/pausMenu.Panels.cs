@@ -95,6 +95,9 @@ public sealed class ClubBlock : UiElement
 public sealed class SummaryCard : UiPanel
 {
     public readonly UiLabel Title;
+
+    /// <summary>Under the title once the match is over: "FINAL" and who won.</summary>
+    public readonly UiLabel Result;
     public readonly ClubBlock First;
     public readonly ClubBlock Second;
     public readonly UiButton Continue;
@@ -109,11 +112,13 @@ public sealed class SummaryCard : UiPanel
         var content = Add(new UiElement("content"));
         content.Fill();
         Title = content.Add(new UiLabel("title", "EXHIBITION") { FontSize = 40, Color = new Color(1f, 0.85f, 0.3f) });
-        Title.At(0.5f, 0, 0, 22, 780, 56);
+        Title.At(0.5f, 0, 0, 20, 780, 52);
         First = content.Add(new ClubBlock("first"));
-        First.At(0, 0.5f, 30, -10, 380, 270);
+        First.At(0, 0.5f, 30, 2, 380, 270);
         Second = content.Add(new ClubBlock("second"));
-        Second.At(1, 0.5f, -30, -10, 380, 270);
+        Second.At(1, 0.5f, -30, 2, 380, 270);
+        Result = content.Add(new UiLabel("result", "") { FontSize = 22, Color = new Color(0.9f, 0.92f, 1f) });
+        Result.At(0.5f, 0, 0, 74, 780, 26);
         Continue = Add(new UiButton("continue", "CONTINUE") { HotKey = Key.Enter, FontSize = 26 });
         Continue.At(1, 1, -30, -24, 300, 64);
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });

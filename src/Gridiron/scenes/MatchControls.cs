@@ -101,7 +101,9 @@ public static class MatchControls
 
         var chan = group.Add(new UiPanel("Chan") { Color = new Color(0.05f, 0.3f, 0.12f, 0.8f), CornerRadius = 6 });
         chan.At(0, 0, 16, 80, 250, 34);
-        chan.Add(new UiLabel("text", who + "YOUR BALL") { FontSize = 18 }).Fill();
+        dkk.ChanText = chan.Add(new UiLabel("text", who + "YOUR BALL") { FontSize = 18 }).Fill();
+        dkk.ChanBall = who + "YOUR BALL";
+        dkk.ChanKickOff = who + "YOUR KICK-OFF";
         dkk.Chan = chan;
 
         // The steering stick, bottom left.

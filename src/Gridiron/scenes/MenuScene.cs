@@ -28,6 +28,9 @@ public static partial class MenuScene
     static readonly Color Secondary = new(0.12f, 0.22f, 0.42f, 0.95f);
     static readonly Color Danger = new(0.6f, 0.13f, 0.13f, 0.95f);
 
+    /// <summary>What the quarter length means, beside its value.</summary>
+    public const string QuarterLengthNote = "real minutes of live ball; the clock shows 5:00";
+
     public static void Register(Game game) => game.RegisterScene(Name, scene => Build(scene));
 
     /// <summary>Fills <paramref name="scene"/> and gives back its main menu.</summary>
@@ -162,8 +165,12 @@ public static partial class MenuScene
         {
             var row = card.Add(new UiButton("row" + (i + 1), "") { HotKey = Key.Digit1 + i, Color = Secondary, CornerRadius = 12 });
             row.At(0.5f, 0, 0, 92 + i * 78, 560, 64);
-            row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, 0, 250, 40);
-            row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 280, 40);
+            bool note = i == 1;
+            row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, note ? -10 : 0, 250, note ? 30 : 40);
+            row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 230, 40);
+            // The clock counts a quarter's full game time however long it runs: say what the minutes are.
+            if (note)
+                row.Add(new UiLabel("note", QuarterLengthNote) { FontSize = 13, Color = Caption.WithAlpha(0.85f), Align = TextAlign.Left }).At(0, 0.5f, 23, 15, 260, 18);
             row.Bind(steps[i]);
         }
         var save = card.Add(new UiButton("save", "SAVE") { HotKey = Key.Enter, Color = Primary, CornerRadius = 12, FontSize = 26 });
