@@ -11,7 +11,7 @@ namespace Gridiron.Platform;
 /// </summary>
 sealed unsafe class OverlayRenderer
 {
-    static readonly string[] KeyNames = BuildKeyNames();
+    static readonly string[] KeyLabels = BuildKeyNames();
 
     readonly OverlayFonts fonts;
     readonly SceneRenderer scene;
@@ -125,7 +125,7 @@ sealed unsafe class OverlayRenderer
 
         if (b.HotKey != Key.None && enabled)
         {
-            var name = KeyNames[(int)b.HotKey];
+            var name = KeyLabels[(int)b.HotKey];
             float fs = Math.Clamp(b.FontSize * 0.5f, 10, 14);
             float w = MathF.Max(fs * 1.4f, Measure(name, fs) / scale + fs * 0.8f);
             var hint = new UiRect(top.X + top.Width - w - 4, top.Y + 4, w, fs * 1.35f);
@@ -225,18 +225,7 @@ sealed unsafe class OverlayRenderer
     {
         var names = new string[(int)Key.Count];
         for (int i = 0; i < names.Length; i++)
-        {
-            var k = (Key)i;
-            names[i] = k switch
-            {
-                >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (k - Key.Digit0))).ToString(),
-                Key.Escape => "Esc",
-                Key.Backspace => "Bksp",
-                Key.LeftShift or Key.RightShift => "Shift",
-                Key.LeftControl or Key.RightControl => "Ctrl",
-                _ => k.ToString(),
-            };
-        }
+            names[i] = KeyNames.Of((Key)i);
         return names;
     }
 }

@@ -232,6 +232,17 @@ public static partial class MatchScene
         concede.Cancel.Bind(_ => menu.CancelLeave());
         concede.Hide();
         menu.thuMN = concede;
+
+        var page = overlay.Add(new ControlsPage());
+        pausePanel.Controls.Bind(_ =>
+        {
+            pausePanel.Hide();
+            page.Open(() =>
+            {
+                if (scene.Game.Time.TimeScale == 0)
+                    pausePanel.Show();
+            });
+        });
         return menu;
     }
 

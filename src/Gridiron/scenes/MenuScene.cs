@@ -79,13 +79,16 @@ public static partial class MenuScene
         BuildEmblems(overlay, allCLB.For(game), layout);
 
         var more = overlay.Add(new UiButton("more", "MORE GAMES") { FontSize = 18, Color = Secondary });
-        more.At(1, 1, -232, -24, 180, 44);
+        more.At(1, 1, -448, -24, 180, 44);
         more.Bind(_ => menu.SetMore());
         var rating = overlay.Add(new UiButton("rating", "RATE") { FontSize = 18, Color = Secondary });
-        rating.At(1, 1, -40, -24, 180, 44);
+        rating.At(1, 1, -256, -24, 180, 44);
         rating.Bind(_ => menu.SetRating());
         menu.MoreButton = more;
         menu.RatingButton = rating;
+
+        var help = overlay.Add(new UiButton("controls", "CONTROLS") { HotKey = ControlsPage.OpenKey, FontSize = 20, Color = Secondary, CornerRadius = 12 });
+        help.At(1, 1, -40, -24, 196, 48);
 
         var hint = overlay.Add(new UiLabel("hint", "Click a button or press its key") { FontSize = 16, Color = Caption.WithAlpha(0.7f), Align = TextAlign.Left });
         hint.At(0, 1, 66, -22, 460, 24);
@@ -108,6 +111,16 @@ public static partial class MenuScene
         {
             column.Hide();
             confirm.Show();
+        });
+
+        // Last, so that it covers everything while it is open.
+        var page = overlay.Add(new ControlsPage());
+        help.Bind(_ =>
+        {
+            // The page takes the column's place, as the other panels do, so its keys rest meanwhile.
+            bool columnWasShown = column.Visible;
+            column.Hide();
+            page.Open(() => column.SetVisible(columnWasShown || !settings.RuleMN!.Visible && !confirm.Visible));
         });
 
         scene.Create("OpenScene").AddComponent(menu);
