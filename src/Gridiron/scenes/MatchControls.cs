@@ -130,6 +130,11 @@ public static class MatchControls
         var thrower = pad.Add(Button("throw", "THROW", keys.Pass, Green, 24));
         Above(thrower, 0.5f, 0, 240, 60);
         thrower.Bind(_ => dkk.ReleasePad());
+        var note = pad.Add(new UiPanel("aimNote") { Color = new Color(0.5f, 0.1f, 0.05f, 0.85f), CornerRadius = 6 });
+        note.At(0.5f, 0, 0, 10, 224, 30);
+        note.Add(new UiLabel("text", "NOT AIMED · GOES AT HIS FEET") { FontSize = 15 }).Fill();
+        note.Hide();
+        dkk.AimNote = note;
         dkk.bgIm = pad;
 
         dkk.passB = group.Add(Button("passB", "PASS", keys.Pass, Green, 30)).At(0.5f, 1, -140, -40, 250, 84).Bind(_ => dkk.ChonPass());

@@ -73,7 +73,6 @@ public static partial class MenuScene
         var options = MenuButton(column, 3, "settings", "MATCH SETTINGS", "Quarters, quarter length, crowd, camera", Key.M, Secondary);
         var reset = MenuButton(column, 4, "reset", "RESET SAVED DATA", "Settings, clubs and the season", Key.R, Secondary);
         var quit = MenuButton(column, 5, "quit", "QUIT", "", Key.Q, Secondary);
-        quit.Bind(_ => menu.Exiti());
 
         var layout = new MenuLayout();
         BuildEmblems(overlay, allCLB.For(game), layout);
@@ -111,6 +110,13 @@ public static partial class MenuScene
         {
             column.Hide();
             confirm.Show();
+        });
+        // One stray key must not close the game: quitting asks first, as erasing does.
+        var quitConfirm = BuildQuitConfirm(overlay, column, menu);
+        quit.Bind(_ =>
+        {
+            column.Hide();
+            quitConfirm.Show();
         });
 
         // Last, so that it covers everything while it is open.
@@ -227,6 +233,27 @@ public static partial class MenuScene
         var cancel = card.Add(new UiButton("cancel", "CANCEL") { HotKey = Key.Escape, Color = Secondary, CornerRadius = 12, FontSize = 26 });
         cancel.At(0.5f, 1, -145, -28, 270, 60);
         cancel.Bind(_ =>
+        {
+            panel.Hide();
+            column.Show();
+        });
+        panel.Hide();
+        return panel;
+    }
+
+    static UiPanel BuildQuitConfirm(Overlay overlay, UiElement column, OpenScene menu)
+    {
+        var panel = overlay.Add(new UiPanel("quitConfirm") { Color = new Color(0, 0, 0, 0.6f), CornerRadius = 0, BlocksPointer = true });
+        panel.Fill();
+        var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
+        card.At(0.5f, 0.5f, 0, 0, 560, 220);
+        card.Add(new UiLabel("title", "QUIT GRIDIRON?") { FontSize = 36, Color = Gold }).At(0.5f, 0, 0, 30, 520, 48);
+        var yes = card.Add(new UiButton("yes", "QUIT") { HotKey = Key.Y, Color = Danger, CornerRadius = 12, FontSize = 26 });
+        yes.At(0.5f, 1, 130, -28, 240, 60);
+        yes.Bind(_ => menu.Exiti());
+        var no = card.Add(new UiButton("no", "CANCEL") { HotKey = Key.Escape, Color = Secondary, CornerRadius = 12, FontSize = 26 });
+        no.At(0.5f, 1, -130, -28, 240, 60);
+        no.Bind(_ =>
         {
             panel.Hide();
             column.Show();

@@ -31,8 +31,13 @@ public static partial class TeamSceneData
     /// </summary>
     public const float BallGravity = 17f;
 
-    /// <summary>Half the width of the zone between the uprights: wider than real posts, as they are drawn.</summary>
-    public const float PostsHalfWidth = 4.5f;
+    /// <summary>
+    /// Half the width of the zone between the uprights, as they are drawn. The kicker's aim strays
+    /// up to 13 degrees, so posts as narrow as real ones would miss most short kicks; these, on the
+    /// end line, make the try from the 15 and kicks under 30 yards nearly sure, and longer kicks
+    /// ever less so.
+    /// </summary>
+    public const float PostsHalfWidth = 7f;
     public const float CrossbarHeight = 3.33f;
     public const float PostsHeight = 30f;
 
@@ -200,7 +205,8 @@ public static partial class TeamSceneData
         var knock = body.Add(new GameObject(KnockZone) { Tag = "knock", LocalPosition = new Vector3(0, 1, 1) });
         knock.SetActive(false);
 
-        var landing = root.Add(new GameObject("landing") { LocalPosition = new Vector3(0, 0.05f, 10) });
+        // The landing marker starts at the player's own spot, so a pass thrown before any aim goes there.
+        var landing = root.Add(new GameObject("landing") { LocalPosition = new Vector3(0, 0.05f, 0) });
         landing.SetActive(false);
         var kickDir = root.Add(new GameObject("kickDir"));
         kickDir.Add(new GameObject("aim") { LocalPosition = new Vector3(0, 1, 0) });

@@ -46,8 +46,7 @@ public sealed class MatchRunner : IDisposable
             var match = MatchScene.Build(scene);
             TeamSceneData.AddTo(scene, match);
             Stats = new PlayStats();
-            match.teamPA.stats = Stats;
-            match.teamPB.stats = Stats;
+            match.PlayEnded += Stats.Count;
         });
         Game.LoadSceneNow(MatchScene.Name);
         host = new HeadlessHost(Game);
