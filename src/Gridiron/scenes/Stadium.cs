@@ -34,7 +34,7 @@ public static partial class Stadium
 
         var field = scene.Create("stadium");
         Sky(scene, field);
-        Part(scene, field, "surround", Mesh.Plane(150, 210, 8, 12), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
+        Part(scene, field, "surround", Mesh.Plane(160, 230, 8, 12), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
         // Twelve 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
         Part(scene, field, "turf", Mesh.Plane(2 * Sideline + 8, 2 * EndLine, 6, 12), new Material("turf") { MainTexture = Grass(look) }, Vector3.Zero);
         Part(scene, field, "lines", FieldLines(), new Material("lines") { Color = LineWhite }, new Vector3(0, 0.012f, 0));
@@ -42,6 +42,13 @@ public static partial class Stadium
         GoalPosts(scene, field);
         Stands(scene, field, crowd, look);
     }
+
+    /// <summary>
+    /// Whether a point lies over the field and its surround, short of every stand's front wall by
+    /// a yard: where the match camera may be.
+    /// </summary>
+    public static bool IsInOpenBowl(Vector3 at) =>
+        at.Y > 0 && MathF.Abs(at.X) < Sideline + SideGap - FasciaAhead - 1 && MathF.Abs(at.Z) < EndLine + EndGap - FasciaAhead - 1;
 
     // ---- the field ----
 
