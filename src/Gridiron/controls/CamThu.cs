@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Controls;
@@ -85,7 +86,7 @@ public sealed class CamThu : Behaviour, IMatchCamera
         {
             int kind = team.mma?.stepKick ?? 0;
             bool computer = team.isAuto || (team.tme?.isAuto ?? false);
-            if (team.isDK || (computer && kind != 4 && kind != 6))
+            if (team.isDK || (computer && kind != PlayKind.FieldGoal && kind != PlayKind.KickTry))
                 yaw = 0;
         }
         var e = GameObject.EulerAngles;
