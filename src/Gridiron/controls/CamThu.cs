@@ -105,11 +105,6 @@ public sealed class CamThu : Behaviour, IMatchCamera
         var target = Player.Position;
         float h = pos.Y + (target.Y + height - pos.Y) * MathF.Min(1, heightDamping * dt);
         var offset = new Vector3(MathF.Sin(yaw * Rad), 0, MathF.Cos(yaw * Rad)) * distance;
-        // Behind an end line the camera would sit inside the stands; it stops at their front row.
-        float z = Math.Clamp(target.Z - offset.Z, -MaxBehindField, MaxBehindField);
-        GameObject.Position = new Vector3(target.X - offset.X, h, z);
+        GameObject.Position = new Vector3(target.X - offset.X, h, target.Z - offset.Z);
     }
-
-    /// <summary>How far from midfield along z the camera may go: just short of the end stands.</summary>
-    public const float MaxBehindField = 66f;
 }
