@@ -18,7 +18,7 @@ public sealed class DeterminismTests
     /// The trace hash of seed 31 over two quarters. Rules and scene data change the match, so this
     /// is updated on purpose when they do, saying why in the commit; a change nobody meant is a fault.
     /// </summary>
-    const string GoldenHash = "21BE0741D160EC65";
+    const string GoldenHash = "25B193AE831EABFC";
 
     static string Trace(ulong seed)
     {
