@@ -31,7 +31,8 @@ public sealed class PickerSide : UiPanel
         Kit = Look.Button(this, "kit", "", side == 0 ? Key.S : Key.Down);
         Kit.At(0.5f, 0, 0, 376, 320, 62);
         for (int s = 0; s < 3; s++)
-            Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 96, 2, 84, 40);
+            // Shifted left of the corner where the button shows its key.
+            Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 84 - 18, 4, 72, 38);
         Look.Label(this, "side", side == 0 ? "HOME" : "AWAY", 24, Look.Caption).At(0.5f, 0, 0, 12, 400, 34);
         Look.Label(this, "kitCaption", "CHANGE KIT", 18, Look.Caption).At(0.5f, 0, 0, 442, 400, 26);
         Look.Label(this, "division", "DIVISION", 18, Look.Caption, TextAlign.Right).At(0.5f, 0, -50, 287, 120, 24);
