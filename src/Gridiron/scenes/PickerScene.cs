@@ -60,10 +60,11 @@ public sealed class MatchPickerPanel : UiPanel
         Title = Look.Label(header, "title", "SEASON MATCH", 48, Look.Gold);
         Title.Fill();
         First = Add(new PickerSide(0));
-        First.At(0.5f, 0, -235, 100, 420, 480);
+        // Centred, so a taller window (4:3) spreads the room evenly above and below.
+        First.At(0.5f, 0.5f, -235, -12, 420, 480);
         Second = Add(new PickerSide(1));
-        Second.At(0.5f, 0, 235, 100, 420, 480);
-        Look.Label(this, "vs", "VS", 36, Look.Caption).At(0.5f, 0, 0, 300, 44, 50);
+        Second.At(0.5f, 0.5f, 235, -12, 420, 480);
+        Look.Label(this, "vs", "VS", 36, Look.Caption).At(0.5f, 0.5f, 0, -50, 44, 50);
         Back = Look.Button(this, "back", "BACK", Key.Escape, 28);
         Back.At(0.5f, 1, -170, -16, 300, 64);
         Play = Look.Button(this, "play", "PLAY", Key.Enter, 30);
@@ -71,7 +72,7 @@ public sealed class MatchPickerPanel : UiPanel
         Play.At(0.5f, 1, 170, -16, 300, 64);
         ClashFix = Look.Button(this, "clash", "KITS CLASH · AWAY TAKES ITS OTHER KIT", Key.K, 20);
         ClashFix.Color = new Color(0.62f, 0.3f, 0.06f, 0.95f);
-        ClashFix.At(0.5f, 0, 0, 588, 560, 40);
+        ClashFix.At(0.5f, 0.5f, 0, 252, 560, 40);
         ClashFix.Hide();
     }
 
