@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Controls;
@@ -239,7 +240,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(0, 0);
+        tma?.BatDauTanCong(0, KickMode.SnapToPasser);
         Show(bgIm);
         Show(runB2);
         thrown = false;
@@ -249,7 +250,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(1, 0);
+        tma?.BatDauTanCong(1, KickMode.SnapToPasser);
     }
 
     public void ChonRun2()
