@@ -41,6 +41,7 @@ public static partial class Stadium
         YardNumbers(scene, field);
         GoalPosts(scene, field);
         Stands(scene, field, crowd, look);
+        MeshRenderer.MarkStatic(field);
     }
 
     // ---- the field ----
