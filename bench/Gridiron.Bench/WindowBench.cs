@@ -218,7 +218,10 @@ public static class WindowBench
     /// <summary>Milliseconds the main thread has spent so far painting shirts, rasterising fonts and making sounds.</summary>
     readonly record struct LoadShares(double Shirts, double Fonts, double Sounds)
     {
-        public static LoadShares Of(Game game) => new(0, 0, 0);
+        public static LoadShares Of(Game game) => new(
+            game.Scene.FindObjectOfType<Kits.themText>()?.PaintMs ?? 0,
+            game.Kept<RenderStats>()?.FontMs ?? 0,
+            SoundBank.SynthesisMs);
 
         public static LoadShares operator -(LoadShares a, LoadShares b) => new(a.Shirts - b.Shirts, a.Fonts - b.Fonts, a.Sounds - b.Sounds);
     }

@@ -33,6 +33,9 @@ public sealed class RenderStats
     /// <summary>Milliseconds of the last frame spent presenting (where a software renderer finishes its pixels).</summary>
     public float PresentMs { get; internal set; }
 
+    /// <summary>Milliseconds the window has spent rasterising fonts since it opened.</summary>
+    public double FontMs { get; internal set; }
+
     /// <summary>Frames shown in the last second.</summary>
     public int FramesPerSecond { get; private set; }
 

@@ -223,6 +223,7 @@ public sealed class WindowHost
             Rlgl.DrawRenderBatchActive();
             CaptureScreen();
         }
+        stats.FontMs = fonts.LoadMs;
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         stats.PresentMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t3).TotalMilliseconds;
