@@ -188,13 +188,13 @@ public static class WindowBench
     // From the picker's PLAY to the first drawn frame of the match, as a player presses it.
     static int MatchLoad()
     {
-        const int SettleFrames = 30;
+        const int settleFrames = 30;
         int frame = 0;
         var clock = new Stopwatch();
         var before = new LoadShares();
         return GameWindow(Scenes.PickerScene.Name, game =>
         {
-            if (++frame == SettleFrames)
+            if (++frame == settleFrames)
             {
                 if (game.Scene.FindObjectOfType<Frontend.SelectDoi>() is not { } picker)
                 {
@@ -206,8 +206,8 @@ public static class WindowBench
                 picker.Play();
                 return true;
             }
-            if (frame < SettleFrames || game.Scene.Name != Scenes.MatchScene.Name)
-                return frame < SettleFrames + 600;
+            if (frame < settleFrames || game.Scene.Name != Scenes.MatchScene.Name)
+                return frame < settleFrames + 600;
             var spent = LoadShares.Of(game) - before;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"load {clock.Elapsed.TotalMilliseconds} {spent.Shirts} {spent.Fonts} {spent.Sounds}"));

@@ -12,6 +12,10 @@ public sealed class WindowHost
     /// <summary>The longest real step one frame may take; a stall beyond it loses time instead of jumping.</summary>
     public const float MaxFrameStep = 0.1f;
 
+    /// <summary>The smallest window the screens are laid out for; the window does not shrink below it.</summary>
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
+
     public const string NoDisplayMessage = "no display found (DISPLAY and WAYLAND_DISPLAY are unset); run headless with --simulate N";
 
     readonly WindowOptions options;
@@ -25,6 +29,7 @@ public sealed class WindowHost
     string? capturePath;
     int captureScale;
     bool captureFailed;
+    string? captureError;
     readonly FocusPause focus = new();
     readonly RenderStats stats = new();
     readonly System.Diagnostics.Stopwatch realClock = new();
@@ -123,7 +128,7 @@ public sealed class WindowHost
         if (options.Antialias)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), "Gridiron");
+        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gridiron");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("the window could not be opened");
@@ -132,7 +137,7 @@ public sealed class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
@@ -147,6 +152,7 @@ public sealed class WindowHost
         }
         finally
         {
+            input.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -182,7 +188,7 @@ public sealed class WindowHost
             {
                 if (captureFailed)
                 {
-                    error.WriteLine($"could not write {options.ScreenshotPath}");
+                    error.WriteLine(($"could not write {options.ScreenshotPath}" + (captureError is { } why ? ": " + why : "")).ReplaceLineEndings(" "));
                     return 1;
                 }
                 return 0;
@@ -217,6 +223,8 @@ public sealed class WindowHost
         stats.DrawCalls = sceneRenderer.DrawCount;
         stats.Triangles = sceneRenderer.TriangleCount;
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+        if (focus.Paused)
+            overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (capturePath != null)
         {
             // Shapes and text wait in the batch until it is flushed; the picture must include them.
@@ -280,21 +288,34 @@ public sealed class WindowHost
         fixed (byte* e = ext)
             data = Raylib.ExportImageToMemory(image, (sbyte*)e, &size);
         if (data == null || size <= 0)
+        {
+            captureError = "the picture could not be encoded";
             return false;
+        }
+        // Written beside the target and renamed over it, so a reader never sees half a picture.
+        var temp = path + ".tmp";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            // Written beside the target and renamed over it, so a reader never sees half a picture.
-            var temp = path + ".tmp";
             File.WriteAllBytes(temp, new ReadOnlySpan<byte>(data, size).ToArray());
             File.Move(temp, path, overwrite: true);
+            captureError = null;
             Log.Line($"screenshot {path}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // A full disk leaves a half-written temporary file behind; it is nobody's picture.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
+            captureError = ex.Message;
             Log.Line($"could not write {path}: {ex.Message}");
             return false;
         }
@@ -319,7 +340,7 @@ public sealed class WindowHost
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(Math.Max(320, windowedSize.W), Math.Max(180, windowedSize.H));
+            Raylib.SetWindowSize(Math.Max(MinWidth, windowedSize.W), Math.Max(MinHeight, windowedSize.H));
         }
     }
 
@@ -351,6 +372,6 @@ public sealed class WindowHost
         }
         if (Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
-        Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+        Raylib.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Controls;
@@ -17,9 +18,13 @@ public sealed class CamThu : Behaviour, IMatchCamera
     /// <summary>The target's camera anchor, its second child.</summary>
     public GameObject? childTran;
 
+    /// <summary>Horizontal distance behind the target, in yards (19 far, 15 near, 6 in the close-up).</summary>
     public float distance = 19;
+    /// <summary>Height above the target, in yards (11.4 far, 9 near, 3 in the close-up).</summary>
     public float height = 11.4f;
+    /// <summary>How fast the offset turns toward the anchor's yaw, per second.</summary>
     public float rotationDamping = 3;
+    /// <summary>How fast the height follows the target, per second; 2 from creation.</summary>
     public float heightDamping = 2;
 
     /// <summary>The anchor's yaw in degrees.</summary>
@@ -81,7 +86,7 @@ public sealed class CamThu : Behaviour, IMatchCamera
         {
             int kind = team.mma?.stepKick ?? 0;
             bool computer = team.isAuto || (team.tme?.isAuto ?? false);
-            if (team.isDK || (computer && kind != 4 && kind != 6))
+            if (team.isDK || (computer && kind != PlayKind.FieldGoal && kind != PlayKind.KickTry))
                 yaw = 0;
         }
         var e = GameObject.EulerAngles;
@@ -100,11 +105,6 @@ public sealed class CamThu : Behaviour, IMatchCamera
         var target = Player.Position;
         float h = pos.Y + (target.Y + height - pos.Y) * MathF.Min(1, heightDamping * dt);
         var offset = new Vector3(MathF.Sin(yaw * Rad), 0, MathF.Cos(yaw * Rad)) * distance;
-        // Behind an end line the camera would sit inside the stands; it stops at their front row.
-        float z = Math.Clamp(target.Z - offset.Z, -MaxBehindField, MaxBehindField);
-        GameObject.Position = new Vector3(target.X - offset.X, h, z);
+        GameObject.Position = new Vector3(target.X - offset.X, h, target.Z - offset.Z);
     }
-
-    /// <summary>How far from midfield along z the camera may go: just short of the end stands.</summary>
-    public const float MaxBehindField = 66f;
 }

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -8,6 +9,14 @@ public sealed partial class DKK
     UiElement? TypePanel => TypeMenu is { ChildCount: > 0 } m ? m.GetChild(0) : null;
 
     UiElement? FormPanel => TypeMenu is { ChildCount: > 1 } m ? m.GetChild(1) : null;
+
+    /// <summary>The play menu's lines on the coming down and on the score and clock; scene data.</summary>
+    public UiLabel? SituationLabel;
+    public UiLabel? ScoreLabel;
+
+    // The play kind as it stood before the formation panel was opened, for its way back.
+    int kindBeforeFormations;
+    bool formationsFromTypes;
 
     /// <summary>The lock overlay of the entry for play kind <paramref name="kind"/>, or null.</summary>
     public UiElement? Lock(int kind)
@@ -36,16 +45,24 @@ public sealed partial class DKK
         {
             for (int k = 2; k <= entries; k++)
                 SetLock(k, k >= 6);
-            float puntLine = Match is { p1.Length: > 2 } m ? m.p1[2].Position.Z : 0;
+            float puntLine = Match is { p1.Length: > FieldAnchor.PuntLine } m ? m.p1[FieldAnchor.PuntLine].Position.Z : 0;
             bool beyond = tma != null && (tma.isDK ? VZ > puntLine : VZ < puntLine);
-            SetLock(3, beyond);
-            SetLock(4, !beyond);
+            SetLock(PlayKind.Punt, beyond);
+            SetLock(PlayKind.FieldGoal, !beyond);
         }
         else if (stpK == 9)
         {
             for (int k = 2; k <= entries; k++)
                 SetLock(k, k <= 5);
         }
+        if (Match is { } match)
+        {
+            if (SituationLabel != null)
+                SituationLabel.Text = PlaySituation.Coming(match, stpK);
+            if (ScoreLabel != null)
+                ScoreLabel.Text = PlaySituation.ScoreAndClock(match);
+        }
+        formationsFromTypes = false;
         ShowGroup();
         Show(TypePanel);
         Hide(FormPanel);
@@ -99,11 +116,31 @@ public sealed partial class DKK
     /// </summary>
     public void PickFormation()
     {
-        if (!IsOpen(2))
+        if (!IsOpen(PlayKind.Scrimmage))
             return;
         if (Match is { } m)
-            m.stepKick = 2;
+        {
+            kindBeforeFormations = m.stepKick;
+            m.stepKick = PlayKind.Scrimmage;
+        }
         MoFormMenu(2, Math.Min(Match?.spiAttForm.Length ?? 0, Match?.formT.Length ?? 0));
+        formationsFromTypes = true;
+    }
+
+    /// <summary>
+    /// The formation panel's way back: the play types again, with the play kind as it was before the
+    /// panel was opened, so nothing is committed until a play is picked.
+    /// </summary>
+    public void BackToPlayTypes()
+    {
+        if (FormPanel is not { IsShown: true })
+            return;
+        if (formationsFromTypes && Match is { } m)
+            m.stepKick = kindBeforeFormations;
+        formationsFromTypes = false;
+        Hide(FormPanel);
+        Show(TypePanel);
+        Show(TypeMenu);
     }
 
     void CloseMenu()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -11,7 +12,9 @@ namespace Gridiron.Controls;
 /// </summary>
 public sealed class dkkM : Behaviour
 {
+    /// <summary>The stick's drag pad.</summary>
     public UiDragPad? bgIm;
+    /// <summary>The touch controller whose commanded player and team the stick steers.</summary>
     public DKK? dkc;
 
     /// <summary>The pad's size in its own units.</summary>
@@ -20,6 +23,7 @@ public sealed class dkkM : Behaviour
     /// <summary>The knob, in pad units from the pad's centre.</summary>
     public Vector2 JoyImg;
 
+    /// <summary>The stick's deflection: x across, z forward, length at most 1; zero while untouched.</summary>
     public Vector3 InputDirection;
 
     /// <summary>The heading in degrees from straight up, positive toward the right, −180 to 180.</summary>
@@ -69,7 +73,7 @@ public sealed class dkkM : Behaviour
         var team = dkc?.tma;
         // The passer, punter and holder hold the ball standing: turning them would spoil the throw,
         // the toss or the hold, so only a player who runs with it is steered.
-        bool carrier = c != null && c.isBall > 0 && c.chs.typeP != 3 && c.chs.typeP != 4;
+        bool carrier = c != null && c.isBall > 0 && c.chs.typeP != Role.HoldingBall && c.chs.typeP != Role.Holder;
         bool shown = bgIm != null && bgIm.IsShown;
         if (carrier && team != null)
         {

@@ -18,27 +18,43 @@ public interface IMatchCamera
 /// </summary>
 public sealed class pausMenu : Behaviour
 {
+    /// <summary>The summary card shown before the kick-off and at every break.</summary>
     public SummaryCard? TTDoi;
+    /// <summary>The scoreboard; the match controller fills it.</summary>
     public ScoreBoard? bangTiso;
+    /// <summary>The pause panel, with the camera preset's label.</summary>
     public PausePanel? cheMN;
+    /// <summary>The quarter-break panel; the match controller writes its message.</summary>
     public BreakPanel? hiepMoi;
+    /// <summary>The concede confirmation panel.</summary>
     public ConcedePanel? thuMN;
+    /// <summary>"seasonM" as read at the start: 1 for a season match.</summary>
     public int season;
+    /// <summary>The season week of this match ("vongT"), 1 to 22.</summary>
     public int tuann;
+    /// <summary>The summary card's title.</summary>
     public string tieuDe = "EXHIBITION";
+    /// <summary>The sound on/off button.</summary>
     public UiButton? amBtn;
 
     /// <summary>Icon 0 sound off, icon 1 sound on.</summary>
     public Texture?[] amSpi = new Texture?[2];
+    /// <summary>The match controller, found when the menu starts.</summary>
     public ManeMatch? mma;
+    /// <summary>The advert controller.</summary>
     public QCfull? qcf;
+    /// <summary>Club index of the home club ("chonP1"), shown in the card's first block.</summary>
     public int t1;
+    /// <summary>Club index of the away club ("chonP2").</summary>
     public int t2;
 
     /// <summary>The scene loaded when the match is over.</summary>
     public string MScene = "menu";
+    /// <summary>The match camera, found when the menu starts.</summary>
     public IMatchCamera? camme;
+    /// <summary>The camera preset shown, an index into <see cref="camM"/>; stored as "CamDist".</summary>
     public int camD;
+    /// <summary>Labels of the camera presets; their count is the number of presets.</summary>
     public string[] camM = { "FAR", "NEAR" };
 
     /// <summary>The club catalogue of the run.</summary>
@@ -61,7 +77,7 @@ public sealed class pausMenu : Behaviour
         allT ??= mma?.allT;
 
         tieuDe = "EXHIBITION";
-                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
         t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
         season = store.GetInt(SavedKeys.SeasonM);
         bool exh2 = false;
@@ -110,7 +126,7 @@ public sealed class pausMenu : Behaviour
     bool AdvertUp => qcf?.Sdk?.IsShowing == true;
 
     /// <summary>True while the game stands still for the pause panel.</summary>
-    public bool IsPaused => cheMN is { Visible: true };
+    public bool IsPaused => cheMN is { Visible: true } || thuMN is { Visible: true };
 
     public void DungGame()
     {
@@ -162,10 +178,18 @@ public sealed class pausMenu : Behaviour
     {
         if (mma == null || mma.hiep == 0 || mma.isEnd)
             return;
+        // The question takes the pause panel's place; answering "stay" brings that back.
+        cheMN?.Hide();
         thuMN?.Show();
     }
 
-    public void CancelLeave() => thuMN?.Hide();
+    /// <summary>Back from the leave question to the pause panel, still paused.</summary>
+    public void CancelLeave()
+    {
+        thuMN?.Hide();
+        if (Game.Time.TimeScale == 0)
+            cheMN?.Show();
+    }
 
     public void ChiuThua()
     {
@@ -240,6 +264,43 @@ public sealed class pausMenu : Behaviour
         allT.Club(clubA).LuuWeekWin(teamAWins ? 1 : 0);
         allT.Club(clubB).LuuWeekWin(teamAWins ? 0 : 1);
         allT.LuuKQ(tuann);
+        Game.Keep(Summary());
+    }
+
+    /// <summary>The week just recorded, for the season screen to show on the way back.</summary>
+    WeekSummary Summary()
+    {
+        var summary = new WeekSummary { Title = WeekTitle(tuann) + " · RESULTS" };
+        if (mma == null || allT == null)
+            return summary;
+        int home = mma.daoN == 0 ? mma.scoreA : mma.scoreB, away = mma.daoN == 0 ? mma.scoreB : mma.scoreA;
+        summary.Yours = allT.Club(t1).tenTat + " " + home + " – " + away + " " + allT.Club(t2).tenTat;
+        int games = Math.Min(allT.HomeT.Count, allT.AwayT.Count);
+        for (int i = 0; i < games; i++)
+        {
+            int h = allT.HomeT[i], a = allT.AwayT[i];
+            if ((h == t1 && a == t2) || (h == t2 && a == t1))
+                continue;
+            var (winner, loser) = allT.Club(h).winWeek == 1 ? (allT.Club(h), allT.Club(a)) : (allT.Club(a), allT.Club(h));
+            summary.Others.Add(winner.tenTat + " beat " + loser.tenTat);
+        }
+        return summary;
+    }
+
+    /// <summary>"FINAL · GLASSBAY BEACONS WIN" once every quarter is played or the match conceded; empty before.</summary>
+    public string ResultLine()
+    {
+        if (mma == null || mma.hiep <= 0 || mma.hiep < mma.hiepMax)
+            return "";
+        bool aWins = mma.scoreA > mma.scoreB;
+        int clubA = mma.daoN == 0 ? t1 : t2, clubB = mma.daoN == 0 ? t2 : t1;
+        var winner = allT?.Club(aWins ? clubA : clubB);
+        if (mma.scoreA == mma.scoreB)
+        {
+            // A season week goes to team B on a draw, as the result is recorded.
+            return season == 1 && winner != null ? "FINAL · TIED · " + winner.tenCLB.ToUpperInvariant() + " TAKE THE WEEK" : "FINAL · A DRAW";
+        }
+        return winner == null ? "FINAL" : "FINAL · " + winner.tenCLB.ToUpperInvariant() + " WIN";
     }
 
     /// <summary>Fills the card: home club first; <paramref name="daoNN"/> 1 crosses the scores back.</summary>
@@ -257,6 +318,7 @@ public sealed class pausMenu : Behaviour
         int b = mma?.scoreB ?? 0;
         TTDoi.First.Score.Text = (daoNN == 0 ? a : b).ToString();
         TTDoi.Second.Score.Text = (daoNN == 0 ? b : a).ToString();
+        TTDoi.Result.Text = ResultLine();
 
         static void Fill(ClubBlock block, clb club)
         {

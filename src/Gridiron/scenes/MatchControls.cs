@@ -78,7 +78,7 @@ public static class MatchControls
     }
 
     static readonly string[] PlayCaptions = { "KICK-OFF", "SCRIMMAGE", "PUNT", "FIELD GOAL", "HURRY-UP", "KICK TRY", "2-POINT TRY" };
-    static readonly string[] PlayDetails = { "", "pass or run", "kick it away", "three points", "pass or run", "one point", "from the 2" };
+    static readonly string[] PlayDetails = { "", "pass or run", "kick it away", "three points", "no incompletion call", "one point", "from the 2" };
 
     static readonly Color Blue = new(0.12f, 0.2f, 0.38f, 0.92f);
     static readonly Color Green = new(0.1f, 0.42f, 0.22f, 0.94f);
@@ -100,8 +100,11 @@ public static class MatchControls
         dkk.Group = group;
 
         var chan = group.Add(new UiPanel("Chan") { Color = new Color(0.05f, 0.3f, 0.12f, 0.8f), CornerRadius = 6 });
-        chan.At(0, 0, 16, 80, 250, 34);
-        chan.Add(new UiLabel("text", who + "YOUR BALL") { FontSize = 18 }).Fill();
+        // Under the pause button, below the scoreboard's height.
+        chan.At(0, 0, 16, 124, 250, 34);
+        dkk.ChanText = chan.Add(new UiLabel("text", who + "YOUR BALL") { FontSize = 18 }).Fill();
+        dkk.ChanBall = who + "YOUR BALL";
+        dkk.ChanKickOff = who + "YOUR KICK-OFF";
         dkk.Chan = chan;
 
         // The steering stick, bottom left.
@@ -119,13 +122,19 @@ public static class MatchControls
         // The pass pad, bottom right, with its throw button above it.
         var pad = group.Add(new UiDragPad("bgIm") { Color = new Color(0.1f, 0.25f, 0.1f, 0.45f), Outline = new Color(1f, 0.9f, 0.4f, 0.7f) });
         pad.At(1, 1, -40, -40, 240, 240);
-        Hint(pad, "AIM · DRAG OR " + keys.SteerHint);
+        // Under the pad: above it sits the throw button, and a hint never hides under a control.
+        Below(Hint(pad, "AIM · DRAG OR " + keys.SteerHint));
         pad.PointerDown += dkk.OnPointerDown;
         pad.PointerDrag += dkk.OnDrag;
         pad.PointerUp += dkk.OnPointerUp;
         var thrower = pad.Add(Button("throw", "THROW", keys.Pass, Green, 24));
         Above(thrower, 0.5f, 0, 240, 60);
         thrower.Bind(_ => dkk.ReleasePad());
+        var note = pad.Add(new UiPanel("aimNote") { Color = new Color(0.5f, 0.1f, 0.05f, 0.85f), CornerRadius = 6 });
+        note.At(0.5f, 0, 0, 10, 224, 30);
+        note.Add(new UiLabel("text", "NOT AIMED · GOES AT HIS FEET") { FontSize = 15 }).Fill();
+        note.Hide();
+        dkk.AimNote = note;
         dkk.bgIm = pad;
 
         dkk.passB = group.Add(Button("passB", "PASS", keys.Pass, Green, 30)).At(0.5f, 1, -140, -40, 250, 84).Bind(_ => dkk.ChonPass());
@@ -165,10 +174,19 @@ public static class MatchControls
         new(name, text) { HotKey = key, Color = color, FontSize = size, CornerRadius = 10 };
 
     /// <summary>A caption just above an element.</summary>
-    static void Hint(UiElement e, string text)
+    static UiLabel Hint(UiElement e, string text)
     {
         var label = e.Add(new UiLabel("hint", text) { FontSize = 16, Color = new Color(1, 1, 1, 0.85f) });
         Above(label, 0.5f, 0, 320, 24);
+        return label;
+    }
+
+    /// <summary>Moves a caption from above its element to just below it.</summary>
+    static void Below(UiElement label)
+    {
+        label.AnchorMin = label.AnchorMax = new Vector2(0.5f, 1);
+        label.Pivot = new Vector2(0.5f, 0);
+        label.Offset = new Vector2(0, 4);
     }
 
     static void Above(UiElement e, float ax, float x, float width, float height)
@@ -187,7 +205,7 @@ public static class MatchControls
     static UiElement PlayMenu(UiElement group, DKK dkk, ControlKeys keys, string who)
     {
         var menu = group.Add(new UiPanel("TypeMenu") { Color = new Color(0.04f, 0.06f, 0.1f, 0.9f), CornerRadius = 14, Outline = new Color(1, 1, 1, 0.25f), BlocksPointer = true });
-        menu.At(0.5f, 0.5f, 0, 50, 820, 400);
+        menu.At(0.5f, 0.5f, 0, 40, 820, 440);
 
         var types = menu.Add(new UiElement("types").Fill());
         for (int i = 0; i < PlayCaptions.Length; i++)
@@ -195,24 +213,28 @@ public static class MatchControls
             int kind = i + 1;
             int col = i % 4, row = i / 4;
             var entry = types.Add(Button("type" + kind, "", keys.Play(i), kind == 1 ? Blue : kind <= 5 ? Green : Orange, 22));
-            entry.At(0, 0, 24 + col * 196, 72 + row * 120, 180, 104);
-            entry.Add(new UiLabel("caption", PlayCaptions[i]) { FontSize = 22 }).At(0.5f, 0, 0, 26, 170, 30);
-            entry.Add(new UiLabel("detail", PlayDetails[i]) { FontSize = 16, Color = new Color(1, 1, 1, 0.75f) }).At(0.5f, 0, 0, 60, 170, 24);
+            entry.At(0, 0, 24 + col * 196, 120 + row * 116, 180, 104);
+            entry.Add(new UiLabel("caption", PlayCaptions[i]) { FontSize = 22 }).At(0.5f, 0, 0, 28, 170, 30);
+            entry.Add(new UiLabel("detail", PlayDetails[i]) { FontSize = 16, Color = new Color(1, 1, 1, 0.75f) }).At(0.5f, 0, 0, 62, 170, 24);
             var lockOverlay = entry.Add(new UiPanel("lock") { Color = new Color(0.05f, 0.05f, 0.06f, 0.78f), CornerRadius = 10 });
             lockOverlay.Fill();
-            lockOverlay.Add(new UiLabel("locked", "LOCKED") { FontSize = 18, Color = new Color(1, 1, 1, 0.6f) }).At(0.5f, 1, 0, -10, 170, 24);
+            // The word sits in the strip above the caption, so the dimmed caption still reads.
+            lockOverlay.Add(new UiLabel("locked", "LOCKED") { FontSize = 14, Color = new Color(1, 1, 1, 0.7f) }).At(0.5f, 0, 0, 5, 120, 20);
             // The kick-off is the match's to call; the rest open as the downs allow.
             lockOverlay.Visible = kind == 1 || kind >= 6;
             entry.Bind(dkk.ChonType, kind);
         }
 
         var forms = menu.Add(new UiElement("formations").Fill());
-        forms.Add(new UiLabel("title", who + "PICK A FORMATION") { FontSize = 30 }).At(0.5f, 0, 0, 18, 760, 40);
+        // Child 0 is no formation entry: the title and the way back to the play types.
+        var header = forms.Add(new UiElement("header").Fill());
+        header.Add(new UiLabel("title", who + "PICK A FORMATION") { FontSize = 30 }).At(0.5f, 0, 0, 18, 480, 40);
+        header.Add(Button("back", "BACK", Key.Escape, Blue, 20)).At(0, 0, 24, 16, 140, 48).Bind(_ => dkk.BackToPlayTypes());
         for (int j = 1; j <= 7; j++)
         {
             int col = (j - 1) % 4, row = (j - 1) / 4;
             var entry = forms.Add(Button("form" + j, "", keys.Play(j - 1), Green, 20));
-            entry.At(0, 0, 24 + col * 196, 72 + row * 150, 180, 136);
+            entry.At(0, 0, 24 + col * 196, 80 + row * 150, 180, 136);
             var frame = entry.Add(new UiPanel("frame") { Color = new Color(0, 0, 0, 0.35f), CornerRadius = 6 });
             frame.At(0.5f, 0, 0, 30, 144, 96);
             frame.Add(new UiPicture("icon")).Fill(4);
@@ -222,9 +244,13 @@ public static class MatchControls
         }
         forms.Hide();
 
-        types.Add(new UiLabel("title", who + "CALL THE PLAY") { FontSize = 30 }).At(0.5f, 0, 0, 18, 760, 40);
+        types.Add(new UiLabel("title", who + "CALL THE PLAY") { FontSize = 28 }).At(0.5f, 0, 0, 14, 760, 38);
+        dkk.SituationLabel = types.Add(new UiLabel("situation", "") { FontSize = 26, Color = new Color(1f, 0.85f, 0.3f) });
+        dkk.SituationLabel.At(0.5f, 0, 0, 54, 760, 32);
+        dkk.ScoreLabel = types.Add(new UiLabel("score", "") { FontSize = 18, Color = new Color(0.8f, 0.84f, 0.92f) });
+        dkk.ScoreLabel.At(0.5f, 0, 0, 88, 760, 24);
         var pick = types.Add(Button("pickForm", "CHOOSE A FORMATION", keys.Formations, Blue, 20));
-        pick.At(0.5f, 1, 0, -20, 320, 56);
+        pick.At(0.5f, 1, 0, -24, 320, 52);
         pick.Bind(_ => dkk.PickFormation());
         return menu;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -17,12 +18,12 @@ public partial class teamAa
                 continue;
             if (isAtt)
             {
-                if (kikk == 0 || kikk == 1)
+                if (kikk == KickMode.SnapToPasser || kikk == KickMode.SnapToHolder)
                 {
                     p.Enemy = tme?.At(i);
                     p.isXongLen = true;
                 }
-                else if (kikk == 2 || kikk == 3)
+                else if (kikk == KickMode.KickOff || kikk == KickMode.SnapToPunter)
                 {
                     p.EndReadyy();
                     p.Enemy = tme?.At(i);
@@ -33,21 +34,21 @@ public partial class teamAa
             p.EndReadyy();
             switch (kikk)
             {
-                case 0:
-                    if (i <= 4)
-                        p.Enemy = tme?.At(10);
-                    else if (i <= 9)
+                case KickMode.SnapToPasser:
+                    if (i <= Roster.LastLineman)
+                        p.Enemy = tme?.At(Roster.Passer);
+                    else if (i <= Roster.Back)
                         p.Enemy = tme?.At(i);
                     else
-                        p.Enemy = tme?.At(Game.Random.Range(5, 9));
+                        p.Enemy = tme?.At(Game.Random.Range(Roster.FirstReceiver, Roster.Back));
                     p.isXongLen = true;
                     break;
-                case 1:
-                    p.Enemy = tme?.At(10);
+                case KickMode.SnapToHolder:
+                    p.Enemy = tme?.At(Roster.Passer);
                     p.isXongLen = true;
                     break;
-                case 2:
-                case 3:
+                case KickMode.KickOff:
+                case KickMode.SnapToPunter:
                     p.Enemy = tme?.At(i);
                     p.isXongLen = true;
                     break;
@@ -58,11 +59,11 @@ public partial class teamAa
     /// <summary>A pass or toss is on its way to <paramref name="diemDich"/>: choose who goes for it.</summary>
     public virtual void ChuyenSangNhanBong(Vector3 diemDich, int nem)
     {
-        if (nem == 1)
+        if (nem == ThrowKind.Pass)
         {
             PlaA? receiver = null;
             float best = float.MaxValue;
-            for (int i = 5; i <= 9; i++)
+            for (int i = Roster.FirstReceiver; i <= Roster.Back; i++)
             {
                 var p = At(i);
                 if (p == null || !p.isXongLen)
@@ -74,7 +75,7 @@ public partial class teamAa
                     receiver = p;
                 }
             }
-            receiver ??= At(5);
+            receiver ??= At(Roster.FirstReceiver);
             if (receiver == null)
                 return;
             plaDK = receiver;
@@ -95,7 +96,7 @@ public partial class teamAa
         }
         else
         {
-            plaDK = At(9);
+            plaDK = At(Roster.Back);
         }
         if (!isAuto && touch != null)
         {
@@ -167,9 +168,9 @@ public partial class teamAa
             var p = playee[i];
             if (p == null)
                 continue;
-            if (p.chs.typeP == 2)
+            if (p.chs.typeP == Role.Cover)
             {
-                p.chs.typeP = 0;
+                p.chs.typeP = Role.Blocker;
                 p.Enemy = enem;
             }
             p.thoat = 5;
@@ -185,7 +186,7 @@ public partial class teamAa
             if (p == null)
                 continue;
             p.SetKinematic(false);
-            p.chs.typeP = 0;
+            p.chs.typeP = Role.Blocker;
             p.Enemy = enem;
             p.thoat = Game.Random.Range(0, 1);
             p.isXongLen = true;
@@ -195,7 +196,7 @@ public partial class teamAa
     /// <summary>After a catch the other receivers stop their routes and run with the carrier.</summary>
     public virtual void ChayVeDich()
     {
-        for (int i = 5; i <= 9; i++)
+        for (int i = Roster.FirstReceiver; i <= Roster.Back; i++)
             if (At(i) is { } p && p != plaDK)
                 p.stepRun = 3;
     }
@@ -206,9 +207,7 @@ public partial class teamAa
     IEnumerator<Wait> NgcLai()
     {
         yield return Wait.For(0.3f);
-        isAtt = false;
-        if (tme != null)
-            tme.isAtt = true;
+        MarkAttacking(tme, this);
     }
 
     /// <summary>
@@ -218,15 +217,14 @@ public partial class teamAa
     public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
     {
         mma?.veRN?.SetActive(false);
-        if (Balll != null)
-            Balll.batDGame = 0;
+        Balll?.SetLive(false);
         for (int i = 0; i < playee.Length; i++)
         {
             if (tme?.At(i) is { } o)
             {
                 o.isXongLen = false;
                 o.stepRun = 0;
-                o.typeSut = 0;
+                o.typeSut = KickType.None;
                 o.SetKinematic(false);
                 o.SetEngaged(false);
             }
@@ -236,7 +234,7 @@ public partial class teamAa
             if (p == plaDK)
             {
                 p.ThoiBatBong();
-                p.typeSut = 0;
+                p.typeSut = KickType.None;
                 p.SetKinematic(false);
                 p.diemRoi?.SetActive(false);
                 p.isXongLen = false;
@@ -246,7 +244,7 @@ public partial class teamAa
             {
                 p.isXongLen = false;
                 p.stepRun = 0;
-                p.typeSut = 0;
+                p.typeSut = KickType.None;
                 p.SetKinematic(false);
             }
             p.SetEngaged(false);
@@ -258,48 +256,8 @@ public partial class teamAa
             touch.RemovePreview();
         }
         if (ghi != 0)
-        {
-            CountPlay(BallchamDat, danhDau, scored: true);
             return;
-        }
-        CountPlay(BallchamDat, danhDau, scored: false);
         Game.Log.Line(danhDau.ToString());
-        if (mma == null)
-            return;
-        bool teamAAttacked = mma.teamPA.isAtt;
-        int kind = mma.stepKick;
-        mma.HetDown(BallchamDat, danhDau);
-        if (stats != null && (kind == 2 || kind == 5) && mma.teamPA.isAtt != teamAAttacked)
-            stats.turnoversOnDowns++;
-    }
-
-    void CountPlay(int loose, Vector3 at, bool scored)
-    {
-        var s = stats;
-        if (s == null || !s.playOpen)
-            return;
-        s.playOpen = false;
-        s.plays++;
-        s.longestPlay = MathF.Max(s.longestPlay, (float)(Scene.Routines.Now - s.liveSince));
-        int kind = mma?.stepKick ?? 0;
-        if (s.passThrown && (kind == 2 || kind == 5 || kind == 7))
-        {
-            if (!scored && loose == 1)
-                s.incompletions++;
-            else if (s.passCaught)
-                s.completions++;
-        }
-        if (!scored && kind == 4)
-        {
-            s.fieldGoalsMissed++;
-            s.fieldGoals.Add((s.fieldGoalYards, false));
-        }
-        if (s.puntInAir)
-        {
-            s.puntYards.Add(MathF.Abs(at.Z - s.puntFrom));
-            s.puntInAir = false;
-        }
-        s.passThrown = false;
-        s.passCaught = false;
+        mma?.HetDown(BallchamDat, danhDau);
     }
 }

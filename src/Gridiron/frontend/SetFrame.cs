@@ -8,9 +8,13 @@ namespace Gridiron.Frontend;
 /// </summary>
 public sealed class SetFrame : Behaviour
 {
+    /// <summary>Render width asked for, in pixels: the display height times the window's aspect.</summary>
     public float ww;
+    /// <summary>Render height asked for: the display's native height in pixels.</summary>
     public float hh;
+    /// <summary>The window's aspect, width over height.</summary>
     public float scal;
+    /// <summary>Resolution in tenths of native: 10 once the object starts.</summary>
     public int quality;
 
     protected override void Created()
@@ -27,27 +31,4 @@ public sealed class SetFrame : Behaviour
         int w = (int)MathF.Round(ww), h = (int)MathF.Round(hh);
         services.SetResolution(w * quality / 10, h * quality / 10, true);
     }
-}
-
-/// <summary>Developer hotkeys, answered only in developer mode: A saves a double-size screenshot, F pauses and resumes.</summary>
-public sealed class Chup : Behaviour
-{
-    public const string ScreenshotFile = "filename.png";
-
-    public override void Update()
-    {
-        if (Game.Kept<DeveloperMode>() == null)
-            return;
-        var input = Game.Input;
-        if (input.WasPressed(Key.A))
-            Game.Services.Screenshot(ScreenshotFile, 2);
-        if (input.WasPressed(Key.F))
-            Game.Time.TimeScale = Game.Time.TimeScale == 0 ? 1 : 0;
-    }
-}
-
-/// <summary>The app-tracking object of the store build. It tracks nothing: its operations do nothing.</summary>
-public sealed class AppTracking : Behaviour
-{
-    public void MoScene() { }
 }
