@@ -6,7 +6,9 @@ namespace Gridiron.Team;
 /// <summary>One line-up: the 13 anchor places, the snap target and the five routes, in team A's frame.</summary>
 public sealed class Lineup
 {
+    /// <summary>Children of a line-up anchor set: 11 players, the ball spot and a spare.</summary>
     public const int AnchorCount = 13;
+    /// <summary>The ball spot's child index in the anchor set.</summary>
     public const int BallSpot = 11;
 
     public Lineup(Vector3[] anchors, Vector3 snapTarget, Vector3[][]? routes = null)
@@ -49,6 +51,7 @@ public sealed class LineupBook
         return this;
     }
 
+    /// <summary>The formation numbers the book has line-ups for.</summary>
     public IReadOnlyCollection<int> Formations => formations.Keys;
 
     public bool Has(string state) => states.ContainsKey(state);
@@ -74,6 +77,7 @@ public sealed class LineupBook
 /// </summary>
 public sealed class AnchorAnimator : Component
 {
+    /// <summary>The line-ups this anchor set plays.</summary>
     public LineupBook? book;
 
     /// <summary>The side's route set, moved with the anchors.</summary>
@@ -84,6 +88,7 @@ public sealed class AnchorAnimator : Component
 
     float formation;
 
+    /// <summary>The anchor state last played, or empty.</summary>
     public string CurrentState { get; private set; } = "";
 
     public void SetFloat(string name, float value)
