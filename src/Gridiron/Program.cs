@@ -71,7 +71,7 @@ public static class Program
         }
         return WindowHost.Run(new WindowOptions
         {
-            RegisterScenes = game => GameScenes.RegisterAll(game, options.Autoplay),
+            RegisterScenes = game => GameScenes.RegisterAll(game, options.Autoplay, replays: true),
             Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotSeconds = (float)(options.Seconds ?? 3),
