@@ -17,9 +17,13 @@ public sealed class CamThu : Behaviour, IMatchCamera
     /// <summary>The target's camera anchor, its second child.</summary>
     public GameObject? childTran;
 
+    /// <summary>Horizontal distance behind the target, in yards (19 far, 15 near, 6 in the close-up).</summary>
     public float distance = 19;
+    /// <summary>Height above the target, in yards (11.4 far, 9 near, 3 in the close-up).</summary>
     public float height = 11.4f;
+    /// <summary>How fast the offset turns toward the anchor's yaw, per second.</summary>
     public float rotationDamping = 3;
+    /// <summary>How fast the height follows the target, per second; 2 from creation.</summary>
     public float heightDamping = 2;
 
     /// <summary>The anchor's yaw in degrees.</summary>

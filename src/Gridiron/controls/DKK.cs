@@ -22,30 +22,44 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     /// <summary>The pass pad.</summary>
     public UiDragPad? bgIm;
+    /// <summary>The pass choice button, shown at a scrimmage line-up.</summary>
     public UiButton? passB;
+    /// <summary>The run choice button, shown at a scrimmage line-up.</summary>
     public UiButton? runB;
+    /// <summary>The run-instead button, shown with the pass pad: turns the pass play into a run.</summary>
     public UiButton? runB2;
+    /// <summary>The carrier's cut-left button.</summary>
     public UiButton? LL;
+    /// <summary>The carrier's cut-right button.</summary>
     public UiButton? RR;
+    /// <summary>The carrier's dive button.</summary>
     public UiButton? Downn;
 
     /// <summary>Shown exactly while the match runs unpaused, unconceded, and this side attacks.</summary>
     public UiElement? Chan;
 
+    /// <summary>The kick being set up: 0 none, 1 place kick, 2 kick-off, 3 punt; set by the team at the line-up.</summary>
     public int typeSut { get; set; }
 
     /// <summary>The power bar; the fill is the first child of its first child.</summary>
     public UiElement? lucLay;
+    /// <summary>Direction the power meter moves: 1 rising, -1 falling.</summary>
     public int stepLuc { get; set; }
+    /// <summary>Current kick power, 0 to <see cref="lucMax"/>; never reset between kicks.</summary>
     public float luc;
+    /// <summary>Power of a full bar: 30.</summary>
     public float lucMax = 30;
 
+    /// <summary>The kick-direction button: fixes the direction and kicks.</summary>
     public UiButton? btHuong;
 
     /// <summary>The kick-direction arrow's template and its instance while the direction meter runs.</summary>
     public GameObject? HNem;
+    /// <summary>The direction arrow's instance while the direction meter runs; none otherwise.</summary>
     public GameObject? HNem2;
+    /// <summary>Direction the direction meter turns: 1 increasing angle, -1 decreasing.</summary>
     public int stepHuong;
+    /// <summary>Current kick direction, a yaw offset in degrees.</summary>
     public float huongLuc;
 
     /// <summary>The pad's size in its own units (the knob and the aim are measured in them).</summary>
@@ -57,10 +71,12 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>The pad's deflection: x across, z forward, length at most 1.</summary>
     public Vector3 InputDirection;
 
+    /// <summary>The match's one ball, handed over by the team at each line-up.</summary>
     public Bongg? Balll { get; set; }
 
     /// <summary>The flight preview's template (its children are the dots) and its instance while aiming.</summary>
     public GameObject? PNem;
+    /// <summary>The flight preview's instance while a pass is aimed; none otherwise.</summary>
     public GameObject? PNem2;
 
     public teamAa? tma

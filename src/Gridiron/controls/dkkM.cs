@@ -11,7 +11,9 @@ namespace Gridiron.Controls;
 /// </summary>
 public sealed class dkkM : Behaviour
 {
+    /// <summary>The stick's drag pad.</summary>
     public UiDragPad? bgIm;
+    /// <summary>The touch controller whose commanded player and team the stick steers.</summary>
     public DKK? dkc;
 
     /// <summary>The pad's size in its own units.</summary>
@@ -20,6 +22,7 @@ public sealed class dkkM : Behaviour
     /// <summary>The knob, in pad units from the pad's centre.</summary>
     public Vector2 JoyImg;
 
+    /// <summary>The stick's deflection: x across, z forward, length at most 1; zero while untouched.</summary>
     public Vector3 InputDirection;
 
     /// <summary>The heading in degrees from straight up, positive toward the right, −180 to 180.</summary>

@@ -8,9 +8,13 @@ namespace Gridiron.Frontend;
 /// </summary>
 public sealed class SetFrame : Behaviour
 {
+    /// <summary>Render width asked for, in pixels: the display height times the window's aspect.</summary>
     public float ww;
+    /// <summary>Render height asked for: the display's native height in pixels.</summary>
     public float hh;
+    /// <summary>The window's aspect, width over height.</summary>
     public float scal;
+    /// <summary>Resolution in tenths of native: 10 once the object starts.</summary>
     public int quality;
 
     protected override void Created()

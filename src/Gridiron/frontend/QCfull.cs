@@ -8,7 +8,9 @@ public sealed class QCfull : Behaviour
     /// <summary>Store key: non-zero switches adverts off.</summary>
     public const string AdsOffKey = SavedKeys.NoAds;
 
+    /// <summary>The advertising network's game id for one phone platform; a build setting nothing reads.</summary>
     public string AndroId_Id = "";
+    /// <summary>The advertising network's game id for the other phone platform; a build setting nothing reads.</summary>
     public string IOS_id = "";
 
     /// <summary>The advert requested last.</summary>

@@ -9,14 +9,19 @@ namespace Gridiron.Frontend;
 /// </summary>
 public sealed class SelectDoi : Behaviour
 {
+    /// <summary>The club catalogue the clubs are picked from.</summary>
     public allCLB? alcb;
 
     /// <summary>"seasonM" as read at the start: non-zero for a season match.</summary>
     public int season;
 
+    /// <summary>Club index of the first (home) club; 0 when the screen is made.</summary>
     public int chon1;
+    /// <summary>Club index of the second (away) club; 0 when the screen is made.</summary>
     public int chon2;
+    /// <summary>Kit index (0 or 1) of the first club.</summary>
     public int mau1;
+    /// <summary>Kit index (0 or 1) of the second club.</summary>
     public int mau2;
 
     /// <summary>

@@ -11,9 +11,13 @@ namespace Gridiron.Frontend;
 /// </summary>
 public sealed class setTimee : Behaviour
 {
+    /// <summary>Index into <see cref="quaM"/>, stored as "quarMax".</summary>
     public int SoQua;
+    /// <summary>Index into <see cref="quaT"/>, stored as "quarTime".</summary>
     public int timeQua;
+    /// <summary>Index into <see cref="khS"/>, stored as "KgCo".</summary>
     public int soKG;
+    /// <summary>Index into <see cref="camM"/>, stored as "CamDist".</summary>
     public int camD;
 
     /// <summary>
@@ -22,9 +26,13 @@ public sealed class setTimee : Behaviour
     /// </summary>
     public UiElement? RuleMN;
 
+    /// <summary>Labels of the number-of-quarters option.</summary>
     public string[] quaM = { "2 QUARTERS", "4 QUARTERS" };
+    /// <summary>Labels of the quarter-length option.</summary>
     public string[] quaT = { "1 MINUTE", "1.5 MINUTES", "2 MINUTES" };
+    /// <summary>Labels of the crowd-and-benches option.</summary>
     public string[] khS = { "CROWD AND BENCHES", "EMPTY STADIUM" };
+    /// <summary>Labels of the camera presets.</summary>
     public string[] camM = { "FAR", "NEAR" };
 
     /// <summary>Shown for a stored quarter length the match does not know: the match then keeps its own.</summary>

@@ -11,6 +11,7 @@ namespace Gridiron.Frontend;
 /// </summary>
 public sealed class choseTem : Behaviour
 {
+    /// <summary>The club catalogue the season club is picked from.</summary>
     public allCLB? alcb;
 
     /// <summary>The club shown.</summary>

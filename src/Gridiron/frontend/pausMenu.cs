@@ -18,27 +18,43 @@ public interface IMatchCamera
 /// </summary>
 public sealed class pausMenu : Behaviour
 {
+    /// <summary>The summary card shown before the kick-off and at every break.</summary>
     public SummaryCard? TTDoi;
+    /// <summary>The scoreboard; the match controller fills it.</summary>
     public ScoreBoard? bangTiso;
+    /// <summary>The pause panel, with the camera preset's label.</summary>
     public PausePanel? cheMN;
+    /// <summary>The quarter-break panel; the match controller writes its message.</summary>
     public BreakPanel? hiepMoi;
+    /// <summary>The concede confirmation panel.</summary>
     public ConcedePanel? thuMN;
+    /// <summary>"seasonM" as read at the start: 1 for a season match.</summary>
     public int season;
+    /// <summary>The season week of this match ("vongT"), 1 to 22.</summary>
     public int tuann;
+    /// <summary>The summary card's title.</summary>
     public string tieuDe = "EXHIBITION";
+    /// <summary>The sound on/off button.</summary>
     public UiButton? amBtn;
 
     /// <summary>Icon 0 sound off, icon 1 sound on.</summary>
     public Texture?[] amSpi = new Texture?[2];
+    /// <summary>The match controller, found when the menu starts.</summary>
     public ManeMatch? mma;
+    /// <summary>The advert controller.</summary>
     public QCfull? qcf;
+    /// <summary>Club index of the home club ("chonP1"), shown in the card's first block.</summary>
     public int t1;
+    /// <summary>Club index of the away club ("chonP2").</summary>
     public int t2;
 
     /// <summary>The scene loaded when the match is over.</summary>
     public string MScene = "menu";
+    /// <summary>The match camera, found when the menu starts.</summary>
     public IMatchCamera? camme;
+    /// <summary>The camera preset shown, an index into <see cref="camM"/>; stored as "CamDist".</summary>
     public int camD;
+    /// <summary>Labels of the camera presets; their count is the number of presets.</summary>
     public string[] camM = { "FAR", "NEAR" };
 
     /// <summary>The club catalogue of the run.</summary>
@@ -61,7 +77,7 @@ public sealed class pausMenu : Behaviour
         allT ??= mma?.allT;
 
         tieuDe = "EXHIBITION";
-                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
         t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
         season = store.GetInt(SavedKeys.SeasonM);
         bool exh2 = false;

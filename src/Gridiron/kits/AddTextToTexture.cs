@@ -10,26 +10,44 @@ namespace Gridiron.Kits;
 /// </summary>
 public sealed class AddTextToTexture : Behaviour
 {
+    /// <summary>The glyph font: a character is painted only if it has a glyph for it.</summary>
     public Font? customFont;
+    /// <summary>Columns of the font atlas grid.</summary>
     public int fontCountX = ShirtFonts.Columns;
+    /// <summary>Rows of the font atlas grid.</summary>
     public int fontCountY = ShirtFonts.Rows;
+    /// <summary>The first line of text.</summary>
     public string text = "";
+    /// <summary>The second line, scaled by <see cref="soSize"/>.</summary>
     public string textS = "";
+    /// <summary>Where the first line starts across the decal, in pixels.</summary>
     public float textPlacementX;
+    /// <summary>Where the first line starts up the decal, in pixels.</summary>
     public float textPlacementY;
+    /// <summary>Where the second line starts across the decal, in pixels.</summary>
     public float textSx;
+    /// <summary>Where the second line starts up the decal, in pixels.</summary>
     public float textSy;
+    /// <summary>Advance width of each character, built when the object starts.</summary>
     public List<PerCharacterKe> perCharacterKern = new();
+    /// <summary>Line spacing; kept for the data, the two lines are placed on their own.</summary>
     public float lineSpacing = 1;
+    /// <summary>Paint the object's shared material (true) or a copy of its own.</summary>
     public bool useSharedMaterial = true;
+    /// <summary>Side of the square decal in pixels: 1024.</summary>
     public int decalTextureSize = 1024;
+    /// <summary>Scale of the first line's glyphs.</summary>
     public float characterSize = 1;
+    /// <summary>Scale of the second line's glyphs.</summary>
     public float soSize = 1;
+    /// <summary>The material slot painted: "_DecalTex".</summary>
     public string textureID = Material.DecalTex;
 
     /// <summary>The material painted into; found on the object when it starts, if not given.</summary>
     public Material? mat;
+    /// <summary>Set once painted; cleared by <see cref="thoiApply"/>.</summary>
     public bool hasTextTextureBeenSet;
+    /// <summary>Widest line, in pixels (280); kept for the data, the painting does not limit it.</summary>
     public float maxMugTextWidth = 280;
 
     /// <summary>Where the lines go; the game's log once in a scene.</summary>

@@ -11,8 +11,11 @@ namespace Gridiron.Kits;
 /// </summary>
 public sealed class ctOut : Component
 {
+    /// <summary>The six part objects: 0 helmet, 1 shirt (takes the number), 2-4 trousers, socks, shoes, 5 body.</summary>
     public GameObject[] aoa = Array.Empty<GameObject>();
+    /// <summary>The two skin materials.</summary>
     public Material[] daa = Array.Empty<Material>();
+    /// <summary>The five kit materials (0 helmet, 1-4 the kit parts), this copy's own, dressed in place.</summary>
     public Material[] aoBen = Array.Empty<Material>();
 
     protected override void Cloned()

@@ -11,18 +11,30 @@ namespace Gridiron.Kits;
 /// </summary>
 public sealed class themText : Behaviour
 {
+    /// <summary>Code of the first character in the atlas grid.</summary>
     public const int ASCII_START_OFFSET = 32;
+    /// <summary>The material slot that takes the number decal: "_DecalTex".</summary>
     public const string TEXT_TEXTURE_ID = Material.DecalTex;
 
+    /// <summary>Advance width of each character, built when the painter starts.</summary>
     public List<PerCharacterKe> perCharacterKern = new();
+    /// <summary>The front-number font: a character is painted only if it has a glyph for it.</summary>
     public Font? customFont;
+    /// <summary>The back-number font, its glyphs mirrored in their cells.</summary>
     public Font? customFont2;
+    /// <summary>The first font's atlas, taken at set-up.</summary>
     public Texture? fontTexture;
+    /// <summary>The second font's atlas, taken at set-up.</summary>
     public Texture? fontTexture2;
+    /// <summary>Columns of the atlas grid.</summary>
     public int fontCountX = ShirtFonts.Columns;
+    /// <summary>Rows of the atlas grid.</summary>
     public int fontCountY = ShirtFonts.Rows;
+    /// <summary>Advance width of character c at index c - 32; 0 where no pair is given.</summary>
     public float[] kerningValues = new float[KerningTable.Length];
+    /// <summary>Line spacing; shirt numbers are one line and never read it.</summary>
     public float lineSpacing = 1;
+    /// <summary>Side of each number decal in pixels.</summary>
     public int decalTextureSize = ShirtLayout.DecalSize;
 
     /// <summary>Where the painter writes its lines; the game's log once it is in a scene.</summary>

@@ -119,7 +119,7 @@ public sealed partial class ManeMatch : Behaviour
         teamPA.mma = this;
         teamPB.mma = this;
 
-                t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
+        t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
         t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
         aoT1 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo1));
         aoT2 = SavedValues.Kit(store.GetInt(SavedKeys.MauAo2));

@@ -22,8 +22,11 @@ public sealed class Scheldue : Behaviour
     /// <summary>The scene the menu button leads back to.</summary>
     public string menuScene = "menu";
 
+    /// <summary>The cup picture shown beside the champion.</summary>
     public Texture? cupVD;
+    /// <summary>The club catalogue of the run.</summary>
     public allCLB? alcb;
+    /// <summary>The standings and playoff panel on the same screen object.</summary>
     public XepHangg? xhp;
 
     /// <summary>Cover panel, hidden once the screen is filled.</summary>
@@ -55,22 +58,31 @@ public sealed class Scheldue : Behaviour
     /// <summary>The rules of this screen's life; made when the controller starts.</summary>
     public SeasonRules? Rules { get; private set; }
 
+    /// <summary>The current week, the stored "vongT" when the screen started: 1-17 regular, 18-21 playoffs, 22 the season is over.</summary>
     public int TuanThu => Rules?.TuanThu ?? 0;
 
+    /// <summary>The regular week the week list shows while the person browses, 1 to 17.</summary>
     public int tuanLich => Rules?.tuanLich ?? 0;
 
+    /// <summary>1 when the person's club has a fixture this week, else 0.</summary>
     public int coDa => Rules?.coDa ?? 0;
 
+    /// <summary>The person's club index ("MyTeam" minus 1), -1 before one is chosen.</summary>
     public int chon => Rules?.chon ?? -1;
 
+    /// <summary>Home club of the person's fixture (or of the week's first fixture when he has none).</summary>
     public int chon1 => Rules?.chon1 ?? 0;
 
+    /// <summary>Away club of that fixture.</summary>
     public int chon2 => Rules?.chon2 ?? 0;
 
+    /// <summary>Club index of the season's champion, set in week 22.</summary>
     public int NhaVoDich => Rules?.NhaVoDich ?? 0;
 
+    /// <summary>Home club of each fixture of the current fixture list.</summary>
     public List<int> HomeT => Rules!.HomeT;
 
+    /// <summary>Away club of each fixture, parallel to <see cref="HomeT"/>.</summary>
     public List<int> AwayT => Rules!.AwayT;
 
     /// <summary>True while the week list, standings, bracket or new-season panel is open.</summary>

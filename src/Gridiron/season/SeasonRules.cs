@@ -59,8 +59,10 @@ public sealed class SeasonRules
     /// <summary>The season's champion, named in week 22.</summary>
     public int NhaVoDich;
 
+    /// <summary>The club catalogue of the run.</summary>
     public readonly allCLB alcb;
 
+    /// <summary>The standings and playoff rules of this season.</summary>
     public readonly StandingsRules xhp;
 
     /// <summary>Home clubs of the current fixture list; the catalogue is handed this very list.</summary>

@@ -15,11 +15,13 @@ public sealed class StandingsRules
     /// <summary>The person's club index, or -1 when no valid club is stored.</summary>
     public int chon = -1;
 
+    /// <summary>The club catalogue of the run.</summary>
     public readonly allCLB alcb;
 
     /// <summary>The page shown, 0 to 3: first league's divisions, its playoff picture, then the same for the second league.</summary>
     public int anfc;
 
+    /// <summary>The season rules whose fixture list the playoffs are drawn from.</summary>
     public readonly SeasonRules sche;
 
     /// <summary>The ranking order: a permutation of the club indices, each division kept in its own four places.</summary>

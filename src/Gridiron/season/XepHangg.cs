@@ -17,6 +17,7 @@ public sealed class XepHangg : Behaviour
     /// </summary>
     public UiElement? BxhMN;
 
+    /// <summary>The season screen controller beside this panel.</summary>
     public Scheldue? sche;
 
     int page;
@@ -36,18 +37,25 @@ public sealed class XepHangg : Behaviour
         }
     }
 
+    /// <summary>The person's club index ("MyTeam" minus 1), or -1.</summary>
     public int chon => Standings?.chon ?? -1;
 
+    /// <summary>The club catalogue of the run.</summary>
     public allCLB? alcb => Standings?.alcb;
 
+    /// <summary>The ranking order: a permutation of the 32 club indices.</summary>
     public int[] xhh => Standings?.xhh ?? [];
 
+    /// <summary>The seed list: first league's seeds 1-7 at 0-6, the second's at 7-13.</summary>
     public int[] playOf => Standings?.playOf ?? [];
 
+    /// <summary>The eight round-2 clubs; fixtures are positions 0-1, 2-3, 4-5, 6-7, home first.</summary>
     public int[] playOf2 => Standings?.playOf2 ?? [];
 
+    /// <summary>The four round-3 clubs; fixtures 0-1 and 2-3.</summary>
     public int[] playOf3 => Standings?.playOf3 ?? [];
 
+    /// <summary>The finalists: 0 the first league's champion (home), 1 the second's.</summary>
     public int[] SFinal => Standings?.SFinal ?? [];
 
     /// <summary>Resets the ranking order and loads every club's record.</summary>

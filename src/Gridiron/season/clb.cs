@@ -15,12 +15,19 @@ public sealed class clb
     /// <summary>Most regular-season wins a club can hold: one a week.</summary>
     public const int MaxWins = 17;
 
+    /// <summary>Full club name, for pickers, banner, week list, standings and champion.</summary>
     public string tenCLB;
+    /// <summary>Short name, for bracket slots and the match scoreboard.</summary>
     public string tenTat;
+    /// <summary>The club logo.</summary>
     public Texture logoCLB;
+    /// <summary>The league's name; screens show its first letter.</summary>
     public string league;
+    /// <summary>The division's name; screens show its first letter.</summary>
     public string khuVuc;
+    /// <summary>The save-key prefix of the club's six result keys; unique per club.</summary>
     public string tenLuuCLB;
+    /// <summary>Club colour: tints the season banner and the club's panels in the match.</summary>
     public Color mauClb;
 
     /// <summary>Helmet textures; the first is worn with both kits.</summary>
@@ -36,18 +43,30 @@ public sealed class clb
     public Color[] soAo;
 
     // Tables carried with a club's data that nothing reads.
+    /// <summary>Per-club table carried with the data; nothing reads it.</summary>
     public int[] offens = [];
+    /// <summary>Per-club table carried with the data; nothing reads it.</summary>
     public int[] defens = [];
+    /// <summary>Per-club table carried with the data; nothing reads it.</summary>
     public int[] kikk = [];
+    /// <summary>Per-club table carried with the data; nothing reads it.</summary>
     public int[] kikkR = [];
+    /// <summary>Per-club table carried with the data; nothing reads it.</summary>
     public int[] puntt = [];
+    /// <summary>Per-club table carried with the data; nothing reads it.</summary>
     public int[] punttR = [];
 
+    /// <summary>Regular-season wins, 0 to 17, as last loaded or stored under prefix + "win".</summary>
     public int winn;
+    /// <summary>This week's result, 1 won, 0 lost; in memory only until a playoff round records it.</summary>
     public int winWeek;
+    /// <summary>Playoff round 1 as loaded from the store: 1 won, 0 lost or absent.</summary>
     public int winRound1;
+    /// <summary>Playoff round 2 as loaded from the store: 1 won, 0 lost or absent.</summary>
     public int winRound2;
+    /// <summary>Playoff round 3 as loaded from the store: 1 won, 0 lost or absent.</summary>
     public int winRound3;
+    /// <summary>The final as loaded from the store: 1 won, 0 lost or absent.</summary>
     public int winFinal;
 
     readonly ISettingsStore store;
