@@ -71,7 +71,13 @@ public static class Program
         }
         return WindowHost.Run(new WindowOptions
         {
-            RegisterScenes = game => GameScenes.RegisterAll(game, options.Autoplay, replays: true),
+            RegisterScenes = game =>
+            {
+                // The season's numbers live beside the settings, in their own file.
+                ISettingsStore stats = store is JsonFileStore ? new JsonFileStore(data, log, fileName: SeasonStats.FileName) : new MemorySettingsStore();
+                game.Keep(new SeasonStats(stats));
+                GameScenes.RegisterAll(game, options.Autoplay, replays: true);
+            },
             Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),
             ScreenshotPath = options.ScreenshotFile,
             ScreenshotSeconds = (float)(options.Seconds ?? 3),

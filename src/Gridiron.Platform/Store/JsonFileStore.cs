@@ -21,7 +21,7 @@ namespace Gridiron.Platform;
 public sealed partial class JsonFileStore : ISettingsStore
 {
     public const string FileName = "settings.json";
-    const string TempPrefix = FileName + ".tmp-";
+    readonly string tempPrefix;
 
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly ILog log;
@@ -34,12 +34,14 @@ public sealed partial class JsonFileStore : ISettingsStore
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder on first write.</summary>
     /// <param name="utcNow">Clock for the name of a set-aside file; the system clock when null.</param>
-    public JsonFileStore(string folder, ILog log, Func<DateTime>? utcNow = null)
+    /// <param name="fileName">The file inside the folder; another store of named integers (the season's statistics) keeps its own.</param>
+    public JsonFileStore(string folder, ILog log, Func<DateTime>? utcNow = null, string fileName = FileName)
     {
         Folder = Path.GetFullPath(folder);
-        FilePath = Path.Combine(Folder, FileName);
+        FilePath = Path.Combine(Folder, fileName);
         this.log = log;
-        tempPath = Path.Combine(Folder, TempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        tempPrefix = fileName + ".tmp-";
+        tempPath = Path.Combine(Folder, tempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         RemoveStaleTempFiles();
         Load(utcNow ?? (() => DateTime.UtcNow));
     }
@@ -213,7 +215,7 @@ public sealed partial class JsonFileStore : ISettingsStore
             try
             {
                 File.Move(FilePath, aside, overwrite: false);
-                log.Line(OneLine($"settings file {FilePath} could not be read ({problem}); moved it to {Path.GetFileName(aside)} and started from defaults"));
+                log.Line(OneLine($"{Path.GetFileNameWithoutExtension(FilePath)} file {FilePath} could not be read ({problem}); moved it to {Path.GetFileName(aside)} and started from defaults"));
                 return;
             }
             catch (IOException) when (File.Exists(aside))
@@ -226,7 +228,7 @@ public sealed partial class JsonFileStore : ISettingsStore
             }
         }
         readOnly = true;
-        log.Line(OneLine($"settings file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
+        log.Line(OneLine($"{Path.GetFileNameWithoutExtension(FilePath)} file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
     }
 
     // A key in the message may hold any character; the log is read line by line.
@@ -240,7 +242,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         {
             if (!Directory.Exists(Folder))
                 return;
-            leftovers = Directory.GetFiles(Folder, TempPrefix + "*");
+            leftovers = Directory.GetFiles(Folder, tempPrefix + "*");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -248,7 +250,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         }
         foreach (var path in leftovers)
         {
-            var suffix = Path.GetFileName(path).AsSpan(TempPrefix.Length);
+            var suffix = Path.GetFileName(path).AsSpan(tempPrefix.Length);
             if (int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) && !IsRunning(pid))
                 TryDelete(path);
         }

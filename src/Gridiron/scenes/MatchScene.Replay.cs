@@ -58,6 +58,8 @@ public static partial class MatchScene
             speedButton = speed,
             Record = record,
         });
+        match.PlayStarted += _ => replay.PlayBegan();
+        match.PlayEnded += _ => replay.PlayOver();
         button.Bind(_ => replay.Begin());
         speed.Bind(_ => replay.ToggleSpeed());
         layer.PointerDown += _ => replay.Stop();
