@@ -12,9 +12,16 @@ public sealed class Overlay
     /// <summary>The overlay is laid out for a window this many points high; wider windows get more width.</summary>
     public const float ReferenceHeight = 720f;
 
+    /// <summary>
+    /// The narrowest the overlay gets, in points (a 4:3 window): a window narrower than 4:3 scales
+    /// the overlay down to fit this width and gets more height instead, so no screen is cut off.
+    /// </summary>
+    public const float MinimumWidth = 960f;
+
     readonly Game game;
     readonly Dictionary<int, UiElement> captured = new();
     readonly List<UiButton> buttons = new();
+    readonly int[] keyDepth = new int[(int)Key.Count];
 
     public Overlay(Game game)
     {
@@ -28,10 +35,14 @@ public sealed class Overlay
     {
         get
         {
-            var (_, h) = game.Services.ScreenSize;
-            return Math.Max(1, h) / ReferenceHeight;
+            var (w, h) = game.Services.ScreenSize;
+            return ScaleFor(w, h);
         }
     }
+
+    /// <summary>Pixels per point for a screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static float ScaleFor(int width, int height) =>
+        Math.Min(Math.Max(1, height) / ReferenceHeight, Math.Max(1, width) / MinimumWidth);
 
     /// <summary>The screen's size in points.</summary>
     public Vector2 Size
@@ -121,12 +132,22 @@ public sealed class Overlay
     {
         buttons.Clear();
         Collect(Modal ?? Root, buttons);
+        // A key shared by a modal card and the screen behind it (Escape: back, and pause) belongs to
+        // the card: only the buttons inside the most modal panels with that key answer it.
+        Array.Fill(keyDepth, -1);
+        foreach (var b in buttons)
+        {
+            if (b.HotKey == Key.None || !b.Interactable || !input.WasPressed(b.HotKey))
+                continue;
+            int k = (int)b.HotKey;
+            keyDepth[k] = Math.Max(keyDepth[k], ModalDepth(b));
+        }
         // Pressing one button may show or hide others; only the buttons shown at the key press count.
         foreach (var b in buttons)
         {
             if (b.HotKey == Key.None || !b.Interactable)
                 continue;
-            if (input.WasPressed(b.HotKey))
+            if (input.WasPressed(b.HotKey) && ModalDepth(b) == keyDepth[(int)b.HotKey])
             {
                 b.IsPressed = true;
                 b.Press();
@@ -137,6 +158,16 @@ public sealed class Overlay
                 b.Released?.Invoke();
             }
         }
+    }
+
+    /// <summary>How many pointer-blocking panels (modal cards, not controls) hold the element.</summary>
+    public static int ModalDepth(UiElement e)
+    {
+        int depth = 0;
+        for (var p = e.Parent; p != null; p = p.Parent)
+            if (p is UiPanel { BlocksPointer: true } and not UiButton and not UiDragPad)
+                depth++;
+        return depth;
     }
 
     static void Collect(UiElement e, List<UiButton> into)

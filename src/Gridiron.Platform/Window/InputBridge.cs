@@ -8,7 +8,7 @@ namespace Gridiron.Platform;
 /// keys. The mouse is pointer 0; each touch is pointer 1 + its touch id, so two people can work
 /// two controls at once. A pad's buttons and left stick press the keys that every control has.
 /// </summary>
-sealed class InputBridge
+sealed class InputBridge : IDisposable
 {
     const int MaxTouches = 10;
     const int MaxPads = 4;
@@ -43,8 +43,10 @@ sealed class InputBridge
     int touchCount;
     readonly int[] nowIds = new int[MaxTouches];
     readonly Vector2[] nowAt = new Vector2[MaxTouches];
-    bool mouseDown;
-    Vector2 mouseAt;
+    readonly ClickEdges mouse = new();
+    readonly X11Clicks? clicks = X11Clicks.Open();
+
+    public void Dispose() => clicks?.Dispose();
 
     /// <summary>Feeds this frame's input to <paramref name="input"/>; positions are scaled to render pixels.</summary>
     public void Poll(Input input)
@@ -66,7 +68,7 @@ sealed class InputBridge
     {
         int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         // On a desktop the touch list stays empty and the mouse is the only pointer.
-        if (count > 0 && !mouseDown)
+        if (count > 0 && !mouse.IsDown)
         {
             for (int i = 0; i < count; i++)
             {
@@ -94,21 +96,22 @@ sealed class InputBridge
         touchCount = 0;
 
         var at = Raylib.GetMousePosition() * pixelScale;
-        bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!isDown && !mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        int presses = 0, releases = 0;
+        if (clicks != null)
         {
-            // A click shorter than a frame: down and up at once.
-            input.PointerDown(at, 0);
-            input.PointerUp(at, 0);
+            clicks.Read();
+            // The server counts every click on the display; only those inside our focused window are ours.
+            if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+            {
+                presses = clicks.Presses;
+                releases = clicks.Releases;
+            }
+            else
+            {
+                mouse.Forget();
+            }
         }
-        else if (isDown && !mouseDown)
-            input.PointerDown(at, 0);
-        else if (isDown && at != mouseAt)
-            input.PointerDrag(at, 0);
-        else if (!isDown && mouseDown)
-            input.PointerUp(at, 0);
-        mouseDown = isDown;
-        mouseAt = at;
+        mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), presses, releases, at, input, 0);
     }
 
     static int IndexOf(int[] ids, int count, int id)
@@ -155,13 +158,7 @@ sealed class InputBridge
             if (y < -StickThreshold) down[(int)Key.Up] = true;
             if (y > StickThreshold) down[(int)Key.Down] = true;
         }
-        for (int i = 1; i < (int)Key.Count; i++)
-        {
-            if (tapped[i] && !down[i] && !input.IsDown((Key)i))
-                input.Tap((Key)i);
-            else
-                input.SetKey((Key)i, down[i]);
-        }
+        KeyEdges.Apply(input, down, tapped);
     }
 
     static Key[] BuildReverseMap()

@@ -12,6 +12,10 @@ public sealed class WindowHost
     /// <summary>The longest real step one frame may take; a stall beyond it loses time instead of jumping.</summary>
     public const float MaxFrameStep = 0.1f;
 
+    /// <summary>The smallest window the screens are laid out for; the window does not shrink below it.</summary>
+    public const int MinWidth = 800;
+    public const int MinHeight = 600;
+
     public const string NoDisplayMessage = "no display found (DISPLAY and WAYLAND_DISPLAY are unset); run headless with --simulate N";
 
     readonly WindowOptions options;
@@ -119,7 +123,7 @@ public sealed class WindowHost
         if (options.Antialias)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), "Gridiron");
+        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gridiron");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("the window could not be opened");
@@ -128,7 +132,7 @@ public sealed class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
@@ -143,6 +147,7 @@ public sealed class WindowHost
         }
         finally
         {
+            input.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -298,7 +303,7 @@ public sealed class WindowHost
         else
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(Math.Max(320, windowedSize.W), Math.Max(180, windowedSize.H));
+            Raylib.SetWindowSize(Math.Max(MinWidth, windowedSize.W), Math.Max(MinHeight, windowedSize.H));
         }
     }
 
@@ -330,6 +335,6 @@ public sealed class WindowHost
         }
         if (Raylib.IsWindowFullscreen())
             Raylib.ToggleFullscreen();
-        Raylib.SetWindowSize(Math.Max(320, width), Math.Max(180, height));
+        Raylib.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
     }
 }

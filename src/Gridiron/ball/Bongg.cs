@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Ball;
@@ -78,6 +79,22 @@ public class Bongg : Behaviour
 
     float restingFor;
 
+    /// <summary>
+    /// The one place the live counter changes. Live: a catch or a kick contact adds 1, and the first
+    /// makes the play start; dead: the counter goes back to 0.
+    /// </summary>
+    public void SetLive(bool live)
+    {
+        if (!live)
+        {
+            batDGame = 0;
+            return;
+        }
+        batDGame += 1;
+        if (batDGame == 1)
+            AttackingTeam()?.report?.BallLive();
+    }
+
     /// <summary>Forgets the path so far: the ball was put somewhere rather than flying there.</summary>
     internal void ResetSweep() => previous = current = GameObject.Position;
 
@@ -148,11 +165,7 @@ public class Bongg : Behaviour
     public virtual void NemToi(Vector3 taget, teamAa? tma, PlaA? pla)
     {
         var v = PassVelocity(GameObject.Position, taget, Gravity, 2);
-        if (tma?.stats is { } stats)
-        {
-            stats.passAttempts++;
-            stats.passThrown = true;
-        }
+        tma?.report?.PassThrown(pla?.Ref ?? PlayerRef.None);
         PlaySound(1);
         if (mybody != null)
             mybody.IsKinematic = false;
@@ -199,7 +212,7 @@ public class Bongg : Behaviour
         if (batDGame <= 0)
             return;
         Game.Log.Line("roi dat");
-        batDGame = 0;
+        SetLive(false);
         var team = AttackingTeam();
         if (team == null)
             return;
@@ -213,7 +226,7 @@ public class Bongg : Behaviour
         if (batDGame <= 0)
             return;
         Game.Log.Line("het b");
-        batDGame = 0;
+        SetLive(false);
         var team = AttackingTeam();
         if (team == null)
             return;
@@ -225,24 +238,11 @@ public class Bongg : Behaviour
     public virtual void GhiDiem(int diem, int aGhi)
     {
         Game.Log.Line("ghi dc " + diem);
-        batDGame = 0;
+        SetLive(false);
         var team = AttackingTeam();
         if (team == null)
             return;
         team.HetDown(1, GameObject.Position, 1);
-        if (team.stats is { } stats)
-        {
-            switch (diem)
-            {
-                case 6: stats.touchdowns++; break;
-                case 3:
-                    stats.fieldGoalsMade++;
-                    stats.fieldGoals.Add((stats.fieldGoalYards, true));
-                    break;
-                case 2: stats.twoPointTriesMade++; break;
-                case 1: stats.kickTriesMade++; break;
-            }
-        }
         team.mma?.GhiBan(diem, aGhi);
     }
 

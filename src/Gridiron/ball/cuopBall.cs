@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Ball;
@@ -39,8 +40,9 @@ public sealed class cuopBall : PlayerBallZone
         owner.balll = ball;
         owner.diT = false;
         owner.diP = false;
-        ball.batDGame += 1;
-        owner.tma?.stats?.Live(ball.batDGame, Scene.Routines.Now);
+        ball.SetLive(true);
+        if (owner.tma?.report is { } report)
+            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == 2, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z);
         ball.PlaySound(3);
         if (giu != 0)
         {
@@ -52,16 +54,6 @@ public sealed class cuopBall : PlayerBallZone
         if (owner.isXongLen && owner.stepRun == 2)
         {
             Game.Log.Line("Nhan bong thanh cong!");
-            var stats = owner.tma?.stats;
-            if (stats != null && stats.passThrown && owner.tma!.isAtt)
-                stats.passCaught = true;
-            if (stats != null && stats.puntInAir)
-            {
-                stats.puntYards.Add(MathF.Abs(ball.GameObject.Position.Z - stats.puntFrom));
-                stats.puntInAir = false;
-            }
-            if (stats != null && owner.typeSut == 2)
-                stats.kickoffsCaught++;
         }
         owner.ThoiBatBong();
         var release = owner.diemNem?.GetComponent<nemB>();

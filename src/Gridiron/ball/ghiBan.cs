@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Ball;
 
@@ -27,9 +28,9 @@ public sealed class ghiBan : Behaviour
         if (!state.EnteredBox(ball, GameObject.Position, halfSize))
             return;
         int s = goalA == 0 ? 1 : 0;
-        if (mma!.stepKick == 4)
+        if (mma!.stepKick == PlayKind.FieldGoal)
             ball.GhiDiem(3, s);
-        else if (mma.stepKick == 6)
+        else if (mma.stepKick == PlayKind.KickTry)
             ball.GhiDiem(1, s);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Ball;
@@ -27,8 +28,8 @@ public sealed class shootBall : PlayerBallZone
         float p = kicker.LucSut;
         ball.ThoiBo();
         ball.Trail?.SetActive(true);
-        ball.batDGame += 1;
-        team.stats?.Live(ball.batDGame, Scene.Routines.Now);
+        ball.SetLive(true);
+        team.report?.BallKicked(kicker.Ref, kicker.typeSut, ball.GameObject.Position.Z);
         ball.PlaySound(0);
         float a = d.X * p, b = d.Z * p;
         if (!team.isDK && !team.isAuto)
@@ -37,31 +38,12 @@ public sealed class shootBall : PlayerBallZone
             b = -b;
         }
         ball.SetVelocity(new Vector3(a, p / 1.5f, b));
-        if (team.stats is { } stats)
+        if (kicker.typeSut == KickType.KickOff)
         {
-            if (kicker.typeSut == 3)
-            {
-                stats.punts++;
-                stats.puntInAir = true;
-                stats.puntFrom = team.mma?.diemNem.Z ?? 0;
-            }
-            else if (kicker.typeSut == 2)
-            {
-                stats.kickoffs++;
-            }
-            else if (kicker.typeSut == 1 && team.mma is { } m)
-            {
-                var goal = team.isDK ? m.p1 : m.p2;
-                float line = goal.Length > 1 ? goal[1].Position.Z : 0;
-                stats.fieldGoalYards = MathF.Abs(line - m.diemNem.Z) + 17;
-            }
-        }
-        if (kicker.typeSut == 2)
-        {
-            team.BatDauTanCong(0, 2);
+            team.BatDauTanCong(0, KickMode.KickOff);
             team.tme?.NhanBong();
         }
-        else if (kicker.typeSut == 3)
+        else if (kicker.typeSut == KickType.Punt)
         {
             team.DoiNgcLai();
             team.tme?.NhanBong();

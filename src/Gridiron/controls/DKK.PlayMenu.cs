@@ -9,6 +9,14 @@ public sealed partial class DKK
 
     UiElement? FormPanel => TypeMenu is { ChildCount: > 1 } m ? m.GetChild(1) : null;
 
+    /// <summary>The play menu's lines on the coming down and on the score and clock; scene data.</summary>
+    public UiLabel? SituationLabel;
+    public UiLabel? ScoreLabel;
+
+    // The play kind as it stood before the formation panel was opened, for its way back.
+    int kindBeforeFormations;
+    bool formationsFromTypes;
+
     /// <summary>The lock overlay of the entry for play kind <paramref name="kind"/>, or null.</summary>
     public UiElement? Lock(int kind)
     {
@@ -46,6 +54,14 @@ public sealed partial class DKK
             for (int k = 2; k <= entries; k++)
                 SetLock(k, k <= 5);
         }
+        if (Match is { } match)
+        {
+            if (SituationLabel != null)
+                SituationLabel.Text = PlaySituation.Coming(match, stpK);
+            if (ScoreLabel != null)
+                ScoreLabel.Text = PlaySituation.ScoreAndClock(match);
+        }
+        formationsFromTypes = false;
         ShowGroup();
         Show(TypePanel);
         Hide(FormPanel);
@@ -102,8 +118,28 @@ public sealed partial class DKK
         if (!IsOpen(2))
             return;
         if (Match is { } m)
+        {
+            kindBeforeFormations = m.stepKick;
             m.stepKick = 2;
+        }
         MoFormMenu(2, Math.Min(Match?.spiAttForm.Length ?? 0, Match?.formT.Length ?? 0));
+        formationsFromTypes = true;
+    }
+
+    /// <summary>
+    /// The formation panel's way back: the play types again, with the play kind as it was before the
+    /// panel was opened, so nothing is committed until a play is picked.
+    /// </summary>
+    public void BackToPlayTypes()
+    {
+        if (FormPanel is not { IsShown: true })
+            return;
+        if (formationsFromTypes && Match is { } m)
+            m.stepKick = kindBeforeFormations;
+        formationsFromTypes = false;
+        Hide(FormPanel);
+        Show(TypePanel);
+        Show(TypeMenu);
     }
 
     void CloseMenu()

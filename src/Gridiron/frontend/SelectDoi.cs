@@ -127,6 +127,39 @@ public sealed class SelectDoi : Behaviour
         }
     }
 
+    /// <summary>Shown while the two sides' kits would look alike on the field; scene data.</summary>
+    public UiElement? ClashNote;
+
+    /// <summary>How close two colours may be (RGB distance) before a person cannot tell them apart.</summary>
+    public const float LookAlike = 0.35f;
+
+    /// <summary>Whether club <paramref name="a"/> in kit <paramref name="kitA"/> and club <paramref name="b"/> in <paramref name="kitB"/> look alike.</summary>
+    public static bool KitsClash(clb a, int kitA, clb b, int kitB)
+    {
+        if (a == b && kitA == kitB)
+            return true;
+        return Near(ScreenFill.Swatch(a, 2 * kitA + 1), ScreenFill.Swatch(b, 2 * kitB + 1))
+            && Near(ScreenFill.Swatch(a, 2 * kitA + 2), ScreenFill.Swatch(b, 2 * kitB + 2));
+
+        static bool Near(Color x, Color y)
+        {
+            float r = x.R - y.R, g = x.G - y.G, bl = x.B - y.B;
+            return r * r + g * g + bl * bl < LookAlike * LookAlike;
+        }
+    }
+
+    /// <summary>Whether the kits chosen now would look alike.</summary>
+    public bool Clashing => alcb != null && KitsClash(alcb.Club(chon1), mau1, alcb.Club(chon2), mau2);
+
+    /// <summary>The clash note's fix: the away side takes its other kit. The stored kits change only on play.</summary>
+    public void FixClash()
+    {
+        if (Clashing)
+            ChangeKits(1);
+    }
+
+    void ShowClash() => ClashNote?.SetVisible(Clashing);
+
     /// <summary>Club <paramref name="ch"/> in kit <paramref name="mauAo"/> on side <paramref name="stt"/>.</summary>
     public void ShowRa(int ch, int stt, int mauAo)
     {
@@ -149,6 +182,8 @@ public sealed class SelectDoi : Behaviour
         ScreenFill.Paint(ScreenFill.Child(swatch, 0), ScreenFill.Swatch(club, 0));
         ScreenFill.Paint(ScreenFill.Child(swatch, 1), ScreenFill.Swatch(club, 2 * kit + 1));
         ScreenFill.Paint(ScreenFill.Child(swatch, 2), ScreenFill.Swatch(club, 2 * kit + 2));
+        // The sides are shown one after the other; the note follows once both are known.
+        ShowClash();
     }
 
     /// <summary>Stores both clubs and both kits for the match.</summary>

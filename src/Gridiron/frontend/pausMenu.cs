@@ -126,7 +126,7 @@ public sealed class pausMenu : Behaviour
     bool AdvertUp => qcf?.Sdk?.IsShowing == true;
 
     /// <summary>True while the game stands still for the pause panel.</summary>
-    public bool IsPaused => cheMN is { Visible: true };
+    public bool IsPaused => cheMN is { Visible: true } || thuMN is { Visible: true };
 
     public void DungGame()
     {
@@ -178,10 +178,18 @@ public sealed class pausMenu : Behaviour
     {
         if (mma == null || mma.hiep == 0 || mma.isEnd)
             return;
+        // The question takes the pause panel's place; answering "stay" brings that back.
+        cheMN?.Hide();
         thuMN?.Show();
     }
 
-    public void CancelLeave() => thuMN?.Hide();
+    /// <summary>Back from the leave question to the pause panel, still paused.</summary>
+    public void CancelLeave()
+    {
+        thuMN?.Hide();
+        if (Game.Time.TimeScale == 0)
+            cheMN?.Show();
+    }
 
     public void ChiuThua()
     {

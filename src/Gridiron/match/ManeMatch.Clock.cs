@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Match;
 
@@ -128,7 +129,7 @@ public sealed partial class ManeMatch
         {
             StartRoutine(MoThemDiem());
         }
-        else if (stepKick == 4 || stepKick == 6 || stepKick == 7)
+        else if (PlayKind.IsKickOrTry(stepKick))
         {
             StartRoutine(DoiLaiKickOff(teamPA.isAtt ? 1 : 0));
         }

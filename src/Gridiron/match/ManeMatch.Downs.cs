@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 
 namespace Gridiron.Match;
 
@@ -17,7 +18,7 @@ public sealed partial class ManeMatch
         string down = turnTH + Suffix(turnTH);
         if (teamPA.isAtt)
         {
-            if (Z(p1, 1) < diemToi.Z)
+            if (Z(p1, FieldAnchor.GoalLine) < diemToi.Z)
             {
                 SetPlay(down + " & goal");
                 return;
@@ -25,7 +26,7 @@ public sealed partial class ManeMatch
         }
         else if (teamPB.isAtt)
         {
-            if (diemToi.Z < Z(p2, 1))
+            if (diemToi.Z < Z(p2, FieldAnchor.GoalLine))
             {
                 SetPlay(down + " & goal");
                 return;
@@ -48,17 +49,17 @@ public sealed partial class ManeMatch
         if (bongRoiDat == 0)
             diemNem = diemBallRoi;
         // The line of scrimmage stays between the goal lines.
-        if (diemNem.Z <= Z(p2, 1))
-            diemNem.Z = Z(p2, 1);
-        if (diemNem.Z >= Z(p1, 1))
-            diemNem.Z = Z(p1, 1);
+        if (diemNem.Z <= Z(p2, FieldAnchor.GoalLine))
+            diemNem.Z = Z(p2, FieldAnchor.GoalLine);
+        if (diemNem.Z >= Z(p1, FieldAnchor.GoalLine))
+            diemNem.Z = Z(p1, FieldAnchor.GoalLine);
         if (turnTH == 0)
             diemToi.Z = teamPA.isAtt ? diemNem.Z + 10 : diemNem.Z - 10;
 
         var own = teamPA.isAtt ? p1 : p2;
-        if (k == 6 || k == 7)
+        if (PlayKind.IsTry(k))
         {
-            diemNem.Z = Z(own, k == 6 ? 3 : 4);
+            diemNem.Z = Z(own, k == PlayKind.KickTry ? FieldAnchor.KickTrySpot : FieldAnchor.TwoPointSpot);
             MoveMarker(diemB, diemNem.Z, true);
             diemDest?.SetActive(false);
             Place(teamPA, 0, diemNem.Z);
@@ -69,10 +70,10 @@ public sealed partial class ManeMatch
             MoveMarker(diemB, diemNem.Z, true);
             MoveMarker(diemDest, diemToi.Z, true);
             float x = diemNem.X;
-            if (own.Length > 0 && own[0].ChildCount > 1)
+            if (own.Length > FieldAnchor.KickOffSpot && own[FieldAnchor.KickOffSpot].ChildCount > FieldAnchor.HashLow)
             {
-                float hashHigh = own[0].GetChild(0).Position.X;
-                float hashLow = own[0].GetChild(1).Position.X;
+                float hashHigh = own[FieldAnchor.KickOffSpot].GetChild(FieldAnchor.HashHigh).Position.X;
+                float hashLow = own[FieldAnchor.KickOffSpot].GetChild(FieldAnchor.HashLow).Position.X;
                 if (x > hashHigh)
                     x = hashHigh;
                 else if (x < hashLow)
@@ -97,9 +98,9 @@ public sealed partial class ManeMatch
     void CountDown(int k)
     {
         turnTH += 1;
-        if (k == 6)
+        if (k == PlayKind.KickTry)
             ShowTurn(0, "1p");
-        else if (k == 7)
+        else if (k == PlayKind.TwoPointTry)
             ShowTurn(0, "2p");
         else
             ShowTurn(turnTH, "");
@@ -107,14 +108,22 @@ public sealed partial class ManeMatch
 
     /// <summary>
     /// Settles the end of a play that did not score: <paramref name="BallchamDat"/> 1 the ball was
-    /// loose, 0 held; <paramref name="danhDau"/> where the play ended. Then starts the next call.
+    /// loose, 0 held; <paramref name="danhDau"/> where the play ended. Then starts the next call and
+    /// tells the play listeners how the play ended.
     /// </summary>
     public void HetDown(int BallchamDat, Vector3 danhDau)
     {
         if (isEnd)
             return;
+        var possession = AttackingSide;
+        var result = SettleDown(BallchamDat, danhDau, out bool firstDown);
+        EndPlay(result, possession, danhDau, BallchamDat == 1, firstDown, 0, possession);
+    }
 
-        if (stepKick == 4)
+    PlayResult SettleDown(int BallchamDat, Vector3 danhDau, out bool firstDown)
+    {
+        firstDown = false;
+        if (stepKick == PlayKind.FieldGoal)
         {
             turnTH = 0;
             ShowTurn(0, "Turn over");
@@ -124,49 +133,52 @@ public sealed partial class ManeMatch
             // the kicking side's try-by-kick spot.
             if (teamPA.isAtt)
             {
-                float limit = Z(p1, 3) - 5;
+                float limit = Z(p1, FieldAnchor.KickTrySpot) - 5;
                 if (diemNem.Z > limit)
                     diemNem.Z = limit;
                 MarkAttacking(false);
             }
             else
             {
-                float limit = Z(p2, 3) + 5;
+                float limit = Z(p2, FieldAnchor.KickTrySpot) + 5;
                 if (diemNem.Z < limit)
                     diemNem.Z = limit;
                 MarkAttacking(true);
             }
             NextCall(diemNem.Z);
-            return;
+            return PlayResult.FieldGoalNoGood;
         }
 
-        if (stepKick == 6 || stepKick == 7)
+        if (PlayKind.IsTry(stepKick))
         {
             StartRoutine(DoiLaiKickOff(teamPA.isAtt ? 1 : 0));
-            return;
+            return PlayResult.TryNoGood;
         }
 
+        var result = DeadBallResult(BallchamDat == 1);
         bongRoiDat = BallchamDat;
-        if (stepKick == 1 || stepKick == 3)
+        if (PlayKind.IsReturnedKick(stepKick))
         {
             // The receiving side is already marked attacking.
             var r = teamPA.isAtt ? p1 : p2;
-            if (MathF.Abs(danhDau.X) > MathF.Abs(At(bounce, 2).X))
+            if (MathF.Abs(danhDau.X) > MathF.Abs(At(bounce, Boundary.Sideline).X))
             {
                 if (bongRoiDat == 1)
                 {
                     bongRoiDat = 0;
-                    diemBallRoi = new Vector3(danhDau.X, danhDau.Y, Z(r, 0));
+                    diemBallRoi = new Vector3(danhDau.X, danhDau.Y, Z(r, FieldAnchor.KickOffSpot));
                 }
                 else
                 {
                     diemBallRoi = diemNem = danhDau;
                 }
+                result = PlayResult.OutOfBounds;
             }
-            else if ((teamPA.isAtt && danhDau.Z <= Z(p1, 6)) || (!teamPA.isAtt && danhDau.Z >= Z(p2, 6)))
+            else if ((teamPA.isAtt && danhDau.Z <= Z(p1, FieldAnchor.OwnGoalLine)) || (!teamPA.isAtt && danhDau.Z >= Z(p2, FieldAnchor.OwnGoalLine)))
             {
                 bongRoiDat = 0;
-                diemBallRoi = new Vector3(danhDau.X, danhDau.Y, Z(r, 5));
+                diemBallRoi = new Vector3(danhDau.X, danhDau.Y, Z(r, FieldAnchor.TouchbackSpot));
+                result = PlayResult.Touchback;
             }
             else
             {
@@ -175,27 +187,28 @@ public sealed partial class ManeMatch
             turnTH = 0;
         }
 
-        bool firstDown = false;
+        bool gained = false;
         if (bongRoiDat == 1)
         {
-            if (stepKick == 2)
+            if (stepKick == PlayKind.Scrimmage)
                 ShowTurn(0, "Incompletion");
         }
         else
         {
-            if (stepKick != 1 && stepKick != 3)
+            if (!PlayKind.IsReturnedKick(stepKick))
                 diemBallRoi = danhDau;
             if ((teamPA.isAtt && diemBallRoi.Z >= diemToi.Z) || (!teamPA.isAtt && diemBallRoi.Z <= diemToi.Z))
             {
                 turnTH = 0;
-                firstDown = true;
+                gained = true;
             }
         }
+        firstDown = gained && PlayKind.IsScrimmage(stepKick);
 
         if (turnTH < 4)
         {
-            NextCall(firstDown ? danhDau.Z : diemBallRoi.Z);
-            return;
+            NextCall(gained ? danhDau.Z : diemBallRoi.Z);
+            return result;
         }
 
         // Turnover on downs.
@@ -211,6 +224,7 @@ public sealed partial class ManeMatch
         {
             StartRoutine(MoChon(diemNem.Z));
         }
+        return PlayResult.TurnoverOnDowns;
     }
 
     /// <summary>The computer's call for a side it plays, else the play menu at <paramref name="z"/>.</summary>
@@ -227,11 +241,12 @@ public sealed partial class ManeMatch
     {
         var ball = Ball!;
         var at = ball.GameObject.Position;
-        bool pastEnd = MathF.Abs(at.Z) > MathF.Abs(At(bounce, 0).Z);
-        bool pastSide = MathF.Abs(at.X) > MathF.Abs(At(bounce, 2).X);
+        bool pastEnd = MathF.Abs(at.Z) > MathF.Abs(At(bounce, Boundary.EndLine).Z);
+        bool pastSide = MathF.Abs(at.X) > MathF.Abs(At(bounce, Boundary.Sideline).X);
         if (!pastEnd && !pastSide)
             return false;
-        if (stepKick == 4 || stepKick == 6 || stepKick == 7)
+        leftField = true;
+        if (PlayKind.IsKickOrTry(stepKick))
             ShowTurn(0, "No good");
         else if (pastSide)
             ShowTurn(0, "Out of bounds");

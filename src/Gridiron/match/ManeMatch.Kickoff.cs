@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Match;
 
@@ -14,26 +15,26 @@ public sealed partial class ManeMatch
         isPlaying = true;
         diemB?.SetActive(false);
         diemDest?.SetActive(false);
-        stepKick = 1;
+        stepKick = PlayKind.KickOff;
         turnTH = 0;
         ShowTurn(0, "Kick-off");
         if (kik == 1)
         {
-            var spot = At(p1, 0);
+            var spot = At(p1, FieldAnchor.KickOffSpot);
             Place(teamPA, spot.X, spot.Z);
             Place(teamPB, spot.X, spot.Z);
             MarkAttacking(true);
-            teamPA.XepHDoi(5, dco);
-            teamPB.XepHDoi(6, dco);
+            teamPA.XepHDoi(LineUp.KickOffKicking, dco);
+            teamPB.XepHDoi(LineUp.KickOffReceiving, dco);
         }
         else
         {
-            var spot = At(p2, 0);
+            var spot = At(p2, FieldAnchor.KickOffSpot);
             Place(teamPA, spot.X, spot.Z);
             Place(teamPB, spot.X, spot.Z);
             MarkAttacking(false);
-            teamPA.XepHDoi(6, dco);
-            teamPB.XepHDoi(5, dco);
+            teamPA.XepHDoi(LineUp.KickOffReceiving, dco);
+            teamPB.XepHDoi(LineUp.KickOffKicking, dco);
         }
     }
 

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Match;
 
@@ -8,7 +9,7 @@ public sealed partial class ManeMatch
     public void ChonStepKick(int kk)
     {
         stepKick = kk;
-        if (kk >= 2 && kk <= 7)
+        if (kk >= PlayKind.Scrimmage && kk <= PlayKind.TwoPointTry)
             ChonPass(kk);
     }
 
@@ -16,10 +17,10 @@ public sealed partial class ManeMatch
     public void ChonFormation(int kk)
     {
         formM = kk;
-        if (stepKick == 5)
-            ChonPass(5);
-        else if (stepKick == 2)
-            ChonPass(2);
+        if (stepKick == PlayKind.SilentScrimmage)
+            ChonPass(PlayKind.SilentScrimmage);
+        else if (stepKick == PlayKind.Scrimmage)
+            ChonPass(PlayKind.Scrimmage);
     }
 
     /// <summary>Sets up a play of kind <paramref name="stk"/>: spots the ball, lines both teams up, counts the down.</summary>
@@ -29,9 +30,9 @@ public sealed partial class ManeMatch
         SpotBall(stk);
         var (offence, defence) = stk switch
         {
-            3 => (7, 8),
-            4 or 6 => (2, 4),
-            _ => (1, 3),
+            PlayKind.Punt => (LineUp.Punting, LineUp.PuntReceiving),
+            PlayKind.FieldGoal or PlayKind.KickTry => (LineUp.PlaceKickOffence, LineUp.PlaceKickDefence),
+            _ => (LineUp.ScrimmageOffence, LineUp.ScrimmageDefence),
         };
         // The offence lines up first: the cover men read its new positions.
         var att = Attacking;
@@ -82,31 +83,31 @@ public sealed partial class ManeMatch
         // How far L lies past anchor entry (negative: short of it).
         float Past(int entry) => sign * (l - Z(own, entry));
 
-        bool farEnough = Past(0) > 25;
+        bool farEnough = Past(FieldAnchor.KickOffSpot) > 25;
         if (turnTH >= 3)
         {
-            if (Past(2) < 0)
+            if (Past(FieldAnchor.PuntLine) < 0)
             {
                 if (mine >= theirs)
-                    return 3;
+                    return PlayKind.Punt;
             }
-            else if (-Past(3) <= 20)
+            else if (-Past(FieldAnchor.KickTrySpot) <= 20)
             {
-                return 4;
+                return PlayKind.FieldGoal;
             }
             else if (timer <= 1 && (hiep == hiepMax || hiep == hiepMax / 2) && mine + 3 >= theirs && farEnough)
             {
-                return 4;
+                return PlayKind.FieldGoal;
             }
         }
         else if (timer <= 0
             && (hiep == hiepMax / 2 || (hiep == hiepMax && mine + 3 >= theirs))
             && farEnough)
         {
-            return 4;
+            return PlayKind.FieldGoal;
         }
 
         formM = Game.Random.Range(0, 6);
-        return 2;
+        return PlayKind.Scrimmage;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Match;
 
@@ -12,13 +14,13 @@ public sealed partial class ManeMatch
             return;
         float z = ball.HoldPoint.Z;
         bool carrierAttacks = ball.plla?.tma is { isAtt: true };
-        int points = stepKick == 7 ? 2 : 6;
-        if (z >= Z(p1, 1))
+        int points = stepKick == PlayKind.TwoPointTry ? 2 : 6;
+        if (z >= Z(p1, FieldAnchor.GoalLine))
         {
             if (teamPA.isAtt && carrierAttacks)
                 ball.GhiDiem(points, 1);
         }
-        else if (z <= Z(p2, 1))
+        else if (z <= Z(p2, FieldAnchor.GoalLine))
         {
             if (teamPB.isAtt && carrierAttacks)
                 ball.GhiDiem(points, 0);
@@ -36,6 +38,8 @@ public sealed partial class ManeMatch
             scoreB += diem;
         ShowScores();
         scoreSound?.Play();
+        var scorer = aGhi == 1 ? Side.A : Side.B;
+        var possession = AttackingSide;
         if (diem == 6)
         {
             Ghi6p = true;
@@ -47,6 +51,15 @@ public sealed partial class ManeMatch
             ShowTurn(0, "It's good");
             StartRoutine(DoiLaiKickOff(aGhi));
         }
+        var result = diem switch
+        {
+            6 => PlayResult.Touchdown,
+            3 => PlayResult.FieldGoalGood,
+            _ => PlayResult.TryGood,
+        };
+        var ball = Ball;
+        var at = ball?.GameObject.Position ?? Vector3.Zero;
+        EndPlay(result, possession, at, ball == null || !ball.IsHeld, false, diem, scorer);
     }
 
     /// <summary>The touchdown celebration, then the try.</summary>
@@ -81,8 +94,8 @@ public sealed partial class ManeMatch
             yield break;
         var team = Attacking;
         if (team.isAuto)
-            ChonPass(6);
+            ChonPass(PlayKind.KickTry);
         else
-            team.MoTypeMenu(9, 0);
+            team.MoTypeMenu(PlayKind.TriesOnlyMenu, 0);
     }
 }

@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Frontend;
 using Gridiron.Kits;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Season;
 using Gridiron.Team;
 
@@ -111,13 +112,15 @@ public sealed partial class ManeMatch : Behaviour
     {
         var store = Game.Store;
 
-        var markerAt = new Vector3(At(bounce, 3).X, 0.1f, At(bounce, 3).Z);
+        var markerAt = new Vector3(At(bounce, Boundary.MarkerStart).X, 0.1f, At(bounce, Boundary.MarkerStart).Z);
         diemB = CopyHidden(diemB, markerAt);
         diemDest = CopyHidden(diemDest, markerAt);
         veRN = CopyHidden(veRN, veRN?.Position ?? Vector3.Zero);
 
         teamPA.mma = this;
         teamPB.mma = this;
+        teamPA.report = this;
+        teamPB.report = this;
 
         t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
         t2 = SavedValues.Club(store.GetInt(SavedKeys.ChonP2));
@@ -267,11 +270,7 @@ public sealed partial class ManeMatch : Behaviour
     }
 
     /// <summary>Gives the attacking mark to team A (true) or team B.</summary>
-    void MarkAttacking(bool teamA)
-    {
-        teamPA.isAtt = teamA;
-        teamPB.isAtt = !teamA;
-    }
+    void MarkAttacking(bool teamA) => teamAa.MarkAttacking(teamA ? teamPA : teamPB, teamA ? teamPB : teamPA);
 
     /// <summary>Where anchor <paramref name="entry"/> stands; a missing anchor counts as the centre spot.</summary>
     static Vector3 At(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position : Vector3.Zero;

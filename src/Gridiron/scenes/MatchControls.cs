@@ -78,7 +78,7 @@ public static class MatchControls
     }
 
     static readonly string[] PlayCaptions = { "KICK-OFF", "SCRIMMAGE", "PUNT", "FIELD GOAL", "HURRY-UP", "KICK TRY", "2-POINT TRY" };
-    static readonly string[] PlayDetails = { "", "pass or run", "kick it away", "three points", "pass or run", "one point", "from the 2" };
+    static readonly string[] PlayDetails = { "", "pass or run", "kick it away", "three points", "no incompletion call", "one point", "from the 2" };
 
     static readonly Color Blue = new(0.12f, 0.2f, 0.38f, 0.92f);
     static readonly Color Green = new(0.1f, 0.42f, 0.22f, 0.94f);
@@ -187,7 +187,7 @@ public static class MatchControls
     static UiElement PlayMenu(UiElement group, DKK dkk, ControlKeys keys, string who)
     {
         var menu = group.Add(new UiPanel("TypeMenu") { Color = new Color(0.04f, 0.06f, 0.1f, 0.9f), CornerRadius = 14, Outline = new Color(1, 1, 1, 0.25f), BlocksPointer = true });
-        menu.At(0.5f, 0.5f, 0, 50, 820, 400);
+        menu.At(0.5f, 0.5f, 0, 40, 820, 440);
 
         var types = menu.Add(new UiElement("types").Fill());
         for (int i = 0; i < PlayCaptions.Length; i++)
@@ -195,24 +195,28 @@ public static class MatchControls
             int kind = i + 1;
             int col = i % 4, row = i / 4;
             var entry = types.Add(Button("type" + kind, "", keys.Play(i), kind == 1 ? Blue : kind <= 5 ? Green : Orange, 22));
-            entry.At(0, 0, 24 + col * 196, 72 + row * 120, 180, 104);
-            entry.Add(new UiLabel("caption", PlayCaptions[i]) { FontSize = 22 }).At(0.5f, 0, 0, 26, 170, 30);
-            entry.Add(new UiLabel("detail", PlayDetails[i]) { FontSize = 16, Color = new Color(1, 1, 1, 0.75f) }).At(0.5f, 0, 0, 60, 170, 24);
+            entry.At(0, 0, 24 + col * 196, 120 + row * 116, 180, 104);
+            entry.Add(new UiLabel("caption", PlayCaptions[i]) { FontSize = 22 }).At(0.5f, 0, 0, 28, 170, 30);
+            entry.Add(new UiLabel("detail", PlayDetails[i]) { FontSize = 16, Color = new Color(1, 1, 1, 0.75f) }).At(0.5f, 0, 0, 62, 170, 24);
             var lockOverlay = entry.Add(new UiPanel("lock") { Color = new Color(0.05f, 0.05f, 0.06f, 0.78f), CornerRadius = 10 });
             lockOverlay.Fill();
-            lockOverlay.Add(new UiLabel("locked", "LOCKED") { FontSize = 18, Color = new Color(1, 1, 1, 0.6f) }).At(0.5f, 1, 0, -10, 170, 24);
+            // The word sits in the strip above the caption, so the dimmed caption still reads.
+            lockOverlay.Add(new UiLabel("locked", "LOCKED") { FontSize = 14, Color = new Color(1, 1, 1, 0.7f) }).At(0.5f, 0, 0, 5, 120, 20);
             // The kick-off is the match's to call; the rest open as the downs allow.
             lockOverlay.Visible = kind == 1 || kind >= 6;
             entry.Bind(dkk.ChonType, kind);
         }
 
         var forms = menu.Add(new UiElement("formations").Fill());
-        forms.Add(new UiLabel("title", who + "PICK A FORMATION") { FontSize = 30 }).At(0.5f, 0, 0, 18, 760, 40);
+        // Child 0 is no formation entry: the title and the way back to the play types.
+        var header = forms.Add(new UiElement("header").Fill());
+        header.Add(new UiLabel("title", who + "PICK A FORMATION") { FontSize = 30 }).At(0.5f, 0, 0, 18, 480, 40);
+        header.Add(Button("back", "BACK", Key.Escape, Blue, 20)).At(0, 0, 24, 16, 140, 48).Bind(_ => dkk.BackToPlayTypes());
         for (int j = 1; j <= 7; j++)
         {
             int col = (j - 1) % 4, row = (j - 1) / 4;
             var entry = forms.Add(Button("form" + j, "", keys.Play(j - 1), Green, 20));
-            entry.At(0, 0, 24 + col * 196, 72 + row * 150, 180, 136);
+            entry.At(0, 0, 24 + col * 196, 80 + row * 150, 180, 136);
             var frame = entry.Add(new UiPanel("frame") { Color = new Color(0, 0, 0, 0.35f), CornerRadius = 6 });
             frame.At(0.5f, 0, 0, 30, 144, 96);
             frame.Add(new UiPicture("icon")).Fill(4);
@@ -222,9 +226,13 @@ public static class MatchControls
         }
         forms.Hide();
 
-        types.Add(new UiLabel("title", who + "CALL THE PLAY") { FontSize = 30 }).At(0.5f, 0, 0, 18, 760, 40);
+        types.Add(new UiLabel("title", who + "CALL THE PLAY") { FontSize = 28 }).At(0.5f, 0, 0, 14, 760, 38);
+        dkk.SituationLabel = types.Add(new UiLabel("situation", "") { FontSize = 26, Color = new Color(1f, 0.85f, 0.3f) });
+        dkk.SituationLabel.At(0.5f, 0, 0, 54, 760, 32);
+        dkk.ScoreLabel = types.Add(new UiLabel("score", "") { FontSize = 18, Color = new Color(0.8f, 0.84f, 0.92f) });
+        dkk.ScoreLabel.At(0.5f, 0, 0, 88, 760, 24);
         var pick = types.Add(Button("pickForm", "CHOOSE A FORMATION", keys.Formations, Blue, 20));
-        pick.At(0.5f, 1, 0, -20, 320, 56);
+        pick.At(0.5f, 1, 0, -24, 320, 52);
         pick.Bind(_ => dkk.PickFormation());
         return menu;
     }

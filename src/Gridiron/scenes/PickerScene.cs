@@ -19,20 +19,23 @@ public sealed class PickerSide : UiPanel
     {
         Color = Look.Card;
         CornerRadius = 18;
-        Add(new UiPicture("logo")).At(0.5f, 0, 0, 64, 200, 200);
-        ClubName = Look.Label(this, "name", "", 34, Color.White);
-        ClubName.At(0.5f, 0, 0, 276, 540, 48);
-        Look.Label(this, "info", "", 30, Look.Gold).At(0.5f, 0, 150, 100, 50, 130);
+        Add(new UiPicture("logo")).At(0.5f, 0, 0, 54, 170, 170);
+        ClubName = Look.Label(this, "name", "", 30, Color.White);
+        ClubName.At(0.5f, 0, 0, 232, 400, 44);
+        // Three lines (division, a blank, league), captioned as on the season picker.
+        Look.Label(this, "info", "", 24, Look.Gold).At(0.5f, 0, 40, 284, 40, 84);
         Previous = Look.Button(this, "previous", "<", side == 0 ? Key.A : Key.Left, 40);
-        Previous.At(0, 0, 18, 128, 80, 84);
+        Previous.At(0, 0, 16, 96, 80, 84);
         Next = Look.Button(this, "next", ">", side == 0 ? Key.D : Key.Right, 40);
-        Next.At(1, 0, -18, 128, 80, 84);
+        Next.At(1, 0, -16, 96, 80, 84);
         Kit = Look.Button(this, "kit", "", side == 0 ? Key.S : Key.Down);
-        Kit.At(0.5f, 0, 0, 352, 320, 86);
+        Kit.At(0.5f, 0, 0, 376, 320, 62);
         for (int s = 0; s < 3; s++)
-            Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 96, 4, 84, 52);
-        Look.Label(this, "side", side == 0 ? "HOME" : "AWAY", 24, Look.Caption).At(0.5f, 0, 0, 16, 400, 36);
-        Look.Label(this, "kitCaption", "CHANGE KIT", 20, Look.Caption).At(0.5f, 0, 0, 444, 400, 28);
+            Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 96, 2, 84, 40);
+        Look.Label(this, "side", side == 0 ? "HOME" : "AWAY", 24, Look.Caption).At(0.5f, 0, 0, 12, 400, 34);
+        Look.Label(this, "kitCaption", "CHANGE KIT", 18, Look.Caption).At(0.5f, 0, 0, 442, 400, 26);
+        Look.Label(this, "division", "DIVISION", 18, Look.Caption, TextAlign.Right).At(0.5f, 0, -50, 287, 120, 24);
+        Look.Label(this, "league", "LEAGUE", 18, Look.Caption, TextAlign.Right).At(0.5f, 0, -50, 342, 120, 24);
     }
 }
 
@@ -51,21 +54,28 @@ public sealed class MatchPickerPanel : UiPanel
         CornerRadius = 0;
         this.Fill();
         var header = Add(new UiElement("header"));
-        header.At(0.5f, 0, 0, 18, 1000, 70);
+        header.At(0.5f, 0, 0, 16, 900, 70);
         // A season week past the final keeps this text.
         Title = Look.Label(header, "title", "SEASON MATCH", 48, Look.Gold);
         Title.Fill();
         First = Add(new PickerSide(0));
-        First.At(0.5f, 0.5f, -310, 0, 560, 480);
+        First.At(0.5f, 0, -235, 100, 420, 480);
         Second = Add(new PickerSide(1));
-        Second.At(0.5f, 0.5f, 310, 0, 560, 480);
-        Look.Label(this, "vs", "VS", 52, Look.Caption).At(0.5f, 0.5f, 0, -40, 60, 70);
+        Second.At(0.5f, 0, 235, 100, 420, 480);
+        Look.Label(this, "vs", "VS", 36, Look.Caption).At(0.5f, 0, 0, 300, 44, 50);
         Back = Look.Button(this, "back", "BACK", Key.Escape, 28);
-        Back.At(0.5f, 1, -170, -22, 300, 74);
+        Back.At(0.5f, 1, -170, -16, 300, 64);
         Play = Look.Button(this, "play", "PLAY", Key.Enter, 30);
         Play.Color = Look.Go;
-        Play.At(0.5f, 1, 170, -22, 300, 74);
+        Play.At(0.5f, 1, 170, -16, 300, 64);
+        ClashFix = Look.Button(this, "clash", "KITS CLASH · AWAY TAKES ITS OTHER KIT", Key.K, 20);
+        ClashFix.Color = new Color(0.62f, 0.3f, 0.06f, 0.95f);
+        ClashFix.At(0.5f, 0, 0, 588, 560, 40);
+        ClashFix.Hide();
     }
+
+    /// <summary>Shown while both kits look alike; pressing it (or K) gives the away side its other kit.</summary>
+    public readonly UiButton ClashFix;
 }
 
 /// <summary>The match picker scene: the picker panel and its controller.</summary>
@@ -97,6 +107,8 @@ public static class PickerScene
         panel.Second.Kit.Bind(picker.ChangeKits, 1);
         panel.Play.Bind(_ => picker.Play());
         panel.Back.Bind(_ => picker.Back());
+        panel.ClashFix.Bind(_ => picker.FixClash());
+        picker.ClashNote = panel.ClashFix;
         scene.Create("SelectDoi").AddComponent(picker);
         return picker;
     }

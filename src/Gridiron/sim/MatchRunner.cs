@@ -49,8 +49,7 @@ public sealed class MatchRunner : IDisposable
             if (replays)
                 Replay = MatchScene.AddReplay(scene, match, record: true);
             Stats = new PlayStats();
-            match.teamPA.stats = Stats;
-            match.teamPB.stats = Stats;
+            match.PlayEnded += Stats.Count;
         });
         Game.LoadSceneNow(MatchScene.Name);
         host = new HeadlessHost(Game);

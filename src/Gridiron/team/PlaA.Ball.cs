@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -102,6 +103,8 @@ public partial class PlaA
         {
             if (!hitPlayed)
                 PlayHit();
+            var tackler = by.GetComponent<KnockReach>()?.owner ?? by.GetComponentInParent<PlaA>();
+            tma?.report?.CarrierDown(Ref, tackler?.Ref ?? PlayerRef.None);
             tma?.HetDown(0, Position, 0);
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Platform;
 using Gridiron.Platform.Animation;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -80,6 +81,9 @@ public partial class PlaA : Behaviour
 
     /// <summary>The number painted on the shirt, drawn at the first line-up.</summary>
     public int shirtNumber;
+
+    /// <summary>This player as side, roster slot and shirt number, as the play reports name him.</summary>
+    public PlayerRef Ref => tma == null ? PlayerRef.None : new PlayerRef(tma.isDK ? Side.A : Side.B, Array.IndexOf(tma.playee, this), shirtNumber);
 
     /// <summary>The body capsule, read by the overlap tests of the other players.</summary>
     internal float bodyRadius = 0.35f;
@@ -280,9 +284,10 @@ public partial class PlaA : Behaviour
             return;
         isXongLen = false;
         PlaCon.Layer = NoMask;
-        if (typeSut == 2 || typeSut == 3)
+        if (KickType.IsReturned(typeSut))
         {
             PlayState("kneel");
+            tma?.report?.CarrierDown(Ref, PlayerRef.None);
             tma?.HetDown(0, Position, 0);
             return;
         }
@@ -294,7 +299,10 @@ public partial class PlaA : Behaviour
     {
         yield return Wait.For(2);
         if (balll != null && balll.batDGame > 0)
+        {
+            tma?.report?.CarrierDown(Ref, PlayerRef.None);
             tma?.HetDown(0, Position, 0);
+        }
     }
 
     /// <summary>

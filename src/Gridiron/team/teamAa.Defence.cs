@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -206,9 +207,7 @@ public partial class teamAa
     IEnumerator<Wait> NgcLai()
     {
         yield return Wait.For(0.3f);
-        isAtt = false;
-        if (tme != null)
-            tme.isAtt = true;
+        MarkAttacking(tme, this);
     }
 
     /// <summary>
@@ -218,8 +217,7 @@ public partial class teamAa
     public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
     {
         mma?.veRN?.SetActive(false);
-        if (Balll != null)
-            Balll.batDGame = 0;
+        Balll?.SetLive(false);
         for (int i = 0; i < playee.Length; i++)
         {
             if (tme?.At(i) is { } o)
@@ -258,48 +256,8 @@ public partial class teamAa
             touch.RemovePreview();
         }
         if (ghi != 0)
-        {
-            CountPlay(BallchamDat, danhDau, scored: true);
             return;
-        }
-        CountPlay(BallchamDat, danhDau, scored: false);
         Game.Log.Line(danhDau.ToString());
-        if (mma == null)
-            return;
-        bool teamAAttacked = mma.teamPA.isAtt;
-        int kind = mma.stepKick;
-        mma.HetDown(BallchamDat, danhDau);
-        if (stats != null && (kind == 2 || kind == 5) && mma.teamPA.isAtt != teamAAttacked)
-            stats.turnoversOnDowns++;
-    }
-
-    void CountPlay(int loose, Vector3 at, bool scored)
-    {
-        var s = stats;
-        if (s == null || !s.playOpen)
-            return;
-        s.playOpen = false;
-        s.plays++;
-        s.longestPlay = MathF.Max(s.longestPlay, (float)(Scene.Routines.Now - s.liveSince));
-        int kind = mma?.stepKick ?? 0;
-        if (s.passThrown && (kind == 2 || kind == 5 || kind == 7))
-        {
-            if (!scored && loose == 1)
-                s.incompletions++;
-            else if (s.passCaught)
-                s.completions++;
-        }
-        if (!scored && kind == 4)
-        {
-            s.fieldGoalsMissed++;
-            s.fieldGoals.Add((s.fieldGoalYards, false));
-        }
-        if (s.puntInAir)
-        {
-            s.puntYards.Add(MathF.Abs(at.Z - s.puntFrom));
-            s.puntInAir = false;
-        }
-        s.passThrown = false;
-        s.passCaught = false;
+        mma?.HetDown(BallchamDat, danhDau);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -87,12 +88,8 @@ public partial class teamAa
             if (kickk == 0 || (kickk == 1 && a != 9))
                 p.EndReadyy();
         }
-        if (kickk == 2)
-        {
-            isAtt = false;
-            if (tme != null)
-                tme.isAtt = true;
-        }
+        if (kickk == KickMode.KickOff)
+            MarkAttacking(tme, this);
         tme?.BatDauPhongNgu(kickk);
         BatDauPhongNgu(kickk);
         SetSnapperPassable(At(0), false);
@@ -261,9 +258,7 @@ public partial class teamAa
     /// <summary>This side takes over the ball in play: blockers for the controlled player, the other side pursues him.</summary>
     public virtual void SauBDTC()
     {
-        isAtt = true;
-        if (tme != null)
-            tme.isAtt = false;
+        MarkAttacking(this, tme);
         for (int i = 0; i < playee.Length; i++)
             if (At(i) is { } p && p != plaDK)
             {

@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Controls;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -80,8 +81,8 @@ public partial class teamAa : Behaviour
     public float xx;
     public float zz;
 
-    /// <summary>What happened in the match so far, shared by both sides; null when nobody counts.</summary>
-    public PlayStats? stats;
+    /// <summary>Where the side's players and the ball report what happens in a play (the match controller); null when nobody listens.</summary>
+    public IPlayReport? report;
 
     /// <summary>The touch controls of a side a person plays, or null.</summary>
     public ITouchControls? touch;
@@ -120,6 +121,18 @@ public partial class teamAa : Behaviour
     public GameObject? BallSpot => LineP != null && LineP.ChildCount >= 2 ? LineP.GetChild(LineP.ChildCount - 2) : null;
 
     PlaA? At(int i) => i >= 0 && i < playee.Length ? playee[i] : null;
+
+    /// <summary>
+    /// The one place the attacking mark changes: <paramref name="on"/> takes it and <paramref name="off"/>
+    /// loses it, so that exactly one side carries it.
+    /// </summary>
+    public static void MarkAttacking(teamAa? on, teamAa? off)
+    {
+        if (on != null)
+            on.isAtt = true;
+        if (off != null && off != on)
+            off.isAtt = false;
+    }
 
     /// <summary>Opens the play menu of this side's touch controls (a side a person plays).</summary>
     public virtual void MoTypeMenu(int stpK, float vz) => touch?.MoTypeMenu(stpK, vz);

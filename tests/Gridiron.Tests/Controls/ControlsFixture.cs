@@ -78,6 +78,25 @@ sealed class ControlsFixture : IDisposable
         }, seconds);
     }
 
+    /// <summary>Plays on as <see cref="PlayUntil"/> does until <paramref name="c"/>'s play menu opens, and leaves it open.</summary>
+    public bool PlayUntilMenu(DKK c, float seconds = 600)
+    {
+        if (c.TypeMenu!.IsShown)
+            return true;
+        return Host.RunUntil(() =>
+        {
+            if (c.TypeMenu!.IsShown)
+                return true;
+            if (c.lucLay!.IsShown && c.luc > 24)
+                c.LuuLuc();
+            else if (c.btHuong!.IsShown && Math.Abs(c.huongLuc - (c.DirectionRange.Lo + c.DirectionRange.Hi) / 2) < 4)
+                c.LuuHuong();
+            else if (c.passB!.IsShown)
+                c.ChonRun();
+            return false;
+        }, seconds);
+    }
+
     /// <summary>The centre of an overlay element in window pixels, moved by (dx, dy) points.</summary>
     public Vector2 At(UiElement e, float dx = 0, float dy = 0) => Host.PixelCenter(e) + new Vector2(dx, dy) * Game.Scene.Overlay.Scale;
 

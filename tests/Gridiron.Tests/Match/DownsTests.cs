@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Match;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -8,10 +9,10 @@ public class DownsTests
     /// <summary>
     /// One end of a play: the play kind, downs used, who attacks, line of scrimmage and line to gain,
     /// how and where the play ended; then the label it leaves, the next snap's line and side, and
-    /// the label of the next scrimmage set-up.
+    /// the label of the next scrimmage set-up, and the result the play event carries.
     /// </summary>
     public sealed record DownCase(string Name, int Kind, int Used, bool AAttacks, float Los, float Gain,
-        bool Loose, float X, float Z, string Label, float SnapZ, bool ANext, string NextLabel)
+        bool Loose, float X, float Z, string Label, float SnapZ, bool ANext, string NextLabel, PlayResult Result)
     {
         public override string ToString() => Name;
     }
@@ -20,31 +21,31 @@ public class DownsTests
 
     public static TheoryData<DownCase> Cases => new()
     {
-        new("incompletion", 2, 1, true, 0, 10, true, 5, 12, "Incompletion", 0, true, "2nd & 10"),
-        new("kind 5 loose: no message", 5, 1, true, 0, 10, true, 5, 12, Unchanged, 0, true, "2nd & 10"),
-        new("first down on the exact line", 2, 2, true, 0, 10, false, 1, 10, Unchanged, 10, true, "1st & 10"),
-        new("2.5 to go shows 2", 2, 1, true, 0, 10, false, 1, 7.5f, Unchanged, 7.5f, true, "2nd & 2"),
-        new("3.5 to go shows 4", 2, 1, true, 0, 10, false, 1, 6.5f, Unchanged, 6.5f, true, "2nd & 4"),
-        new("9.5 to go shows 10", 2, 1, true, 0, 10, false, 1, 0.5f, Unchanged, 0.5f, true, "2nd & 10"),
-        new("10.5 to go shows 10", 2, 1, true, 0, 10, false, 1, -0.5f, Unchanged, -0.5f, true, "2nd & 10"),
-        new("inches", 2, 2, true, 0, 10, false, 1, 9.6f, Unchanged, 9.6f, true, "3rd & inches"),
-        new("& goal", 2, 1, true, 32, 42, false, 1, 42, Unchanged, 42, true, "1st & goal"),
-        new("team B first down", 2, 1, false, 0, -10, false, 1, -10, Unchanged, -10, false, "1st & 10"),
-        new("team B & goal", 2, 1, false, -35, -45, false, 1, -45, Unchanged, -45, false, "1st & goal"),
-        new("turnover on downs at the tackle", 2, 4, true, 0, 10, false, 1, 5, "Turn over", 5, false, "1st & 10"),
-        new("turnover on downs after an incompletion", 2, 4, true, 0, 10, true, 1, 20, "Turn over", 0, false, "1st & 10"),
-        new("team B turnover on downs", 2, 4, false, 0, -10, false, 1, -4, "Turn over", -4, true, "1st & 10"),
-        new("kick-off return into the end zone: touchback", 1, 0, true, 15, 0, false, 2, -52, Unchanged, -25, true, "1st & 10"),
-        new("kick-off dead in the end zone: touchback", 1, 0, true, 15, 0, true, 3, -55, Unchanged, -25, true, "1st & 10"),
-        new("kick-off out of bounds untouched", 1, 0, true, 15, 0, true, 27.5f, -5, Unchanged, -15, true, "1st & 10"),
-        new("returner steps out", 1, 0, true, 15, 0, false, 27, -5, Unchanged, -5, true, "1st & 10"),
-        new("returner tackled", 1, 0, true, 15, 0, false, 1, -20, Unchanged, -20, true, "1st & 10"),
-        new("punt lands untouched", 3, 4, false, -10, 0, true, 1, 20, Unchanged, 20, false, "1st & 10"),
-        new("team B touchback", 1, 0, false, -15, 0, false, 1, 51, Unchanged, 25, false, "1st & 10"),
-        new("team B kick out of bounds", 1, 0, false, -15, 0, true, -30, 10, Unchanged, 15, false, "1st & 10"),
-        new("missed field goal from close: 5 short of the try spot", 4, 4, true, 40, 45, true, 1, 60, "Turn over", 30, false, "1st & 10"),
-        new("missed field goal from far: the old line", 4, 4, true, 10, 15, true, 1, 60, "Turn over", 10, false, "1st & 10"),
-        new("team B missed field goal from close", 4, 4, false, -44, -50, true, 1, -60, "Turn over", -30, true, "1st & 10"),
+        new("incompletion", 2, 1, true, 0, 10, true, 5, 12, "Incompletion", 0, true, "2nd & 10", PlayResult.Incompletion),
+        new("kind 5 loose: no message", 5, 1, true, 0, 10, true, 5, 12, Unchanged, 0, true, "2nd & 10", PlayResult.Incompletion),
+        new("first down on the exact line", 2, 2, true, 0, 10, false, 1, 10, Unchanged, 10, true, "1st & 10", PlayResult.Tackle),
+        new("2.5 to go shows 2", 2, 1, true, 0, 10, false, 1, 7.5f, Unchanged, 7.5f, true, "2nd & 2", PlayResult.Tackle),
+        new("3.5 to go shows 4", 2, 1, true, 0, 10, false, 1, 6.5f, Unchanged, 6.5f, true, "2nd & 4", PlayResult.Tackle),
+        new("9.5 to go shows 10", 2, 1, true, 0, 10, false, 1, 0.5f, Unchanged, 0.5f, true, "2nd & 10", PlayResult.Tackle),
+        new("10.5 to go shows 10", 2, 1, true, 0, 10, false, 1, -0.5f, Unchanged, -0.5f, true, "2nd & 10", PlayResult.Tackle),
+        new("inches", 2, 2, true, 0, 10, false, 1, 9.6f, Unchanged, 9.6f, true, "3rd & inches", PlayResult.Tackle),
+        new("& goal", 2, 1, true, 32, 42, false, 1, 42, Unchanged, 42, true, "1st & goal", PlayResult.Tackle),
+        new("team B first down", 2, 1, false, 0, -10, false, 1, -10, Unchanged, -10, false, "1st & 10", PlayResult.Tackle),
+        new("team B & goal", 2, 1, false, -35, -45, false, 1, -45, Unchanged, -45, false, "1st & goal", PlayResult.Tackle),
+        new("turnover on downs at the tackle", 2, 4, true, 0, 10, false, 1, 5, "Turn over", 5, false, "1st & 10", PlayResult.TurnoverOnDowns),
+        new("turnover on downs after an incompletion", 2, 4, true, 0, 10, true, 1, 20, "Turn over", 0, false, "1st & 10", PlayResult.TurnoverOnDowns),
+        new("team B turnover on downs", 2, 4, false, 0, -10, false, 1, -4, "Turn over", -4, true, "1st & 10", PlayResult.TurnoverOnDowns),
+        new("kick-off return into the end zone: touchback", 1, 0, true, 15, 0, false, 2, -52, Unchanged, -25, true, "1st & 10", PlayResult.Touchback),
+        new("kick-off dead in the end zone: touchback", 1, 0, true, 15, 0, true, 3, -55, Unchanged, -25, true, "1st & 10", PlayResult.Touchback),
+        new("kick-off out of bounds untouched", 1, 0, true, 15, 0, true, 27.5f, -5, Unchanged, -15, true, "1st & 10", PlayResult.OutOfBounds),
+        new("returner steps out", 1, 0, true, 15, 0, false, 27, -5, Unchanged, -5, true, "1st & 10", PlayResult.OutOfBounds),
+        new("returner tackled", 1, 0, true, 15, 0, false, 1, -20, Unchanged, -20, true, "1st & 10", PlayResult.Tackle),
+        new("punt lands untouched", 3, 4, false, -10, 0, true, 1, 20, Unchanged, 20, false, "1st & 10", PlayResult.BallDown),
+        new("team B touchback", 1, 0, false, -15, 0, false, 1, 51, Unchanged, 25, false, "1st & 10", PlayResult.Touchback),
+        new("team B kick out of bounds", 1, 0, false, -15, 0, true, -30, 10, Unchanged, 15, false, "1st & 10", PlayResult.OutOfBounds),
+        new("missed field goal from close: 5 short of the try spot", 4, 4, true, 40, 45, true, 1, 60, "Turn over", 30, false, "1st & 10", PlayResult.FieldGoalNoGood),
+        new("missed field goal from far: the old line", 4, 4, true, 10, 15, true, 1, 60, "Turn over", 10, false, "1st & 10", PlayResult.FieldGoalNoGood),
+        new("team B missed field goal from close", 4, 4, false, -44, -50, true, 1, -60, "Turn over", -30, true, "1st & 10", PlayResult.FieldGoalNoGood),
     };
 
     [Theory]
@@ -62,9 +63,23 @@ public class DownsTests
         m.diemBallRoi = m.diemNem;
         m.bongRoiDat = 0;
         f.Board.PlayLabel.Text = Unchanged;
+        PlayEnd? ended = null;
+        m.PlayEnded += e => ended = e;
+        var report = (IPlayReport)m;
+        report.BallLive();
+        var offence = c.AAttacks ? Side.A : Side.B;
+        var defence = c.AAttacks ? Side.B : Side.A;
+        // A loose end of a scrimmage play follows a pass; a held one, a tackle.
+        if (c.Loose && PlayKind.IsScrimmage(c.Kind))
+            report.PassThrown(new PlayerRef(offence, Roster.Passer, 12));
+        if (!c.Loose)
+            report.CarrierDown(new PlayerRef(offence, Roster.Back, 22), new PlayerRef(defence, 3, 55));
 
         f.EndPlay(c.Loose, new Vector3(c.X, 0, c.Z));
         Assert.Equal(c.Label, f.PlayLabel);
+        Assert.Equal(c.Result, ended?.Result);
+        Assert.Equal(c.Z, ended!.Value.EndZ);
+        Assert.Equal(offence, ended.Value.Possession);
         Assert.Equal(c.ANext, m.teamPA.isAtt);
         Assert.NotEqual(m.teamPA.isAtt, m.teamPB.isAtt);
 

@@ -195,12 +195,15 @@ public class PauseMenuTests
         Assert.False(one.Menu.thuMN!.OtherConcedes.Visible);
         using var two = new MatchFixture(1, ("exh", 1)).Start();
         Assert.True(two.Menu.thuMN!.OtherConcedes.Visible);
+        Assert.Equal(("PLAYER 1 CONCEDES", "PLAYER 2 CONCEDES"), (two.Menu.thuMN.Concede.Text, two.Menu.thuMN.OtherConcedes.Text));
         two.Host.Press(Key.Escape);
         two.Host.Press(Key.Q);
-        two.Host.Press(Key.N);
+        Assert.True(two.Menu.thuMN.Visible);
+        Assert.False(two.Menu.cheMN!.Visible);
+        // Escape on the leave question goes back to the pause panel, still paused; again, it resumes.
+        two.Host.Press(Key.Escape);
         Assert.False(two.Menu.thuMN.Visible);
-        Assert.True(two.Menu.IsPaused);
-        two.Host.Press(Key.Q);
+        Assert.True(two.Menu.cheMN.Visible && two.Menu.IsPaused);
         two.Host.Press(Key.Escape);
         Assert.False(two.Menu.thuMN.Visible || two.Menu.IsPaused);
         two.Host.Press(Key.Escape);

@@ -8,7 +8,7 @@ public sealed class DeterminismTests
     {
         using var recorder = new PlayRecorder(seed, quarters: 2);
         return string.Join("\n", recorder.Plays.Select(p =>
-            $"{p.Kind} {p.TeamAAttacked} {p.LineOfScrimmage:R} {p.BallAtEnd.X:R},{p.BallAtEnd.Y:R},{p.BallAtEnd.Z:R} {p.ScoreAAfter}-{p.ScoreBAfter} {p.LabelAtEnd}"));
+            $"{p.Kind} {p.TeamAAttacked} {p.LineOfScrimmage:R} {p.BallAtEnd.X:R},{p.BallAtEnd.Y:R},{p.BallAtEnd.Z:R} {p.ScoreAAfter}-{p.ScoreBAfter} {p.LabelAtEnd} {p.Event}"));
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Sim;
-using Gridiron.Team;
+using Xunit.Sdk;
 
 namespace Gridiron.Tests.Team;
 
@@ -22,10 +23,15 @@ sealed record Play(
     bool PassCaught,
     int ScoreABefore,
     int ScoreBBefore,
-    string LabelAtEnd)
+    string LabelAtEnd,
+    PlayStart Begin,
+    PlayEnd Event)
 {
     public int ScoreAAfter { get; set; }
     public int ScoreBAfter { get; set; }
+
+    /// <summary>The label when the ball became live (the down and distance of a play from scrimmage).</summary>
+    public string LabelAtStart { get; set; } = "";
 
     /// <summary>The label a second after the ball went dead (the down's result or the score).</summary>
     public string LabelAfter { get; set; } = "";
@@ -36,75 +42,66 @@ sealed record Play(
     public float Length => (float)(End - Start);
 }
 
-/// <summary>Plays one seeded computer match through the real scene and records every play.</summary>
+/// <summary>
+/// Plays one seeded computer match through the real scene and records every play from the match
+/// controller's play events, with what the scoreboard showed at the end and a second later.
+/// </summary>
 sealed class PlayRecorder : IDisposable
 {
     /// <summary>The match <c>--simulate</c> plays for <paramref name="seed"/>: the same clubs and settings.</summary>
     public PlayRecorder(ulong seed, int quarters = 4)
     {
+        Seed = seed;
         var (home, away) = Simulation.Clubs(seed, null, null);
         Runner = new MatchRunner(seed, home, away, quarters, quarterTime: 0, log: Log);
+        Match.PlayStarted += Started;
+        Match.PlayEnded += Ended;
         Runner.Start();
         Record();
     }
 
+    public ulong Seed { get; }
     public MatchRunner Runner { get; }
     public MemoryLog Log { get; } = new();
     public List<Play> Plays { get; } = new();
     public ManeMatch Match => Runner.Match;
     string Label => Runner.Menu.bangTiso!.PlayLabel.Text;
 
+    PlayStart? open;
+    string labelAtStart = "";
+    int scoreABefore, scoreBBefore;
+    Play? last;
+    double labelAt = -1;
+
+    void Started(PlayStart start)
+    {
+        open = start;
+        labelAtStart = Label;
+        scoreABefore = Match.scoreA;
+        scoreBBefore = Match.scoreB;
+    }
+
+    void Ended(PlayEnd end)
+    {
+        var start = open ?? throw new InvalidOperationException("a play ended that never started");
+        open = null;
+        var carrier = end.Carrier.IsSome ? (end.Carrier.Side == Side.A ? Match.teamPA : Match.teamPB).playee[end.Carrier.Slot] : null;
+        var done = new Play(start.Kind, start.Offence == Side.A, start.StartZ, start.GameTime, end.EndTime, end.Loose,
+            Match.Ball!.GameObject.Position, carrier?.Position, end.Carrier.Slot, end.Carrier.Side == Side.A,
+            end.PassThrown, end.PassCaught, scoreABefore, scoreBBefore, Label, start, end)
+        { LabelAtStart = labelAtStart };
+        if (last != null)
+            last.Next = done;
+        Plays.Add(done);
+        last = done;
+        labelAt = Runner.GameSeconds + 1;
+    }
+
     void Record()
     {
-        Play? open = null;
-        Play? last = null;
-        double labelAt = -1;
-        PlaA? carrier = null;
-        var stats = Runner.Stats;
-        int passes = 0;
-        bool caught = false;
         while (!Runner.Ended && Runner.GameSeconds < MatchRunner.GameTimeLimit)
         {
-            var ball = Match.Ball;
-            bool before = ball is { batDGame: > 0 };
-            if (before)
-            {
-                carrier = ball!.IsHeld ? ball.GameObject.Parent?.Parent?.Parent?.GetComponent<PlaA>() : null;
-                caught |= stats.passAttempts > passes && carrier != null && carrier.tma?.playee[10] != carrier;
-            }
             Runner.Step();
-            bool after = Match.Ball is { batDGame: > 0 };
-            if (after && !before)
-            {
-                var play = new Play(Match.stepKick, Match.teamPA.isAtt, Match.diemNem.Z, Runner.GameSeconds, 0, false,
-                    Vector3.Zero, null, -1, false, false, false, Match.scoreA, Match.scoreB, "");
-                open = play;
-                passes = stats.passAttempts;
-                caught = false;
-                carrier = null;
-            }
-            if (!after && before && open != null)
-            {
-                var b = Match.Ball!;
-                var done = open with
-                {
-                    End = Runner.GameSeconds,
-                    Loose = !b.IsHeld,
-                    BallAtEnd = b.GameObject.Position,
-                    CarrierAtEnd = carrier?.Position,
-                    CarrierRoster = carrier == null ? -1 : Array.IndexOf(carrier.tma!.playee, carrier),
-                    CarrierWasTeamA = carrier?.tma?.isDK ?? false,
-                    PassThrown = stats.passAttempts > passes,
-                    PassCaught = caught,
-                    LabelAtEnd = Label,
-                };
-                if (last != null)
-                    last.Next = done;
-                Plays.Add(done);
-                last = done;
-                open = null;
-                labelAt = Runner.GameSeconds + 1;
-            }
             if (last != null && labelAt > 0 && Runner.GameSeconds >= labelAt)
             {
                 last.LabelAfter = Label;
@@ -113,6 +110,15 @@ sealed class PlayRecorder : IDisposable
                 labelAt = -1;
             }
         }
+    }
+
+    /// <summary>The first recorded play that is <paramref name="what"/>; fails naming it when the match has none.</summary>
+    public Play Find(string what, Func<Play, bool> match)
+    {
+        foreach (var p in Plays)
+            if (match(p))
+                return p;
+        throw new XunitException($"the match of seed {Seed} ({Plays.Count} plays) has no play that is {what}; pick another seed or widen the case");
     }
 
     public void Dispose() => Runner.Dispose();

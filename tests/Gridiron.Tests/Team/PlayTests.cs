@@ -1,3 +1,4 @@
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Xunit;
 
@@ -33,9 +34,29 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     }
 
     [Fact]
+    public void Every_play_from_scrimmage_starts_under_its_down_and_distance()
+    {
+        var scrimmage = Plays.Where(p => p.Kind is 2 or 3 or 4 or 5).ToList();
+        Assert.NotEmpty(scrimmage);
+        foreach (var p in scrimmage)
+        {
+            var b = p.Begin;
+            Assert.InRange(b.Down, 1, 4);
+            string down = b.Down + (b.Down switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" });
+            // The line to gain lies ToGo beyond the line of scrimmage; beyond the goal line it reads "goal".
+            float lineToGain = (b.Offence == Side.A ? b.StartZ : -b.StartZ) + b.ToGo;
+            string distance = lineToGain > 50 ? "goal"
+                : b.ToGo < 1 ? "inches"
+                : ((int)MathF.Round(b.ToGo, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal($"{down} & {distance}", p.LabelAtStart);
+        }
+    }
+
+    [Fact]
     public void A_completed_pass_is_run_after_the_catch_and_the_next_snap_is_at_the_tackle_spot()
     {
-        var pass = Plays.First(p => p.Kind == 2 && p.PassCaught && !p.Loose && p.Next is { Kind: 2 } && p.ScoreAAfter == p.ScoreABefore && p.ScoreBAfter == p.ScoreBBefore);
+        var pass = match.Recorder.Find("a completed pass without a score followed by another scrimmage play",
+            p => p.Kind == 2 && p.PassCaught && !p.Loose && p.Next is { Kind: 2 } && p.ScoreAAfter == p.ScoreABefore && p.ScoreBAfter == p.ScoreBBefore);
         Assert.InRange(pass.CarrierRoster, 5, 9);
         Assert.Equal(pass.TeamAAttacked, pass.CarrierWasTeamA);
         Assert.NotNull(pass.CarrierAtEnd);
@@ -47,7 +68,8 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void An_incomplete_pass_is_announced_and_the_ball_stays_on_its_line()
     {
-        var miss = Plays.First(p => p.Kind == 2 && p.PassThrown && p.Loose && p.Next is { Kind: 2 } && p.Next.TeamAAttacked == p.TeamAAttacked);
+        var miss = match.Recorder.Find("an incomplete pass followed by a scrimmage play of the same side",
+            p => p.Kind == 2 && p.PassThrown && p.Loose && p.Next is { Kind: 2 } && p.Next.TeamAAttacked == p.TeamAAttacked);
         Assert.Equal("Incompletion", miss.LabelAtEnd);
         Assert.Equal(miss.LineOfScrimmage, miss.Next!.LineOfScrimmage, 3);
     }
@@ -55,7 +77,8 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void A_kick_off_is_caught_and_returned_and_the_receivers_take_over_where_the_returner_fell()
     {
-        var kickOff = Plays.First(p => p.Kind == 1 && !p.Loose && p.Next is { Kind: 2 or 3 or 4 });
+        var kickOff = match.Recorder.Find("a kick-off returned and followed by a play from scrimmage",
+            p => p.Kind == 1 && !p.Loose && p.Next is { Kind: 2 or 3 or 4 });
         Assert.Contains(kickOff.CarrierRoster, new[] { 4, 9, 10 });
         // The receiving side is the offence of the next play.
         Assert.Equal(kickOff.CarrierWasTeamA, kickOff.Next!.TeamAAttacked);
@@ -65,7 +88,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void A_punt_carries_downfield_and_turns_the_ball_over()
     {
-        var punt = Plays.First(p => p.Kind == 3 && p.Next != null);
+        var punt = match.Recorder.Find("a punt followed by another play", p => p.Kind == 3 && p.Next != null);
         float toward = punt.TeamAAttacked ? 1 : -1;
         float end = punt.CarrierAtEnd?.Z ?? punt.BallAtEnd.Z;
         Assert.True((end - punt.LineOfScrimmage) * toward > 20, $"punt from {punt.LineOfScrimmage} ended at {end}");
@@ -75,7 +98,8 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void A_field_goal_through_the_posts_scores_three()
     {
-        var fg = Plays.First(p => p.Kind == 4 && (p.ScoreAAfter + p.ScoreBAfter) > (p.ScoreABefore + p.ScoreBBefore));
+        var fg = match.Recorder.Find("a field goal that scored",
+            p => p.Kind == 4 && (p.ScoreAAfter + p.ScoreBAfter) > (p.ScoreABefore + p.ScoreBBefore));
         int gained = fg.TeamAAttacked ? fg.ScoreAAfter - fg.ScoreABefore : fg.ScoreBAfter - fg.ScoreBBefore;
         Assert.Equal(3, gained);
         Assert.Equal("It's good", fg.LabelAfter);
@@ -87,7 +111,8 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void A_touchdown_scores_six_and_is_followed_by_a_kicked_try_from_the_fifteen()
     {
-        var td = Plays.First(p => p.LabelAtEnd == "Touchdown" && p.Next is { Kind: 6 });
+        var td = match.Recorder.Find("a touchdown followed by a kicked try",
+            p => p.Event.Result == PlayResult.Touchdown && p.Next is { Kind: 6 });
         int gained = td.TeamAAttacked ? td.ScoreAAfter - td.ScoreABefore : td.ScoreBAfter - td.ScoreBBefore;
         Assert.Equal(6, gained);
         var attempt = td.Next!;
@@ -96,7 +121,10 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
         Assert.Equal(trySpot, attempt.LineOfScrimmage, 1);
         int tryPoints = attempt.TeamAAttacked ? attempt.ScoreAAfter - attempt.ScoreABefore : attempt.ScoreBAfter - attempt.ScoreBBefore;
         Assert.Contains(tryPoints, new[] { 0, 1 });
-        Assert.Equal(tryPoints == 1 ? "It's good" : attempt.LabelAfter, attempt.LabelAfter);
+        Assert.Equal("Touchdown", td.LabelAtEnd);
+        // A good try says so; a missed one leaves "1p" up, or "No good" when the ball left the field.
+        string expected = tryPoints == 1 ? "It's good" : attempt.Event.LeftField ? "No good" : "1p";
+        Assert.Equal(expected, attempt.LabelAfter);
         // Whether the try is good or not, the side that scored the touchdown kicks off.
         Assert.Equal(1, attempt.Next!.Kind);
         Assert.Equal(td.TeamAAttacked, attempt.Next.TeamAAttacked);

@@ -1,0 +1,68 @@
+using Gridiron.Controls;
+using Gridiron.Platform;
+
+namespace Gridiron.Tests.Controls;
+
+/// <summary>The play menu as a person meets it: what it tells before the call, and its ways back.</summary>
+public class PlayMenuTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_formation_panel_goes_back_to_the_play_types_with_nothing_committed(bool byKey)
+    {
+        using var f = new ControlsFixture(3);
+        var c = f.ControlsA;
+        Assert.True(f.PlayUntil(() => c.TypeMenu!.IsShown), "the person never got to call a play");
+        int kindBefore = f.Match.stepKick;
+        var types = c.TypeMenu!.GetChild(0);
+        var forms = c.TypeMenu.GetChild(1);
+
+        f.Host.Press(Key.F);
+        Assert.True(forms.IsShown);
+        if (byKey)
+            f.Host.Press(Key.Escape);
+        else
+            f.Host.Tap(forms.GetChild(0).Find("back")!);
+
+        Assert.True(types.IsShown);
+        Assert.False(forms.IsShown);
+        Assert.Equal(kindBefore, f.Match.stepKick);
+        // Escape here belongs to the menu, not to the pause button behind it.
+        Assert.False(f.Menu.IsPaused);
+        Assert.Equal(1f, f.Game.Time.TimeScale);
+
+        // The types still work as before: a punt or a scrimmage play is called and lined up.
+        int kind = c.IsOpen(3) ? 3 : 2;
+        f.Host.Press(kind == 3 ? Key.Digit3 : Key.Digit2);
+        Assert.False(c.TypeMenu.IsShown);
+        Assert.Equal(kind, f.Match.stepKick);
+    }
+
+    [Fact]
+    public void The_play_menu_tells_the_coming_down_and_distance_and_spot_the_play_then_gets()
+    {
+        using var f = new ControlsFixture(5);
+        var c = f.ControlsA;
+        int checkedCalls = 0;
+        for (int call = 0; call < 8; call++)
+        {
+            Assert.True(f.PlayUntilMenu(c), "the person never got to call a play");
+            string told = c.SituationLabel!.Text;
+            Assert.Contains(f.Menu.bangTiso!.ClockLabel.Text, c.ScoreLabel!.Text);
+            Assert.Contains(" " + f.Match.scoreA + " – " + f.Match.scoreB + " ", c.ScoreLabel.Text);
+            if (!c.IsOpen(2))
+            {
+                f.Host.Press(Key.Digit6);
+                continue;
+            }
+            f.Host.Press(Key.Digit2);
+            Assert.Matches(@"^(1st|2nd|3rd|4th) & (\d+|inches|goal) · (own \d+|midfield|opp \d+)$", told);
+            string downAndDistance = told[..told.IndexOf(" · ", StringComparison.Ordinal)];
+            Assert.Equal(downAndDistance, f.PlayLabel);
+            Assert.EndsWith(PlaySituation.Spot(f.Match.diemNem.Z + 50), told);
+            checkedCalls++;
+        }
+        Assert.True(checkedCalls >= 4, $"only {checkedCalls} scrimmage calls checked");
+    }
+}
