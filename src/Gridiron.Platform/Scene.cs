@@ -233,6 +233,12 @@ public sealed class Scene : IDisposable
         Routines.BeginFrame();
         Settle();
         Overlay.Dispatch(Game.Input);
+        // A control may freeze the scene: the rest of the frame is then the frozen one.
+        if (Frozen)
+        {
+            RunFrozenFrame();
+            return;
+        }
 
         time.Accumulator += time.DeltaTime;
         int steps = 0;

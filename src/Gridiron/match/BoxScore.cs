@@ -9,13 +9,17 @@ namespace Gridiron.Match;
 /// </summary>
 public sealed class BoxScore
 {
-    public BoxScore()
+    /// <param name="goalLine">How far the goal lines lie from midfield: a spot never lies beyond them.</param>
+    public BoxScore(float goalLine = 50)
     {
+        GoalLine = goalLine;
         A = new ClubBox(Side.A);
         B = new ClubBox(Side.B);
     }
 
     public ClubBox A { get; }
+
+    public float GoalLine { get; }
 
     public ClubBox B { get; }
 
@@ -30,9 +34,14 @@ public sealed class BoxScore
     /// <summary>
     /// The yards a play moved the ball for its offence: to where it ended when the ball was held
     /// (a run, a catch), nothing when it ended loose (an incomplete pass: the ball goes back to the
-    /// line). The next play of the same series starts exactly that far on.
+    /// line). A spot lies between the goal lines, so a run out of the back of the end zone, or a
+    /// touchdown, gains as far as the goal line. The next play of the same series starts exactly
+    /// that far on.
     /// </summary>
-    public static float GainOf(in PlayEnd play) => play.Loose ? 0 : play.Gained;
+    public static float GainOf(in PlayEnd play, float goalLine = 50) =>
+        play.Loose ? 0 : Math.Clamp(play.End, -goalLine, goalLine) - play.Start;
+
+    float Gain(in PlayEnd play) => GainOf(play, GoalLine);
 
     public void Started(in PlayStart play)
     {
@@ -98,9 +107,9 @@ public sealed class BoxScore
         }
     }
 
-    static void Scrimmage(ClubBox offence, in PlayEnd play)
+    void Scrimmage(ClubBox offence, in PlayEnd play)
     {
-        float gain = GainOf(play);
+        float gain = Gain(play);
         bool touchdown = play.Result == PlayResult.Touchdown;
         if (play.FirstDown)
             offence.FirstDowns++;

@@ -16,12 +16,14 @@ public sealed class BoxScoreKeeper : Behaviour
     public UiButton? button;
     public BoxScorePage? page;
 
-    public BoxScore Box { get; } = new();
+    public BoxScore Box { get; private set; } = new();
 
     /// <summary>Starts listening to <paramref name="to"/>'s plays.</summary>
     public void Listen(ManeMatch to)
     {
         match = to;
+        if (to.p1.Length > Play.FieldAnchor.GoalLine)
+            Box = new BoxScore(MathF.Abs(to.p1[Play.FieldAnchor.GoalLine].Position.Z));
         to.PlayStarted += p => Box.Started(p);
         to.PlayEnded += p => Box.Ended(p);
     }

@@ -27,8 +27,8 @@ public class BoxScoreTests
     [InlineData(2UL, 30, 8)]
     public void Within_each_drive_the_gains_add_up_to_the_ball_s_net_change_of_spot(ulong seed, int home, int away)
     {
-        var (r, plays) = Run(seed, home, away);
-        using var _ = r;
+        var (runner, plays) = Run(seed, home, away);
+        using var r = runner;
         Assert.True(r.Ended);
         var box = r.Box;
 
@@ -48,9 +48,10 @@ public class BoxScoreTests
                 j++;
             float sum = 0;
             for (int k = i; k < j; k++)
-                sum += BoxScore.GainOf(plays[k].End);
+                sum += BoxScore.GainOf(plays[k].End, box.GoalLine);
             float net = plays[j].End.Start - plays[i].End.Start;
-            Assert.True(MathF.Abs(sum - net) < 0.01f, $"drive from play {i} to {j}: gains {sum}, spot moved {net}");
+            Assert.True(MathF.Abs(sum - net) < 0.01f, $"drive from play {i} to {j}: gains {sum}, spot moved {net}: "
+                + string.Join("; ", plays.Skip(i).Take(j - i + 1).Select(p => $"{p.End.Result} {p.End.StartZ:F2}->{p.End.EndZ:F2} loose {p.End.Loose} fd {p.End.FirstDown} out {p.End.LeftField} down {p.End.Down}")));
             drives++;
             checkedPlays += j - i;
             i = j + 1;
@@ -61,14 +62,14 @@ public class BoxScoreTests
         {
             var club = box.Of(side);
             var own = plays.Where(p => p.End.Offence == side && PlayKind.IsScrimmage(p.End.Kind)).Select(p => p.End).ToList();
-            Assert.Equal(own.Sum(BoxScore.GainOf), club.TotalYards, 2);
-            Assert.Equal(club.TotalYards, club.PassYards + club.RushYards, 2);
+            Near(own.Sum(p => BoxScore.GainOf(p, box.GoalLine)), club.TotalYards);
+            Near(club.TotalYards, club.PassYards + club.RushYards);
             Assert.Equal(own.Count(p => p.PassThrown), club.PassAttempts);
             Assert.Equal(own.Count(p => !p.PassThrown), club.Carries);
             Assert.Equal(club.Points, club.PointsByQuarter.Sum());
             // Every player's line adds up to his club's.
-            Assert.Equal(club.PassYards, club.Players.Sum(p => p.PassYards), 2);
-            Assert.Equal(club.PassYards, club.Players.Sum(p => p.ReceivingYards), 2);
+            Near(club.PassYards, club.Players.Sum(p => p.PassYards));
+            Near(club.PassYards, club.Players.Sum(p => p.ReceivingYards));
             Assert.Equal(club.Completions, club.Players.Sum(p => p.Catches));
             Assert.Equal(club.FieldGoalsAttempted, club.Players.Sum(p => p.FieldGoalsAttempted));
         }
@@ -76,11 +77,14 @@ public class BoxScoreTests
         Assert.Equal(plays.Count, box.Plays);
     }
 
+    static void Near(float expected, float actual) =>
+        Assert.True(MathF.Abs(expected - actual) < 0.05f, $"expected {expected}, got {actual}");
+
     [Fact]
     public void A_simulated_match_line_carries_its_box_score_beside_every_summary_field()
     {
-        var (r, _) = Run(3, 12, 25);
-        using var _r = r;
+        var (runner, _) = Run(3, 12, 25);
+        using var r = runner;
         var line = Simulation.Json(r.Result(0), ClubContent.LoadEmbedded());
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;

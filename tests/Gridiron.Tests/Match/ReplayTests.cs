@@ -37,7 +37,7 @@ public class ReplayTests
             double clock = r.GameSeconds;
             string label = r.Menu.bangTiso!.PlayLabel.Text;
 
-            r.Host.Tap(replay.button!);
+            replay.Begin();
             Assert.True(replay.Playing);
             Assert.Equal("REPLAY", r.Menu.bangTiso.PlayLabel.Text);
             Assert.True(replay.camera!.Active);
@@ -51,7 +51,10 @@ public class ReplayTests
             // Nothing moved on in the match while it ran.
             Assert.Equal(clock, r.GameSeconds);
 
-            r.Host.Press(Key.Space);
+            // The frame of the key press ends it; the next frame would let the field move on.
+            r.Game.Input.SetKey(Key.Space, true);
+            r.Host.Frame();
+            r.Game.Input.SetKey(Key.Space, false);
             Assert.False(replay.Playing);
             Assert.False(replay.camera.Active);
             Assert.Equal(before, Figures(replay));

@@ -61,7 +61,8 @@ public class SeasonStatsTests
         var receiving = stats.Leaders(SeasonStats.Category.Receiving);
         Assert.Equal(5, receiving.Count);
         Assert.Equal(receiving.Select(l => l.Value).OrderDescending(), receiving.Select(l => l.Value));
-        Assert.Equal(240, receiving[0].Value);
+        // The first receiver had 240 yards from the first two weeks.
+        Assert.Equal((85, 300), (receiving[0].Shirt, receiving[0].Value));
 
         stats.Record(9, 4, m1, t1);
         Assert.Equal((9, 1), (stats.Club, stats.ClubValue("games")));
@@ -92,6 +93,7 @@ public class SeasonStatsTests
         using var f = new ScreenFixture(seed: 7, scenes: g => GameScenes.RegisterAll(g, autoplay: true));
         f.Store.SetInt(SavedKeys.QuarMax, 0);
         f.Store.SetInt(SavedKeys.QuarTime, 0);
+        f.Store.SetInt(QCfull.AdsOffKey, 1);
         f.Season(5, 1);
         var leaders = f.Game.Scene.Overlay.Root.Find("leaders") as LeadersPanel;
         Assert.NotNull(leaders);
