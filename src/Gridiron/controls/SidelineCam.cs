@@ -13,8 +13,8 @@ namespace Gridiron.Controls;
 public sealed class SidelineCam : Behaviour
 {
     /// <summary>How far outside the side line the camera stands, and how high.</summary>
-    public float standOff = 18;
-    public float height = 10;
+    public float standOff = 10;
+    public float height = 8;
 
     /// <summary>Players this close to the ball are kept in the picture.</summary>
     public float nearBall = 12;

@@ -113,6 +113,7 @@ public sealed class InstantReplay : Behaviour
         Buffer is { HasPlay: true } && !Playing && tracked
         && !(match.Ball is { batDGame: > 0 })
         && !(menu?.IsPaused ?? false)
+        && !(menu?.qcf?.Sdk?.IsShowing ?? false)
         && !(menu?.thuMN?.Visible ?? false);
 
     public override void Update()
@@ -232,6 +233,7 @@ public sealed class InstantReplay : Behaviour
         }
         Apply();
         camera?.Begin();
+        Game.Log.Line("replay");
     }
 
     /// <summary>Toggles playback between normal and half speed.</summary>
@@ -277,6 +279,7 @@ public sealed class InstantReplay : Behaviour
         if (Scene.Overlay.Modal == layer)
             Scene.Overlay.Modal = null;
         Scene.Frozen = false;
+        Game.Log.Line("replay end");
     }
 
     void Play()

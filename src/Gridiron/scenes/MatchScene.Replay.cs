@@ -30,8 +30,8 @@ public static partial class MatchScene
         var layer = overlay.Add(new UiPanel("replayLayer") { Color = Color.Clear, BlocksPointer = true, CornerRadius = 0 });
         layer.Fill();
         var tag = layer.Add(new UiPanel("tag") { Color = new Color(0.7f, 0.08f, 0.1f, 0.92f), CornerRadius = 8 });
-        tag.At(0, 0, 16, 16, 170, 52);
-        tag.Add(new UiLabel("text", "● REPLAY") { FontSize = 26 }).Fill();
+        tag.At(0, 0, 16, 16, 250, 52);
+        tag.Add(new UiLabel("text", "INSTANT REPLAY") { FontSize = 24 }).Fill();
         var hint = layer.Add(new UiPanel("hint") { Color = new Color(0.02f, 0.03f, 0.06f, 0.7f), CornerRadius = 8 });
         hint.At(0.5f, 1, -120, -24, 520, 44);
         hint.Add(new UiLabel("text", "ANY KEY OR TAP ENDS THE REPLAY") { FontSize = 20 }).Fill();

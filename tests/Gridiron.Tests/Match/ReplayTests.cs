@@ -89,6 +89,15 @@ public class ReplayTests
         Assert.False(replay.Playing);
         Assert.False(r.Game.Scene.Frozen);
         Assert.Null(r.Game.Scene.Overlay.Modal);
+
+        // The same play can be watched again, until the next one starts.
+        r.Host.Frame();
+        Assert.True(replay.button.IsShown);
+        r.Host.Press(InstantReplay.ReplayKey);
+        Assert.True(replay.Playing);
+        r.Host.Press(Key.Escape);
+        Assert.False(replay.Playing);
+        Assert.False(r.Menu.IsPaused);
     }
 
     [Fact]
