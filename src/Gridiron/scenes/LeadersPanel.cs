@@ -49,16 +49,11 @@ public sealed class LeadersPanel : UiPanel
         Close.At(0.5f, 1, 0, -18, 280, 56);
     }
 
-    /// <summary>
-    /// Adds the page to the season screen's main layer and its LEADERS control (key L) just above the
-    /// screen's controls, so that the other pages cover it as they cover them.
-    /// </summary>
-    public static LeadersPanel AddTo(Scene scene, UiElement main, UiElement controls, allCLB catalogue)
+    /// <summary>Adds the page to the season screen's main layer, opened by the controls' LEADERS button.</summary>
+    public static LeadersPanel AddTo(Scene scene, UiElement main, SeasonControls controls, allCLB catalogue)
     {
         var page = main.Add(new LeadersPanel());
-        var open = Look.Button(controls, "leadersB", "LEADERS", Key.L, 24);
-        open.At(0.5f, 0, 450, -64, 280, 56);
-        open.Bind(_ =>
+        controls.Leaders.Bind(_ =>
         {
             var store = scene.Game.Store;
             int club = SeasonRules.StoredClub(store);

@@ -21,11 +21,12 @@ public static partial class MatchScene
         {
             HotKey = InstantReplay.ReplayKey,
             Badge = InstantReplay.Badge,
-            FontSize = 22,
+            FontSize = 20,
             Color = new Color(0.5f, 0.1f, 0.14f, 0.94f),
             CornerRadius = 10,
         });
-        button.At(0, 0, 176, 16, 190, 52);
+        // Between the pause control and the scoreboard, clear of both.
+        button.At(0, 0, 172, 16, 134, 52);
 
         var layer = overlay.Add(new UiPanel("replayLayer") { Color = Color.Clear, BlocksPointer = true, CornerRadius = 0 });
         layer.Fill();

@@ -97,7 +97,7 @@ public class SeasonStatsTests
         f.Season(5, 1);
         var leaders = f.Game.Scene.Overlay.Root.Find("leaders") as LeadersPanel;
         Assert.NotNull(leaders);
-        f.Tap(Button("leadersB"));
+        f.Tap(f.Controls.Leaders);
         Assert.True(leaders!.IsShown);
         Assert.Equal("-", leaders.Lines[0, 0].Text);
         f.Tap(leaders.Close);
@@ -110,7 +110,7 @@ public class SeasonStatsTests
 
         var stats = SeasonStats.For(f.Game);
         Assert.Equal((5, 1, 1), (stats.Club, stats.LastWeek, stats.ClubValue("games")));
-        f.Tap(Button("leadersB"));
+        f.Tap(f.Controls.Leaders);
         leaders = (LeadersPanel)f.Game.Scene.Overlay.Root.Find("leaders")!;
         Assert.Contains("1 match played", leaders.Caption.Text);
         int filled = 0;
@@ -123,11 +123,9 @@ public class SeasonStatsTests
         f.Screen.OKNewSS(0);
         f.Host.Frame();
         Assert.True(SeasonStats.For(f.Game).IsEmpty);
-        f.Tap(Button("leadersB"));
+        f.Tap(f.Controls.Leaders);
         leaders = (LeadersPanel)f.Game.Scene.Overlay.Root.Find("leaders")!;
         Assert.Equal("-", leaders.Lines[0, 0].Text);
         Assert.Contains("no match played", leaders.Caption.Text);
-
-        UiElement Button(string name) => f.Game.Scene.Overlay.Root.Find(name)!;
     }
 }
