@@ -58,6 +58,7 @@ public sealed class Game : IDisposable
 {
     readonly Dictionary<string, Action<Scene>> builders = new();
     readonly Dictionary<Type, object> kept = new();
+    readonly List<Action<Scene>> everyScene = new();
     string? pendingScene;
 
     public Game(GameOptions? options = null)
@@ -124,8 +125,13 @@ public sealed class Game : IDisposable
         Time.Accumulator = 0;
         Scene = new Scene(this, name);
         build(Scene);
+        foreach (var extra in everyScene)
+            extra(Scene);
         return Scene;
     }
+
+    /// <summary>Runs <paramref name="build"/> on every scene after its own builder (what the host adds to each screen).</summary>
+    public void AddToEveryScene(Action<Scene> build) => everyScene.Add(build);
 
     /// <summary>Keeps an object for the whole run, across scene loads (the club catalogue).</summary>
     public T Keep<T>(T value) where T : class

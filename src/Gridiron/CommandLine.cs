@@ -108,8 +108,10 @@ public static class CommandLine
                Gridiron --season [--seed S] [--club C] [--json]
                Gridiron --screenshot FILE [--scene NAME] [--seconds T]
         window options: --autoplay --windowed --fullscreen --dev
-        anywhere: --data-dir DIR (where saves go), --log (log lines to standard error)
-        a club C is an index 0 to 31 or a club's name
+        anywhere: --data-dir DIR (where saves and gridiron.log go), --log (log lines to standard error too)
+        a club C is an index 0 to 31 (a leading + is allowed) or a club's full or short name, any case
+        --simulate takes any N up to 2147483647: each line is printed as its match ends, in seed
+        order, and only about 4 x J finished matches wait for their turn, so memory does not grow with N
         """;
 
     const RunMode Window = RunMode.Play;
@@ -212,6 +214,23 @@ public static class CommandLine
         if (options.Windowed && options.Fullscreen)
             return CommandLineResult.Failure("--windowed and --fullscreen cannot be used together");
         return CommandLineResult.Success(options);
+    }
+
+    /// <summary>
+    /// The one reading of a club argument, for every option that takes one: digits (with at most
+    /// one sign) are an index, anything else a full or short name in any case. Null when no club
+    /// of <paramref name="clubs"/> is meant.
+    /// </summary>
+    public static int? FindClub(IReadOnlyList<Season.ClubData> clubs, string text)
+    {
+        var name = text.Trim();
+        if (ClubIndex(name) is int index)
+            return index >= 0 && index < clubs.Count ? index : null;
+        for (int i = 0; i < clubs.Count; i++)
+            if (string.Equals(clubs[i].FullName, name, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(clubs[i].ShortName, name, StringComparison.OrdinalIgnoreCase))
+                return i;
+        return null;
     }
 
     /// <summary>The club index when <paramref name="club"/> is one in digits; null for a name.</summary>

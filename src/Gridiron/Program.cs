@@ -2,6 +2,7 @@ using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Season;
+using Gridiron.Sim;
 
 namespace Gridiron;
 
@@ -22,7 +23,7 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             case RunMode.StoreBurst:
-                StoreBurst.Run(options.StoreBurstFolder!, Console.Out, NullLog.Instance);
+                StoreBurst.Run(options.StoreBurstFolder!, Console.Out, options.Log ? new WriterLog(Console.Error) : NullLog.Instance);
                 return 0;
         }
         try
@@ -38,9 +39,9 @@ public static class Program
         switch (options.Mode)
         {
             case RunMode.Season:
-                return SeasonRun.Run(options, Console.Out, Console.Error, null);
+                return SeasonRun.Run(options, Console.Out, Console.Error, null, log: OpenLog(options));
             case RunMode.Simulate:
-                return Sim.Simulation.Run(options, Console.Out, Console.Error);
+                return Sim.Simulation.Run(options, Console.Out, Console.Error, OpenLog(options));
             case RunMode.Play:
             case RunMode.Screenshot:
                 return RunWindow(options);
@@ -54,7 +55,7 @@ public static class Program
     {
         bool screenshot = options.Mode == RunMode.Screenshot;
         string data = JsonFileStore.ResolveDataFolder(options.DataDir);
-        var log = OpenLog(data, options.Log);
+        var log = OpenLog(options);
         // A screenshot leaves the player's saves alone unless a data folder is named for it.
         ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log);
         var clubs = ClubContent.LoadEmbedded();
@@ -62,7 +63,7 @@ public static class Program
         {
             if (text == null)
                 continue;
-            if (Sim.Simulation.FindClub(clubs, text) is not int club)
+            if (CommandLine.FindClub(clubs, text) is not int club)
             {
                 Console.Error.WriteLine($"unknown club '{text}'");
                 return 2;
@@ -77,6 +78,7 @@ public static class Program
                 ISettingsStore stats = store is JsonFileStore ? new JsonFileStore(data, log, fileName: SeasonStats.FileName) : new MemorySettingsStore();
                 game.Keep(new SeasonStats(stats));
                 GameScenes.RegisterAll(game, options.Autoplay, replays: true);
+                game.AddToEveryScene(StoreNotice.AddTo);
             },
             Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),
             ScreenshotPath = options.ScreenshotFile,
@@ -91,10 +93,21 @@ public static class Program
         });
     }
 
-    /// <summary>The log of a run: a file in the data folder, and standard error too with --log.</summary>
-    internal static ILog OpenLog(string dataFolder, bool toStandardError)
+    /// <summary>The log file in the data folder.</summary>
+    public const string LogFileName = "gridiron.log";
+
+    /// <summary>The log of a run in any mode: the data folder's log file, and standard error too with --log.</summary>
+    internal static ILog OpenLog(CommandLineOptions options, TextWriter? error = null) =>
+        OpenLog(JsonFileStore.ResolveDataFolder(options.DataDir), options.Log, error);
+
+    /// <summary>
+    /// The data folder's log file, and <paramref name="error"/> (standard error when null) too when
+    /// <paramref name="toStandardError"/>. A log file that cannot be written says so once on standard error.
+    /// </summary>
+    internal static ILog OpenLog(string dataFolder, bool toStandardError, TextWriter? error = null)
     {
-        var file = WriterLog.ToFile(Path.Combine(dataFolder, "gridiron.log"));
-        return toStandardError ? new TeeLog(file, new WriterLog(Console.Error)) : file;
+        error ??= Console.Error;
+        var file = WriterLog.ToFile(Path.Combine(dataFolder, LogFileName), error);
+        return toStandardError ? new TeeLog(file, new WriterLog(error)) : file;
     }
 }

@@ -135,3 +135,52 @@ public class CommandLineTests
         Assert.DoesNotContain("--store-burst", CommandLine.Usage);
     }
 }
+
+public class ClubArgumentTests
+{
+    static readonly IReadOnlyList<Gridiron.Season.ClubData> Clubs = Gridiron.Season.ClubContent.LoadEmbedded();
+
+    // Every option that takes a club reads it the same way: --home and --away of --simulate and the
+    // window, --club of --season.
+    [Theory]
+    [InlineData("5", 5)]
+    [InlineData("+5", 5)]
+    [InlineData(" 5 ", 5)]
+    [InlineData("05", 5)]
+    [InlineData("0", 0)]
+    [InlineData("-0", 0)]
+    [InlineData("31", 31)]
+    [InlineData("32", null)]
+    [InlineData("-1", null)]
+    [InlineData("+-5", null)]
+    [InlineData("no such club", null)]
+    public void OneReadingForEveryClubOption(string text, int? club)
+    {
+        Assert.Equal(club, CommandLine.FindClub(Clubs, text));
+        Assert.Equal(club, Gridiron.Sim.Simulation.FindClub(Clubs, text));
+        Assert.Equal(club ?? -1, Gridiron.Sim.SeasonRun.ClubArgument(text, Clubs));
+    }
+
+    [Fact]
+    public void ClubsByNameAnyCaseAndBothNames()
+    {
+        for (int i = 0; i < Clubs.Count; i++)
+        {
+            Assert.Equal(i, CommandLine.FindClub(Clubs, Clubs[i].FullName.ToUpperInvariant()));
+            Assert.Equal(i, CommandLine.FindClub(Clubs, " " + Clubs[i].ShortName.ToLowerInvariant()));
+            Assert.Equal(i, Gridiron.Sim.SeasonRun.ClubArgument(Clubs[i].FullName, Clubs));
+        }
+    }
+
+    [Theory]
+    [InlineData("--simulate 1 --home +5 --away +6")]
+    [InlineData("--season --club +5")]
+    [InlineData("--home +5")]
+    public void APlusSignedClubIsAcceptedEverywhere(string line)
+    {
+        var parsed = CommandLine.Parse(line.Split(' '));
+        Assert.True(parsed.Ok, parsed.Error);
+        var club = parsed.Options.Home ?? parsed.Options.Club;
+        Assert.Equal(5, CommandLine.FindClub(Clubs, club!));
+    }
+}

@@ -19,6 +19,12 @@ public interface ISettingsStore
     /// keeps either all of them or none.
     /// </summary>
     IDisposable Batch();
+
+    /// <summary>
+    /// A line for the player, handed out once, when the settings stopped reaching the disk and the
+    /// game plays on with what is in memory; null the rest of the time.
+    /// </summary>
+    string? TakeNotice() => null;
 }
 
 /// <summary>A store that lives in memory only; for tests and simulations.</summary>

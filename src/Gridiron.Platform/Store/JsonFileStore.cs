@@ -13,24 +13,36 @@ namespace Gridiron.Platform;
 /// the old file or the new one.
 /// </summary>
 /// <remarks>
-/// A file that cannot be read or parsed is moved aside as
+/// A file that cannot be read or does not parse is moved aside as
 /// <c>settings.json.corrupt-yyyyMMddTHHmmssZ</c> and the store starts empty, saying so in one log
-/// line. When the disk refuses a write the value is kept in memory, the failure is logged once, and
-/// the next write tries again. Operations never throw into the game.
+/// line. A file that parses keeps every key holding a 32-bit integer; each other key is dropped
+/// with a log line naming it, after the file has been copied aside byte for byte. Anything that is
+/// not a regular file (a pipe, a device, a socket, a folder) is never opened: the store starts
+/// empty and saves nothing this run. A symbolic link is written through: the new file replaces the
+/// link's target, in the target's folder. When the disk refuses a write the value is kept in
+/// memory, the failure is logged once and offered once to the screen (<see cref="TakeNotice"/>),
+/// and the next write tries again. Operations never throw into the game.
 /// </remarks>
 public sealed partial class JsonFileStore : ISettingsStore
 {
     public const string FileName = "settings.json";
     readonly string tempPrefix;
 
+    // What the log calls the file: "settings", or the name of another store's file.
+    readonly string label;
+
+    /// <summary>What the player is told when saves stop reaching the disk.</summary>
+    public const string UnsavedNotice = "Settings cannot be saved: playing on without saving them";
+
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     readonly ILog log;
-    readonly string tempPath;
+    readonly string tempName;
     int batchDepth;
     bool unsaved;
     bool writeFailureLogged;
     // Set when the old file could neither be read nor moved aside: writing would destroy it.
     bool readOnly;
+    string? notice;
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder on first write.</summary>
     /// <param name="utcNow">Clock for the name of a set-aside file; the system clock when null.</param>
@@ -39,11 +51,29 @@ public sealed partial class JsonFileStore : ISettingsStore
     {
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, fileName);
-        this.log = log;
         tempPrefix = fileName + ".tmp-";
-        tempPath = Path.Combine(Folder, tempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        RemoveStaleTempFiles();
-        Load(utcNow ?? (() => DateTime.UtcNow));
+        label = fileName == FileName ? "settings" : Path.GetFileNameWithoutExtension(fileName);
+        this.log = log;
+        tempName = tempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        RemoveStaleTempFiles(Folder);
+        var target = Target();
+        if (target != null && Path.GetDirectoryName(target) is string targetFolder && targetFolder != Folder)
+            RemoveStaleTempFiles(targetFolder);
+        Load(target, utcNow ?? (() => DateTime.UtcNow));
+    }
+
+    /// <summary>False when the settings are kept in memory only, because the disk refused them.</summary>
+    public bool Saving => !readOnly && !writeFailureLogged;
+
+    /// <summary>
+    /// <see cref="UnsavedNotice"/> the first time it is asked after saves stopped reaching the disk
+    /// (once per stretch of failures), null otherwise.
+    /// </summary>
+    public string? TakeNotice()
+    {
+        var text = notice;
+        notice = null;
+        return text;
     }
 
     public string Folder { get; }
@@ -116,9 +146,15 @@ public sealed partial class JsonFileStore : ISettingsStore
     {
         if (readOnly)
             return;
+        string? tempPath = null;
         try
         {
-            Directory.CreateDirectory(Folder);
+            // Through a symbolic link the file that changes is the link's target, so the link
+            // itself stays; the rename stays atomic because the temporary file sits beside it.
+            var target = Target() ?? throw new IOException($"{FilePath} is a symbolic link that leads nowhere");
+            var folder = Path.GetDirectoryName(target)!;
+            Directory.CreateDirectory(folder);
+            tempPath = Path.Combine(folder, tempName);
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -131,26 +167,65 @@ public sealed partial class JsonFileStore : ISettingsStore
                 }
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tempPath, FilePath, overwrite: true);
-            SyncFolder();
+            File.Move(tempPath, target, overwrite: true);
+            SyncFolder(folder);
             unsaved = false;
             writeFailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(tempPath);
+            if (tempPath != null)
+                TryDelete(tempPath);
             if (!writeFailureLogged)
+            {
                 log.Line(OneLine($"settings could not be saved to {FilePath} ({e.Message}); keeping them in memory and trying again on the next change"));
+                notice = UnsavedNotice;
+            }
             writeFailureLogged = true;
         }
     }
 
-    void Load(Func<DateTime> utcNow)
+    /// <summary>
+    /// The file that holds the settings: <see cref="FilePath"/>, or where it leads when it is a
+    /// symbolic link (to a link, to a link...); null for a link that loops.
+    /// </summary>
+    string? Target()
     {
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (info.LinkTarget == null)
+                return FilePath;
+            return File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    void Load(string? target, Func<DateTime> utcNow)
+    {
+        if (target == null)
+        {
+            Refuse("a symbolic link that loops");
+            return;
+        }
+        // Opening a named pipe blocks until someone writes to it, and a device may never end:
+        // only a regular file is ever opened.
+        var kind = FileType.Of(target);
+        if (kind == FileKind.Missing)
+            return;
+        if (kind != FileKind.Regular)
+        {
+            Refuse(FileType.Describe(kind) + ", not a regular file");
+            return;
+        }
+
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = File.ReadAllBytes(target);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -158,17 +233,48 @@ public sealed partial class JsonFileStore : ISettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(utcNow(), e.Message);
+            SetAside(target, utcNow(), e.Message);
             return;
         }
 
-        if (TryParse(bytes, values, out var problem))
+        var dropped = new List<(string Key, string Why)>();
+        if (!TryParse(bytes, values, dropped, out var problem))
+        {
+            values.Clear();
+            SetAside(target, utcNow(), problem);
             return;
-        values.Clear();
-        SetAside(utcNow(), problem);
+        }
+        if (dropped.Count == 0)
+            return;
+        // The file still holds what the dropped keys were; it goes aside whole before any rewrite.
+        var aside = CopyAside(target, bytes, utcNow());
+        foreach (var (key, why) in dropped)
+            log.Line(OneLine($"settings key \"{key}\" in {FilePath} dropped: {why}"));
+        if (aside != null)
+        {
+            log.Line(OneLine($"{label} file {FilePath} copied to {Shown(aside)} before dropping {Keys(dropped.Count)}; every other key kept"));
+            return;
+        }
+        readOnly = true;
+        notice = UnsavedNotice;
+        log.Line(OneLine($"{label} file {FilePath} could not be copied aside before dropping {Keys(dropped.Count)}; keeping the other keys and saving nothing this run"));
     }
 
-    static bool TryParse(byte[] bytes, Dictionary<string, int> into, out string problem)
+    // The set-aside file by name when it sits beside the settings, in full when a link led elsewhere.
+    string Shown(string aside) => Path.GetDirectoryName(aside) == Folder ? Path.GetFileName(aside) : aside;
+
+    static string Keys(int count) => count == 1 ? "1 unusable key" : $"{count} unusable keys";
+
+    // Treated like a corrupt file that cannot be moved aside: left alone, and never written over.
+    void Refuse(string what)
+    {
+        readOnly = true;
+        notice = UnsavedNotice;
+        log.Line(OneLine($"{label} file {FilePath} is {what}; left as it is, starting from defaults and saving nothing this run"));
+    }
+
+    /// <summary>Parses the file's bytes: false when they are not one JSON object; otherwise keeps every usable key and lists the rest.</summary>
+    static bool TryParse(byte[] bytes, Dictionary<string, int> into, List<(string Key, string Why)> dropped, out string problem)
     {
         // A file saved by a text editor may start with a byte-order mark.
         var text = bytes.AsMemory();
@@ -185,12 +291,15 @@ public sealed partial class JsonFileStore : ISettingsStore
             }
             foreach (var property in root.EnumerateObject())
             {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value))
                 {
-                    problem = $"\"{property.Name}\" is not a 32-bit integer";
-                    return false;
+                    into[property.Name] = value;
+                    continue;
                 }
-                into[property.Name] = value;
+                // A later duplicate wins, as it does for good values.
+                into.Remove(property.Name);
+                dropped.RemoveAll(d => d.Key == property.Name);
+                dropped.Add((property.Name, Unusable(property.Value)));
             }
             problem = "";
             return true;
@@ -198,24 +307,67 @@ public sealed partial class JsonFileStore : ISettingsStore
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             // InvalidOperationException: a name that is not valid UTF-8.
+            into.Clear();
+            dropped.Clear();
             problem = e.Message;
             return false;
         }
     }
 
-    void SetAside(DateTime now, string problem)
+    static string Unusable(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => "a number that is not a 32-bit integer",
+        JsonValueKind.String => "a string, not a 32-bit integer",
+        JsonValueKind.True or JsonValueKind.False => "a boolean, not a 32-bit integer",
+        JsonValueKind.Null => "null, not a 32-bit integer",
+        JsonValueKind.Object => "an object, not a 32-bit integer",
+        JsonValueKind.Array => "an array, not a 32-bit integer",
+        _ => "not a 32-bit integer",
+    };
+
+    /// <summary>Writes <paramref name="bytes"/> to a fresh set-aside name beside <paramref name="target"/>; null when it cannot.</summary>
+    static string? CopyAside(string target, byte[] bytes, DateTime now)
+    {
+        foreach (var aside in AsideNames(target, now))
+        {
+            try
+            {
+                using var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))
+            {
+                // Taken already: try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(aside);
+                return null;
+            }
+        }
+        return null;
+    }
+
+    static IEnumerable<string> AsideNames(string target, DateTime now)
     {
         var stamp = now.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = $"{FilePath}.corrupt-{stamp}";
+        var baseName = $"{target}.corrupt-{stamp}";
         for (var attempt = 0; attempt < 1000; attempt++)
+            yield return attempt == 0 ? baseName : $"{baseName}-{attempt}";
+    }
+
+    void SetAside(string target, DateTime now, string problem)
+    {
+        foreach (var aside in AsideNames(target, now))
         {
-            var aside = attempt == 0 ? baseName : $"{baseName}-{attempt}";
             if (File.Exists(aside) || Directory.Exists(aside))
                 continue;
             try
             {
-                File.Move(FilePath, aside, overwrite: false);
-                log.Line(OneLine($"{Path.GetFileNameWithoutExtension(FilePath)} file {FilePath} could not be read ({problem}); moved it to {Path.GetFileName(aside)} and started from defaults"));
+                File.Move(target, aside, overwrite: false);
+                log.Line(OneLine($"{label} file {FilePath} could not be read ({problem}); moved it to {Shown(aside)} and started from defaults"));
                 return;
             }
             catch (IOException) when (File.Exists(aside))
@@ -228,21 +380,22 @@ public sealed partial class JsonFileStore : ISettingsStore
             }
         }
         readOnly = true;
-        log.Line(OneLine($"{Path.GetFileNameWithoutExtension(FilePath)} file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
+        notice = UnsavedNotice;
+        log.Line(OneLine($"{label} file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
     }
 
     // A key in the message may hold any character; the log is read line by line.
     static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     // Temporary files left by a process that was killed mid-write; a live process's file is kept.
-    void RemoveStaleTempFiles()
+    void RemoveStaleTempFiles(string folder)
     {
         string[] leftovers;
         try
         {
-            if (!Directory.Exists(Folder))
+            if (!Directory.Exists(folder))
                 return;
-            leftovers = Directory.GetFiles(Folder, tempPrefix + "*");
+            leftovers = Directory.GetFiles(folder, tempPrefix + "*");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -287,13 +440,13 @@ public sealed partial class JsonFileStore : ISettingsStore
     }
 
     // The rename is only durable against power loss once the folder's entry reaches the disk too.
-    void SyncFolder()
+    static void SyncFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
             return;
         try
         {
-            var fd = Posix.open(Folder, Posix.ReadOnly);
+            var fd = Posix.open(folder, Posix.ReadOnly);
             if (fd < 0)
                 return;
             Posix.fsync(fd);

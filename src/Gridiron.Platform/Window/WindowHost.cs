@@ -29,6 +29,7 @@ public sealed class WindowHost
     string? capturePath;
     int captureScale;
     bool captureFailed;
+    string? captureError;
     readonly FocusPause focus = new();
     (int W, int H) windowedSize;
     (int W, int H)? requestedFullscreen;
@@ -176,7 +177,7 @@ public sealed class WindowHost
             {
                 if (captureFailed)
                 {
-                    error.WriteLine($"could not write {options.ScreenshotPath}");
+                    error.WriteLine(($"could not write {options.ScreenshotPath}" + (captureError is { } why ? ": " + why : "")).ReplaceLineEndings(" "));
                     return 1;
                 }
                 return 0;
@@ -204,6 +205,8 @@ public sealed class WindowHost
         sceneRenderer.Prepare(scene, w, h);
         sceneRenderer.Draw(w, h);
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+        if (focus.Paused)
+            overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (capturePath != null)
         {
             // Shapes and text wait in the batch until it is flushed; the picture must include them.
@@ -264,21 +267,34 @@ public sealed class WindowHost
         fixed (byte* e = ext)
             data = Raylib.ExportImageToMemory(image, (sbyte*)e, &size);
         if (data == null || size <= 0)
+        {
+            captureError = "the picture could not be encoded";
             return false;
+        }
+        // Written beside the target and renamed over it, so a reader never sees half a picture.
+        var temp = path + ".tmp";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            // Written beside the target and renamed over it, so a reader never sees half a picture.
-            var temp = path + ".tmp";
             File.WriteAllBytes(temp, new ReadOnlySpan<byte>(data, size).ToArray());
             File.Move(temp, path, overwrite: true);
+            captureError = null;
             Log.Line($"screenshot {path}");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // A full disk leaves a half-written temporary file behind; it is nobody's picture.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
+            captureError = ex.Message;
             Log.Line($"could not write {path}: {ex.Message}");
             return false;
         }

@@ -9,6 +9,49 @@ public sealed partial class DKK
     /// <summary>How fast the landing marker trails the knob, in yards per second.</summary>
     const float MarkerSpeed = 50;
 
+    /// <summary>The aim's reach in yards: to either side, the deepest and the nearest ahead.</summary>
+    public const float AimSide = 26, AimDepth = 35, AimNearest = 5;
+
+    /// <summary>Says on screen, while the pad is shown, that the pass is not aimed yet; scene data.</summary>
+    public UiElement? AimNote;
+
+    // Set by the throw, so the marker is not shown again while the throw plays out.
+    bool thrown;
+
+    /// <summary>The passer's landing marker, from the moment the pad is shown (before the snap reaches him too).</summary>
+    GameObject? PassMarker => (playerr ?? (tma?.playee is { Length: > 10 } roster ? roster[10] : null))?.diemRoi;
+
+    // From the first frame of a pass play the marker shows where the ball would go, the passer's own
+    // spot until the person aims, and the note says the pass is not aimed.
+    void ShowAimStart()
+    {
+        bool open = bgIm != null && bgIm.IsShown && !thrown;
+        var marker = open ? PassMarker : null;
+        if (marker != null && !marker.ActiveSelf)
+            marker.SetActive(true);
+        if (AimNote != null)
+        {
+            bool unaimed = marker != null && InputDirection == Vector3.Zero
+                && MathF.Abs(marker.LocalPosition.X) < 0.01f && MathF.Abs(marker.LocalPosition.Z) < 0.01f;
+            if (AimNote.Visible != unaimed)
+                AimNote.Visible = unaimed;
+        }
+    }
+
+    /// <summary>
+    /// Where the knob aims, in the marker's frame (x across, y along the field): it maps one to one onto
+    /// yards, up to 26 to either side, 5 to 35 ahead. Ahead and right are the screen's, so a side seen
+    /// from the far end aims the other way round.
+    /// </summary>
+    public Vector2 AimedPoint
+    {
+        get
+        {
+            float x = Math.Clamp(JoyImg.X, -AimSide, AimSide), z = Math.Clamp(JoyImg.Y, AimNearest, AimDepth);
+            return tma != null && !tma.isDK ? new Vector2(-x, -z) : new Vector2(x, z);
+        }
+    }
+
     /// <summary>Moves the landing marker toward the aimed point and redraws the flight preview.</summary>
     public void ChonDiemRoi()
     {
@@ -18,15 +61,8 @@ public sealed partial class DKK
         var marker = p.diemRoi;
         marker.SetActive(true);
         var local = marker.LocalPosition;
-        // The knob maps one to one onto yards: up to 26 to either side, 5 to 35 ahead. Ahead and
-        // right are the screen's, so a side seen from the far end aims the other way round.
-        float x = Math.Clamp(JoyImg.X, -26, 26), z = Math.Clamp(JoyImg.Y, 5, 35);
-        if (tma != null && !tma.isDK)
-        {
-            x = -x;
-            z = -z;
-        }
-        var aim = new Vector3(x, local.Y, z);
+        var aimed = AimedPoint;
+        var aim = new Vector3(aimed.X, local.Y, aimed.Y);
         var to = aim - local;
         float step = MarkerSpeed * DeltaTime;
         float len = to.Length();
@@ -79,6 +115,7 @@ public sealed partial class DKK
         if (p == null)
             return;
         XoaDuongNem();
+        thrown = true;
         var marker = tma?.plaDK?.diemRoi ?? p.diemRoi;
         if (marker == null)
             return;

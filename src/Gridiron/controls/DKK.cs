@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Controls;
@@ -38,6 +39,11 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>Shown exactly while the match runs unpaused, unconceded, and this side attacks.</summary>
     public UiElement? Chan;
 
+    /// <summary>The line <see cref="Chan"/> shows, and its two texts: on offence, and while kicking off; scene data.</summary>
+    public UiLabel? ChanText;
+    public string ChanBall = "YOUR BALL";
+    public string ChanKickOff = "YOUR KICK-OFF";
+
     /// <summary>The kick being set up: 0 none, 1 place kick, 2 kick-off, 3 punt; set by the team at the line-up.</summary>
     public int typeSut { get; set; }
 
@@ -62,8 +68,11 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>Current kick direction, a yaw offset in degrees.</summary>
     public float huongLuc;
 
-    /// <summary>The pad's size in its own units (the knob and the aim are measured in them).</summary>
-    public Vector2 bgImg = new(120, 120);
+    /// <summary>
+    /// The pad's size in its own units (the knob and the aim are measured in them): as wide and tall
+    /// as the aim's reach, so the pad's edge is the widest and the deepest aim, however large it is drawn.
+    /// </summary>
+    public Vector2 bgImg = new(2 * AimSide, 2 * AimDepth);
 
     /// <summary>The knob, in pad units from the pad's centre.</summary>
     public Vector2 JoyImg;
@@ -110,6 +119,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public ControlKeys Keys = ControlKeys.Alone;
 
     bool laidOut;
+    bool kickingOff;
     ManeMatch? match;
 
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
@@ -135,9 +145,14 @@ public sealed partial class DKK : Behaviour, ITouchControls
             Group.Visible = running;
         if (Chan != null)
             Chan.Visible = running && team != null && team.isAtt;
+        // The side that kicks off is marked attacking, but it is about to give the ball away.
+        if (m is not { stepKick: 1 } || team is not { isAtt: true })
+            kickingOff = false;
+        WriteChan();
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
             ChonDiemRoi();
+        ShowAimStart();
         if (lucLay != null && lucLay.IsShown)
             PowerStep();
         if (HNem2 != null)
@@ -192,8 +207,16 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     public void ShowReceivingControls() => ShowCarrierButtons();
 
+    void WriteChan()
+    {
+        if (ChanText != null)
+            ChanText.Text = kickingOff ? ChanKickOff : ChanBall;
+    }
+
     public void ShowPowerBar()
     {
+        kickingOff = typeSut == 2;
+        WriteChan();
         ShowGroup();
         Show(lucLay);
     }
@@ -206,16 +229,17 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(0, 0);
+        tma?.BatDauTanCong(0, KickMode.SnapToPasser);
         Show(bgIm);
         Show(runB2);
+        thrown = false;
     }
 
     public void ChonRun()
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(1, 0);
+        tma?.BatDauTanCong(1, KickMode.SnapToPasser);
     }
 
     public void ChonRun2()
@@ -313,22 +337,51 @@ public sealed partial class DKK : Behaviour, ITouchControls
             bgIm.Knob = Vector2.Zero;
     }
 
+    // The key aim in yards, across and ahead of the passer.
     Vector2 keyAim;
 
-    /// <summary>How fast held keys sweep the aim across the pad, in pad deflections per second.</summary>
-    const float KeyAimRate = 1.1f;
+    /// <summary>How fast held keys move the aim, in yards per second: the whole depth in 1.5 s.</summary>
+    public const float KeyAimRate = (AimDepth - AimNearest) / 1.5f;
 
-    // The steering keys aim a pass while the pad is shown and no pointer holds it.
+    /// <summary>How far one tap of a key moves the aim, in yards.</summary>
+    public const float KeyAimTap = 1;
+
+    // The steering keys aim a pass while the pad is shown and no pointer holds it: a tap moves the
+    // aim a yard, a held key sweeps it; the first push ahead starts at the nearest aim, so every
+    // tap shows on the field.
     void KeyboardAim()
     {
         if (bgIm == null || !bgIm.IsShown || bgIm.Held)
             return;
         var input = Game.Input;
-        var k = Keys.Direction(input);
-        if (k == Vector2.Zero)
+        var tap = Keys.Pressed(input);
+        var held = Keys.Direction(input);
+        if (tap == Vector2.Zero && held == Vector2.Zero)
             return;
-        float dt = DeltaTime;
-        keyAim = new Vector2(Math.Clamp(keyAim.X + k.X * KeyAimRate * dt, -1, 1), Math.Clamp(keyAim.Y + k.Y * KeyAimRate * dt, -1, 1));
-        SetDirection(keyAim.X, keyAim.Y);
+        keyAim = KeyAimStep(keyAim, tap, held, DeltaTime);
+        SetDirection(keyAim.X / AimSide, keyAim.Y / AimDepth);
+    }
+
+    /// <summary>
+    /// One frame of key aiming from <paramref name="aim"/> (yards across and ahead): keys that went
+    /// down this frame (<paramref name="tap"/>) move it <see cref="KeyAimTap"/>, keys held on from an
+    /// earlier frame (<paramref name="held"/>) at <see cref="KeyAimRate"/>.
+    /// </summary>
+    public static Vector2 KeyAimStep(Vector2 aim, Vector2 tap, Vector2 held, float dt)
+    {
+        float x = aim.X + Axis(tap.X, held.X, dt);
+        // Any key starts the aim at the nearest depth; ahead and back move it from there.
+        float z = Math.Clamp(Math.Max(aim.Y, AimNearest) + (aim.Y < AimNearest ? 0 : Axis(tap.Y, held.Y, dt)), AimNearest, AimDepth);
+        var share = new Vector2(Math.Clamp(x / AimSide, -1, 1), z / AimDepth);
+        // Within the pad's reach, as a drag is.
+        if (share.LengthSquared() > 1)
+        {
+            float across = MathF.Sqrt(MathF.Max(0, 1 - share.Y * share.Y));
+            share.X = Math.Clamp(share.X, -across, across);
+        }
+        return new Vector2(share.X * AimSide, share.Y * AimDepth);
+
+        static float Axis(float tapped, float heldOn, float dt) =>
+            tapped != 0 ? MathF.Sign(tapped) * KeyAimTap : heldOn * KeyAimRate * dt;
     }
 }

@@ -46,51 +46,51 @@ public sealed class BoxScorePage : UiPanel
 
         // Score by quarter, top left.
         var quarters = Add(new UiPanel("quarters") { Color = new Color(1, 1, 1, 0.06f), CornerRadius = 8 });
-        quarters.At(0, 0, 20, 60, 610, 96);
+        quarters.At(0, 0, 20, 60, 570, 96);
         string[] heads = { "1", "2", "3", "4", "T" };
         for (int q = 0; q < 5; q++)
         {
-            Label(quarters, "head" + q, heads[q], 18, Caption).At(0, 0, 330 + q * 56, 4, 50, 24);
+            Label(quarters, "head" + q, heads[q], 18, Caption).At(0, 0, 294 + q * 54, 4, 50, 24);
             HomeQuarters[q] = Label(quarters, "home" + q, "0", 22, Color.White);
-            HomeQuarters[q].At(0, 0, 330 + q * 56, 30, 50, 30);
+            HomeQuarters[q].At(0, 0, 294 + q * 54, 30, 50, 30);
             AwayQuarters[q] = Label(quarters, "away" + q, "0", 22, Color.White);
-            AwayQuarters[q].At(0, 0, 330 + q * 56, 62, 50, 30);
+            AwayQuarters[q].At(0, 0, 294 + q * 54, 62, 50, 30);
         }
         HomeName = Label(quarters, "homeName", "", 22, Color.White, TextAlign.Left);
-        HomeName.At(0, 0, 14, 30, 310, 30);
+        HomeName.At(0, 0, 14, 30, 276, 30);
         AwayName = Label(quarters, "awayName", "", 22, Color.White, TextAlign.Left);
-        AwayName.At(0, 0, 14, 62, 310, 30);
+        AwayName.At(0, 0, 14, 62, 276, 30);
 
         // The clubs' numbers, left.
         var table = Add(new UiPanel("table") { Color = new Color(1, 1, 1, 0.04f), CornerRadius = 8 });
-        table.At(0, 0, 20, 166, 610, 474);
-        Label(table, "homeHead", "HOME", 18, Caption).At(0, 0, 330, 6, 130, 24);
-        Label(table, "awayHead", "AWAY", 18, Caption).At(0, 0, 470, 6, 130, 24);
+        table.At(0, 0, 20, 166, 570, 474);
+        Label(table, "homeHead", "HOME", 18, Caption).At(0, 0, 300, 6, 130, 24);
+        Label(table, "awayHead", "AWAY", 18, Caption).At(0, 0, 432, 6, 130, 24);
         for (int r = 0; r < RowNames.Length; r++)
         {
             float y = 36 + r * 43;
             if (r % 2 == 0)
-                table.Add(new UiPanel("band" + r) { Color = new Color(1, 1, 1, 0.05f), CornerRadius = 4 }).At(0, 0, 6, y - 4, 598, 40);
-            Label(table, "name" + r, RowNames[r], 19, Caption, TextAlign.Left).At(0, 0, 14, y, 320, 32);
+                table.Add(new UiPanel("band" + r) { Color = new Color(1, 1, 1, 0.05f), CornerRadius = 4 }).At(0, 0, 6, y - 4, 558, 40);
+            Label(table, "name" + r, RowNames[r], 18, Caption, TextAlign.Left).At(0, 0, 14, y, 290, 32);
             HomeRows[r] = Label(table, "home" + r, "", 21, Color.White);
-            HomeRows[r].At(0, 0, 330, y, 140, 32);
+            HomeRows[r].At(0, 0, 300, y, 130, 32);
             AwayRows[r] = Label(table, "away" + r, "", 21, Color.White);
-            AwayRows[r].At(0, 0, 470, y, 140, 32);
+            AwayRows[r].At(0, 0, 432, y, 130, 32);
         }
 
         // Players, right: the home club above the away club.
         var players = Add(new UiPanel("players") { Color = new Color(1, 1, 1, 0.04f), CornerRadius = 8 });
-        players.At(1, 0, -20, 60, 610, 580);
+        players.At(1, 0, -16, 60, 664, 580);
         HomePlayersTitle = Label(players, "homeTitle", "", 20, Gold, TextAlign.Left);
-        HomePlayersTitle.At(0, 0, 12, 4, 590, 28);
+        HomePlayersTitle.At(0, 0, 12, 4, 640, 28);
         AwayPlayersTitle = Label(players, "awayTitle", "", 20, Gold, TextAlign.Left);
-        AwayPlayersTitle.At(0, 0, 12, 292, 590, 28);
+        AwayPlayersTitle.At(0, 0, 12, 292, 640, 28);
         for (int i = 0; i < PlayerLines; i++)
         {
             HomePlayers[i] = Label(players, "home" + i, "", 16, Color.White, TextAlign.Left);
-            HomePlayers[i].At(0, 0, 16, 32 + i * 23, 590, 22);
+            HomePlayers[i].At(0, 0, 12, 32 + i * 23, 648, 22);
             AwayPlayers[i] = Label(players, "away" + i, "", 16, Color.White, TextAlign.Left);
-            AwayPlayers[i].At(0, 0, 16, 320 + i * 23, 590, 22);
+            AwayPlayers[i].At(0, 0, 12, 320 + i * 23, 648, 22);
         }
 
         Back = Add(new UiButton("back", "BACK TO THE CARD") { HotKey = Key.B, FontSize = 22, CornerRadius = 10 });
@@ -170,23 +170,31 @@ public sealed class BoxScorePage : UiPanel
             into[line].Text = "";
     }
 
-    /// <summary>One player's line: shirt, role, then what he did.</summary>
+    /// <summary>One player's line: shirt, role, then what he did, touchdowns only when he scored.</summary>
     public static string Line(PlayerBox p)
     {
         var b = new System.Text.StringBuilder();
         b.Append('#').Append(p.Shirt.ToString(C)).Append(' ').Append(p.Role);
         if (p.Passed)
-            b.Append("   PASS ").Append(p.Completions).Append('/').Append(p.PassAttempts).Append(' ').Append(Y(p.PassYards)).Append(" yds ").Append(p.PassTouchdowns).Append(" TD");
+            Td(b.Append("   PASS ").Append(p.Completions).Append('/').Append(p.PassAttempts).Append(' ').Append(Y(p.PassYards)).Append('y'), p.PassTouchdowns);
         if (p.Rushed)
-            b.Append("   RUSH ").Append(p.Carries).Append(" for ").Append(Y(p.RushYards)).Append(' ').Append(p.RushTouchdowns).Append(" TD");
+            Td(b.Append("   RUSH ").Append(p.Carries).Append(' ').Append(Y(p.RushYards)).Append('y'), p.RushTouchdowns);
         if (p.Received)
-            b.Append("   REC ").Append(p.Catches).Append(" for ").Append(Y(p.ReceivingYards)).Append(' ').Append(p.ReceivingTouchdowns).Append(" TD");
+            Td(b.Append("   REC ").Append(p.Catches).Append(' ').Append(Y(p.ReceivingYards)).Append('y'), p.ReceivingTouchdowns);
         if (p.Tackles > 0)
             b.Append("   TKL ").Append(p.Tackles);
-        if (p.FieldGoalsAttempted > 0 || p.KickTries > 0)
-            b.Append("   FG ").Append(p.FieldGoalsMade).Append('/').Append(p.FieldGoalsAttempted).Append(" XP ").Append(p.KickTriesMade).Append('/').Append(p.KickTries);
+        if (p.FieldGoalsAttempted > 0)
+            b.Append("   FG ").Append(p.FieldGoalsMade).Append('/').Append(p.FieldGoalsAttempted);
+        if (p.KickTries > 0)
+            b.Append("   XP ").Append(p.KickTriesMade).Append('/').Append(p.KickTries);
         if (p.Punts > 0)
-            b.Append("   PUNT ").Append(p.Punts).Append(" for ").Append(Y(p.PuntYards));
+            b.Append("   PUNT ").Append(p.Punts).Append(' ').Append(Y(p.PuntYards)).Append('y');
         return b.ToString();
+
+        static void Td(System.Text.StringBuilder b, int touchdowns)
+        {
+            if (touchdowns > 0)
+                b.Append(' ').Append(touchdowns).Append(" TD");
+        }
     }
 }

@@ -60,6 +60,8 @@ public sealed class InstantReplay : Behaviour
     Vector3 savedBallAt;
     Quaternion savedBallTurn;
     string savedLabel = "";
+    bool cardWasUp;
+    bool breakWasUp;
 
     bool tracked;
     double playTime;
@@ -114,6 +116,7 @@ public sealed class InstantReplay : Behaviour
         && !(match.Ball is { batDGame: > 0 })
         && !(menu?.IsPaused ?? false)
         && !(menu?.qcf?.Sdk?.IsShowing ?? false)
+        && (Scene.Overlay.Modal == null || Scene.Overlay.Modal == layer)
         && !(menu?.thuMN?.Visible ?? false);
 
     public override void Update()
@@ -231,6 +234,11 @@ public sealed class InstantReplay : Behaviour
             savedLabel = board.PlayLabel.Text;
             board.PlayLabel.Text = "REPLAY";
         }
+        // The field is what is watched: a card or break panel steps aside and comes back after.
+        cardWasUp = menu?.TTDoi is { Visible: true };
+        breakWasUp = menu?.hiepMoi is { Visible: true };
+        menu?.TTDoi?.Hide();
+        menu?.hiepMoi?.Hide();
         Apply();
         camera?.Begin();
         Game.Log.Line("replay");
@@ -276,6 +284,10 @@ public sealed class InstantReplay : Behaviour
         if (menu?.bangTiso is { } board && board.PlayLabel.Text == "REPLAY")
             board.PlayLabel.Text = savedLabel;
         layer?.Hide();
+        if (cardWasUp)
+            menu?.TTDoi?.Show();
+        if (breakWasUp)
+            menu?.hiepMoi?.Show();
         if (Scene.Overlay.Modal == layer)
             Scene.Overlay.Modal = null;
         Scene.Frozen = false;

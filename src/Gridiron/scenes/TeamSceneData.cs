@@ -31,10 +31,31 @@ public static partial class TeamSceneData
     /// </summary>
     public const float BallGravity = 17f;
 
-    /// <summary>Half the width of the zone between the uprights: wider than real posts, as they are drawn.</summary>
-    public const float PostsHalfWidth = 4.5f;
+    /// <summary>
+    /// Half the width of the zone between the uprights, as they are drawn. The kicker's aim strays
+    /// up to 13 degrees, so posts as narrow as real ones would miss most short kicks; these, on the
+    /// end line, make the try from the 15 and kicks under 30 yards nearly sure, and longer kicks
+    /// ever less so.
+    /// </summary>
+    public const float PostsHalfWidth = 7f;
     public const float CrossbarHeight = 3.33f;
     public const float PostsHeight = 30f;
+
+    /// <summary>
+    /// The match camera's pitch down and vertical field of view, in degrees. From either preset's
+    /// place behind and above the followed player he stands a little below the middle of the
+    /// picture, the line of scrimmage five yards ahead of the passer in its lower third, and the
+    /// field 35 yards ahead, as deep as a pass can be aimed, well below the scoreboard.
+    /// </summary>
+    public const float CameraPitch = 16.6f, CameraFieldOfView = 50;
+
+    /// <summary>
+    /// How fast the camera's offset turns toward the followed player's anchor. The anchors never turn
+    /// while the view looks straight along the field, so any pull toward them would only slide the
+    /// camera off to one side of the player (by a frame-rate dependent amount): none keeps it
+    /// straight behind him.
+    /// </summary>
+    public const float CameraTurn = 0;
 
     /// <summary>The player's body: a capsule a little wider than the shoulders, as tall as a player.</summary>
     public const float BodyRadius = 0.35f, BodyHeight = 2.05f;
@@ -72,15 +93,12 @@ public static partial class TeamSceneData
         // The match camera drives the scene's view, or a view of its own when the scene has none.
         if (scene.FindObjectOfType<CamThu>() == null)
         {
-            var view = scene.FindObjectOfType<Camera>()?.GameObject;
-            if (view == null)
-            {
-                view = scene.Create("camera");
-                view.Position = new Vector3(0, 11.4f, -19);
-                view.EulerAngles = new Vector3(25, 0, 0);
-                view.AddComponent(new Camera { FieldOfView = 45 });
-            }
-            view.AddComponent(new CamThu());
+            var camera = scene.FindObjectOfType<Camera>() ?? scene.Create("camera").AddComponent(new Camera());
+            var view = camera.GameObject;
+            view.Position = new Vector3(0, 11.4f, -19 - (MatchScene.GoalLine - 35));
+            view.EulerAngles = new Vector3(CameraPitch, 0, 0);
+            camera.FieldOfView = CameraFieldOfView;
+            view.AddComponent(new CamThu { rotationDamping = CameraTurn });
         }
     }
 
@@ -200,7 +218,8 @@ public static partial class TeamSceneData
         var knock = body.Add(new GameObject(KnockZone) { Tag = "knock", LocalPosition = new Vector3(0, 1, 1) });
         knock.SetActive(false);
 
-        var landing = root.Add(new GameObject("landing") { LocalPosition = new Vector3(0, 0.05f, 10) });
+        // The landing marker starts at the player's own spot, so a pass thrown before any aim goes there.
+        var landing = root.Add(new GameObject("landing") { LocalPosition = new Vector3(0, 0.05f, 0) });
         landing.SetActive(false);
         var kickDir = root.Add(new GameObject("kickDir"));
         kickDir.Add(new GameObject("aim") { LocalPosition = new Vector3(0, 1, 0) });

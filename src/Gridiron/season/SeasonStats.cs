@@ -148,9 +148,9 @@ public sealed class SeasonStats
                 Category.Passing when V("passAtt") > 0 =>
                     new Leader(slot, shirt, role, V("passYds"), $"{V("passComp")}/{V("passAtt")}, {V("passTd")} TD"),
                 Category.Rushing when V("rushCar") > 0 =>
-                    new Leader(slot, shirt, role, V("rushYds"), $"{V("rushCar")} carries, {V("rushTd")} TD"),
+                    new Leader(slot, shirt, role, V("rushYds"), $"{V("rushCar")} {(V("rushCar") == 1 ? "carry" : "carries")}, {V("rushTd")} TD"),
                 Category.Receiving when V("rec") > 0 =>
-                    new Leader(slot, shirt, role, V("recYds"), $"{V("rec")} catches, {V("recTd")} TD"),
+                    new Leader(slot, shirt, role, V("recYds"), $"{V("rec")} {(V("rec") == 1 ? "catch" : "catches")}, {V("recTd")} TD"),
                 Category.Kicking when V("fgAtt") + V("xpAtt") + V("punts") > 0 =>
                     new Leader(slot, shirt, role, 3 * V("fgMade") + V("xpMade"),
                         $"FG {V("fgMade")}/{V("fgAtt")}, XP {V("xpMade")}/{V("xpAtt")}, {V("punts")} punts"),

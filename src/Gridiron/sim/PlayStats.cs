@@ -26,6 +26,9 @@ public sealed class PlayStats
     /// <summary>Tries by kick that were good.</summary>
     public int kickTriesMade;
 
+    /// <summary>Tries by kick that did not score.</summary>
+    public int kickTriesMissed;
+
     /// <summary>Two-point tries that were good.</summary>
     public int twoPointTriesMade;
 
@@ -90,6 +93,10 @@ public sealed class PlayStats
                     twoPointTriesMade++;
                 else
                     kickTriesMade++;
+                break;
+            case PlayResult.TryNoGood:
+                if (p.Kind == PlayKind.KickTry)
+                    kickTriesMissed++;
                 break;
             case PlayResult.TurnoverOnDowns:
                 turnoversOnDowns++;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Gridiron.Platform;
 using Gridiron.Season;
 
 namespace Gridiron.Sim;
@@ -7,12 +8,18 @@ namespace Gridiron.Sim;
 /// <summary>
 /// <c>--simulate N</c>: plays N whole matches headless, seeds S, S+1, ..., up to J at once on
 /// separate threads (each match on one thread, deterministic), and prints one line per match in
-/// seed order, then the totals (or one JSON object a line with <c>--json</c>).
+/// seed order, then the totals (or one JSON object a line with <c>--json</c>). Lines stream out as
+/// matches end: at most <see cref="ReorderFactor"/> x J finished matches wait for an earlier seed,
+/// and no thread starts a match beyond that window, so memory does not grow with N.
 /// </summary>
 public static class Simulation
 {
+    /// <summary>Finished matches held for ordering, per job.</summary>
+    public const int ReorderFactor = 4;
+
     /// <summary>Runs the simulation; returns the exit code: 0 done, 1 a match never ended, 2 bad input.</summary>
-    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error)
+    /// <param name="log">The run's log; the data folder's log (and standard error with --log) when null.</param>
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error, ILog? log = null)
     {
         IReadOnlyList<ClubData> clubs;
         try
@@ -25,74 +32,53 @@ public static class Simulation
             return 1;
         }
         int? home = null, away = null;
-        if (options.Home != null && (home = FindClub(clubs, options.Home)) == null)
+        if (options.Home != null && (home = CommandLine.FindClub(clubs, options.Home)) == null)
         {
             error.WriteLine($"--home: no club '{options.Home}'");
             return 2;
         }
-        if (options.Away != null && (away = FindClub(clubs, options.Away)) == null)
+        if (options.Away != null && (away = CommandLine.FindClub(clubs, options.Away)) == null)
         {
             error.WriteLine($"--away: no club '{options.Away}'");
             return 2;
         }
+        log ??= Program.OpenLog(options, error);
         int n = Math.Max(1, options.Matches);
         ulong seed = options.Seed ?? 1;
         int quarters = options.Quarters ?? 4;
         int quarterTime = options.QuarterTime ?? 0;
-        int jobs = Math.Clamp(options.Jobs, 1, Math.Max(1, n));
+        int jobs = Math.Clamp(options.Jobs, 1, n);
+        var c = CultureInfo.InvariantCulture;
+        log.Line(string.Create(c, $"simulate: {n} matches from seed {seed}, {jobs} at once"));
 
-        var results = new MatchResult?[n];
-        int next = 0;
-        bool failed = false;
         var totals = new Totals();
-        var gate = new object();
-        void Print(int upTo)
+        var stream = new ResultStream(n, jobs * ReorderFactor, r =>
         {
-            // Lines leave in seed order, whatever order the threads finish in.
-            while (next < n && results[next] is { } r)
-            {
-                output.WriteLine(options.Json ? Json(r, clubs) : Line(r, clubs));
-                totals.Add(r);
-                failed |= !r.Ended;
-                next++;
-            }
-        }
-
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = jobs };
-        Parallel.For(0, n, parallel, i =>
+            output.WriteLine(options.Json ? Json(r, clubs) : Line(r, clubs));
+            totals.Add(r);
+            if (!r.Ended)
+                log.Line(string.Create(c, $"simulate: the match of seed {r.Seed} did not end"));
+        });
+        stream.Run(jobs, i =>
         {
-            ulong s = seed + (ulong)i;
+            ulong s = unchecked(seed + (ulong)i);
             var (h, a) = Clubs(s, home, away);
-            using var runner = new MatchRunner(s, h, a, quarters, quarterTime);
-            var result = runner.Run();
-            lock (gate)
-            {
-                results[i] = result;
-                Print(i);
-            }
+            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s));
+            return runner.Run();
         });
         if (!options.Json)
             output.WriteLine(totals.Line(n));
-        if (failed)
+        log.Line(string.Create(c, $"simulate: {n} matches played, {totals.Ended} ended"));
+        if (totals.Ended < n)
         {
-            error.WriteLine("a match ran past " + (MatchRunner.GameTimeLimit / 3600).ToString(CultureInfo.InvariantCulture) + " hours of game time without ending");
+            error.WriteLine("a match ran past " + (MatchRunner.GameTimeLimit / 3600).ToString(c) + " hours of game time without ending");
             return 1;
         }
         return 0;
     }
 
     /// <summary>A club by index (digits) or by full or short name, any case; null when there is none.</summary>
-    public static int? FindClub(IReadOnlyList<ClubData> clubs, string text)
-    {
-        var t = text.Trim();
-        if (int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
-            return index >= 0 && index < clubs.Count ? index : null;
-        for (int i = 0; i < clubs.Count; i++)
-            if (string.Equals(clubs[i].FullName, t, StringComparison.OrdinalIgnoreCase)
-                || string.Equals(clubs[i].ShortName, t, StringComparison.OrdinalIgnoreCase))
-                return i;
-        return null;
-    }
+    public static int? FindClub(IReadOnlyList<ClubData> clubs, string text) => CommandLine.FindClub(clubs, text);
 
     /// <summary>The clubs of the match of seed <paramref name="seed"/>: as given, else two different clubs drawn from the seed.</summary>
     public static (int Home, int Away) Clubs(ulong seed, int? home, int? away)
@@ -135,9 +121,18 @@ public static class Simulation
         b.Append(",\"incompletions\":").Append(s.incompletions.ToString(c));
         b.Append(",\"touchdowns\":").Append(s.touchdowns.ToString(c));
         b.Append(",\"kickTriesMade\":").Append(s.kickTriesMade.ToString(c));
+        b.Append(",\"kickTriesMissed\":").Append(s.kickTriesMissed.ToString(c));
         b.Append(",\"twoPointTriesMade\":").Append(s.twoPointTriesMade.ToString(c));
         b.Append(",\"fieldGoalsMade\":").Append(s.fieldGoalsMade.ToString(c));
         b.Append(",\"fieldGoalsMissed\":").Append(s.fieldGoalsMissed.ToString(c));
+        // Each attempt as [yards, 1 good or 0 missed], so success can be counted by distance.
+        b.Append(",\"fieldGoalKicks\":[");
+        for (int i = 0; i < s.fieldGoals.Count; i++)
+        {
+            var (yards, good) = s.fieldGoals[i];
+            b.Append(i == 0 ? "[" : ",[").Append(yards.ToString("F1", c)).Append(good ? ",1]" : ",0]");
+        }
+        b.Append(']');
         b.Append(",\"punts\":").Append(s.punts.ToString(c));
         b.Append(",\"turnoversOnDowns\":").Append(s.turnoversOnDowns.ToString(c));
         b.Append(",\"gameSeconds\":").Append(r.GameSeconds.ToString("F3", c));
@@ -156,9 +151,12 @@ public static class Simulation
 
     sealed class Totals
     {
-        int ended, home, away, plays, attempts, completions, incompletions, touchdowns, kickTries, twoPoint, fgMade, fgMissed, punts, downs;
+        // Long: a count of matches near int.MaxValue sums far beyond it.
+        long ended, home, away, plays, attempts, completions, incompletions, touchdowns, kickTries, twoPoint, fgMade, fgMissed, punts, downs;
         double seconds;
         long wall;
+
+        public long Ended => ended;
 
         public void Add(MatchResult r)
         {

@@ -43,10 +43,33 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void QuitQuits()
+    public void QuitQuitsOnceConfirmed()
     {
         using var f = new MenuFixture();
         f.Tap("quit");
+        Assert.False(f.Game.QuitRequested);
+        f.Tap("yes");
+        Assert.True(f.Game.QuitRequested);
+    }
+
+    [Fact]
+    public void AStrayQAsksBeforeQuittingAndEscapeGoesBack()
+    {
+        using var f = new MenuFixture();
+        f.Host.Press(Key.Q);
+        f.Host.Frame();
+        Assert.False(f.Game.QuitRequested);
+        Assert.True(f.Element("quitConfirm").Visible);
+        Assert.False(f.Element("menu").Visible);
+        // A second stray Q is not a yes.
+        f.Host.Press(Key.Q);
+        Assert.False(f.Game.QuitRequested);
+        f.Host.Press(Key.Escape);
+        Assert.False(f.Element("quitConfirm").Visible);
+        Assert.True(f.Element("menu").Visible);
+        Assert.False(f.Game.QuitRequested);
+        f.Host.Press(Key.Q);
+        f.Host.Press(Key.Y);
         Assert.True(f.Game.QuitRequested);
     }
 

@@ -108,14 +108,6 @@ public class StoreTests : IDisposable
         { "not json", Encoding.UTF8.GetBytes("quarMax=1") },
         { "array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "bare number", Encoding.UTF8.GetBytes("12") },
-        { "string value", Encoding.UTF8.GetBytes("{\"quarMax\": \"1\"}") },
-        { "real value", Encoding.UTF8.GetBytes("{\"quarMax\": 1.5}") },
-        { "boolean value", Encoding.UTF8.GetBytes("{\"quarMax\": true}") },
-        { "null value", Encoding.UTF8.GetBytes("{\"quarMax\": null}") },
-        { "bad value under a key with a line break", Encoding.UTF8.GetBytes("{\"line\\nbreak\": \"x\"}") },
-        { "nested object", Encoding.UTF8.GetBytes("{\"quarMax\": {\"a\": 1}}") },
-        { "above int32", Encoding.UTF8.GetBytes("{\"ok\": 1, \"big\": 2147483648}") },
-        { "below int32", Encoding.UTF8.GetBytes("{\"small\": -2147483649}") },
         { "invalid utf-8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D] },
         { "nul bytes", new byte[64] },
         { "trailing garbage", Encoding.UTF8.GetBytes("{\"a\": 1} {\"b\": 2}") },
@@ -141,6 +133,61 @@ public class StoreTests : IDisposable
         Assert.Equal(1, Open().GetInt("quarMax"));
         Assert.Single(log.Lines);
         Assert.Equal(contents, File.ReadAllBytes(Path.Combine(folder.Path, AsideName)));
+    }
+
+    // Files that parse but hold values that are not 32-bit integers: the key, its expected fate.
+    public static TheoryData<string, string, string[]> FilesWithBadValues => new()
+    {
+        { "a string where a number belongs", "{\"MyTeam\":4,\"vongT\":10,\"icehollowwin\":6,\"quarMax\":1,\"CamDist\":\"1\"}", ["CamDist"] },
+        { "string value", "{\"quarMax\": \"1\", \"vongT\": 3}", ["quarMax"] },
+        { "real value", "{\"quarMax\": 1.5, \"vongT\": 3}", ["quarMax"] },
+        { "boolean value", "{\"quarMax\": true, \"vongT\": 3}", ["quarMax"] },
+        { "null value", "{\"quarMax\": null, \"vongT\": 3}", ["quarMax"] },
+        { "nested object", "{\"quarMax\": {\"a\": 1}, \"vongT\": 3}", ["quarMax"] },
+        { "array", "{\"vongT\": 3, \"KgCo\": [1]}", ["KgCo"] },
+        { "above int32", "{\"ok\": 1, \"big\": 2147483648, \"vongT\": 3}", ["big"] },
+        { "below int32", "{\"small\": -2147483649, \"vongT\": 3}", ["small"] },
+        { "bad value under a key with a line break", "{\"line\\nbreak\": \"x\", \"vongT\": 3}", ["line\nbreak"] },
+        { "every value bad", "{\"a\": \"x\", \"b\": false}", ["a", "b"] },
+        { "a bad duplicate wins over a good one", "{\"quarMax\": 1, \"quarMax\": \"2\", \"vongT\": 3}", ["quarMax"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadValues))]
+    public void ParsedFileKeepsEveryGoodKeyAndDropsEachBadOneByName(string what, string contents, string[] bad)
+    {
+        var bytes = Encoding.UTF8.GetBytes(contents);
+        File.WriteAllBytes(folder.File, bytes);
+        using var document = JsonDocument.Parse(bytes);
+        var good = document.RootElement.EnumerateObject()
+            .Where(p => !bad.Contains(p.Name))
+            .GroupBy(p => p.Name).ToDictionary(g => g.Key, g => g.Last().Value.GetInt32());
+
+        var store = Open();
+
+        foreach (var (key, value) in good)
+            Assert.Equal(value, store.GetInt(key));
+        foreach (var key in bad)
+            Assert.False(store.HasKey(key), $"{what}: {key}");
+        // One line per dropped key, naming it, and one for the copy; none spans two lines.
+        Assert.Equal(bad.Length + 1, log.Lines.Count);
+        foreach (var key in bad)
+            Assert.Contains(log.Lines, line => line.Contains('"' + key.ReplaceLineEndings(" ") + '"'));
+        Assert.All(log.Lines, line => Assert.DoesNotContain('\n', line));
+        Assert.Contains(AsideName, log.Lines[^1]);
+        // The original is still there byte for byte, before and after the first rewrite.
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, AsideName)));
+        Assert.Null(store.TakeNotice());
+
+        store.SetInt("Am_Volume", 1);
+        var reopened = Open();
+        foreach (var (key, value) in good)
+            Assert.Equal(value, reopened.GetInt(key));
+        Assert.Equal(1, reopened.GetInt("Am_Volume"));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(folder.Path, AsideName)));
+        Assert.Equal([JsonFileStore.FileName, AsideName], folder.Names());
+        Assert.Equal(bad.Length + 1, log.Lines.Count);
     }
 
     [Theory]

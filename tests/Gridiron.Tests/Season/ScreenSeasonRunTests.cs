@@ -3,6 +3,7 @@ using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Season;
+using Gridiron.Sim;
 
 namespace Gridiron.Tests.Season;
 
@@ -39,8 +40,35 @@ public class ScreenSeasonRunTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = SeasonRun.Run(options with { Mode = RunMode.Season }, output, error, StandInMatch);
+        // A run without a data folder would log to the player's own; these keep their lines.
+        int code = SeasonRun.Run(options with { Mode = RunMode.Season }, output, error, StandInMatch,
+            log: options.DataDir == null ? new MemoryLog() : null);
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), error.ToString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_corrupt_settings_file_is_logged_in_the_data_folder_and_with_log_on_standard_error(bool toStandardError)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "gridiron-season-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, JsonFileStore.FileName), "{ \"vongT\": 3, broken");
+            var (code, _, error) = Run(new CommandLineOptions { Seed = 2, Club = "7", DataDir = dir, Log = toStandardError });
+
+            Assert.True(code == 0, error);
+            var logged = File.ReadAllLines(Path.Combine(dir, Program.LogFileName));
+            var line = Assert.Single(logged, l => l.Contains("corrupt-", StringComparison.Ordinal));
+            Assert.Contains("started from defaults", line);
+            Assert.Equal(toStandardError, error.Contains(line, StringComparison.Ordinal));
+            Assert.Single(Directory.GetFiles(dir, JsonFileStore.FileName + ".corrupt-*"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Theory]
@@ -108,7 +136,7 @@ public class ScreenSeasonRunTests
                 // A summary card whose continue control does nothing must not hold the run either.
                 if (deadControl)
                     scene.Overlay.Add(new UiPanel("TTDoi")).Add(new UiButton("continue"));
-            }), matchLimitSeconds: 5);
+            }), matchLimitSeconds: 5, log: new MemoryLog());
 
         Assert.Equal(1, code);
         Assert.Contains("the match of week 1 did not end", error.ToString());

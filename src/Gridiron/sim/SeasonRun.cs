@@ -2,8 +2,9 @@ using System.Text;
 using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
+using Gridiron.Season;
 
-namespace Gridiron.Season;
+namespace Gridiron.Sim;
 
 /// <summary>
 /// <c>--season</c>: a whole season played headless through the real scenes, from choosing the
@@ -26,7 +27,8 @@ public static class SeasonRun
 
     /// <param name="register">Registers the scenes (the match above all); every scene of the game when null. The season and picker scenes are added when it leaves them out.</param>
     /// <param name="matchLimitSeconds">Game seconds a match may take before the run gives up.</param>
-    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error, Action<Game>? register, float matchLimitSeconds = MatchLimitSeconds)
+    /// <param name="log">Where the run's log lines go; the data folder's log (and standard error with --log) when null.</param>
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter error, Action<Game>? register, float matchLimitSeconds = MatchLimitSeconds, ILog? log = null)
     {
         var clubs = ClubContent.LoadEmbedded();
         int club = ClubArgument(options.Club, clubs);
@@ -35,7 +37,7 @@ public static class SeasonRun
             error.WriteLine($"--club must be a club from 0 to {allCLB.ClubCount - 1} or a club's name, not '{options.Club}'");
             return 2;
         }
-        ILog log = options.Log ? new WriterLog(error) : NullLog.Instance;
+        log ??= Program.OpenLog(options, error);
         ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log) : new MemorySettingsStore();
         using var game = new Game(new GameOptions { Seed = options.Seed ?? 1, Store = store, Log = log });
         if (options.DataDir is string folder)
@@ -60,19 +62,9 @@ public static class SeasonRun
         return 0;
     }
 
-    /// <summary>A club given as an index or as a full or short name (any case); -1 for none.</summary>
-    public static int ClubArgument(string? text, IReadOnlyList<ClubData> clubs)
-    {
-        if (text == null)
-            return 0;
-        if (CommandLine.ClubIndex(text) is int index)
-            return allCLB.IsClub(index) ? index : -1;
-        var name = text.Trim();
-        for (int i = 0; i < clubs.Count; i++)
-            if (string.Equals(clubs[i].FullName, name, StringComparison.OrdinalIgnoreCase) || string.Equals(clubs[i].ShortName, name, StringComparison.OrdinalIgnoreCase))
-                return i;
-        return -1;
-    }
+    /// <summary>A club given as an index or as a full or short name (any case); 0 when not given, -1 for none.</summary>
+    public static int ClubArgument(string? text, IReadOnlyList<ClubData> clubs) =>
+        text == null ? 0 : CommandLine.FindClub(clubs, text) ?? -1;
 
     /// <summary>One week as it was played: its fixtures and whether each home club won.</summary>
     public readonly record struct WeekRecord(int Week, (int Home, int Away, bool HomeWon)[] Fixtures);

@@ -82,6 +82,23 @@ public sealed class ControlKeys
         return d.LengthSquared() > 1 ? Vector2.Normalize(d) : d;
     }
 
+    /// <summary>The steering keys that went down this frame, as a screen direction (each axis -1, 0 or 1).</summary>
+    public Vector2 Pressed(Input input)
+    {
+        float x = 0, y = 0;
+        if (Went(input, Right, Right2))
+            x += 1;
+        if (Went(input, Left, Left2))
+            x -= 1;
+        if (Went(input, Up, Up2))
+            y += 1;
+        if (Went(input, Down, Down2))
+            y -= 1;
+        return new Vector2(x, y);
+    }
+
+    static bool Went(Input input, Key a, Key b) => (a != Key.None && input.WasPressed(a)) || (b != Key.None && input.WasPressed(b));
+
     static bool Held(Input input, Key a, Key b) => (a != Key.None && input.IsDown(a)) || (b != Key.None && input.IsDown(b));
 
     public Key Play(int index) => index >= 0 && index < Plays.Count ? Plays[index] : Key.None;
