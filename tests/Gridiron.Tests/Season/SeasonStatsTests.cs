@@ -110,6 +110,9 @@ public class SeasonStatsTests
 
         var stats = SeasonStats.For(f.Game);
         Assert.Equal((5, 1, 1), (stats.Club, stats.LastWeek, stats.ClubValue("games")));
+        // The week's summary comes first.
+        if (f.Game.Scene.Overlay.Root.Find("weekSummary") is WeekSummaryPanel { IsShown: true } summary)
+            f.Tap(summary.Continue);
         f.Tap(f.Controls.Leaders);
         leaders = (LeadersPanel)f.Game.Scene.Overlay.Root.Find("leaders")!;
         Assert.Contains("1 match played", leaders.Caption.Text);
