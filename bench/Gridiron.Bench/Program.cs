@@ -13,6 +13,10 @@ public static class Program
             return SimBench.PeakChild();
         if (args.Length == 2 && args[0] == "window-check")
             return WindowBench.CheckPicture(args[1]);
+        if (args.Length > 0 && args[0] == "soak")
+            return SoakBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == SoakBench.SimChildArgument)
+            return SoakBench.SimChild(args);
         var only = args.Length > 0 ? args[0] : null;
         if (only is null or "headless")
             HeadlessBench.Run();
@@ -22,6 +26,8 @@ public static class Program
             WindowBench.Run();
         if (only is null or "kits")
             KitsBench.Run();
+        if (only is null or "memory")
+            SoakBench.Memory();
         return 0;
     }
 }
