@@ -31,10 +31,10 @@ public static class SoakBench
 
     sealed class Settings
     {
-        public int Matches = 240;
+        public int Matches = 360;
         public int Seasons = 12;
-        public int Kills = 120;
-        public int WindowSeconds = 180;
+        public int Kills = 150;
+        public int WindowSeconds = 240;
         public int Jobs = Math.Clamp(Environment.ProcessorCount - 2, 1, 12);
         public ulong Seed = 1;
         public string Out = Path.Combine(Path.GetTempPath(), "gridiron-soak");
@@ -467,6 +467,8 @@ public static class SoakBench
             if (!ended)
             {
                 peak = Math.Max(peak, PeakMb(game));
+                // The last picture of the run, for a person to look at.
+                display.Run("import -window root " + Path.Combine(s.Out, "window-last.png"));
                 game.Kill();
                 game.WaitForExit();
                 runs.Add(null);
