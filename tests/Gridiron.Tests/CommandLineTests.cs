@@ -158,7 +158,7 @@ public class ClubArgumentTests
     {
         Assert.Equal(club, CommandLine.FindClub(Clubs, text));
         Assert.Equal(club, Gridiron.Sim.Simulation.FindClub(Clubs, text));
-        Assert.Equal(club ?? -1, Gridiron.Season.SeasonRun.ClubArgument(text, Clubs));
+        Assert.Equal(club ?? -1, Gridiron.Sim.SeasonRun.ClubArgument(text, Clubs));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class ClubArgumentTests
         {
             Assert.Equal(i, CommandLine.FindClub(Clubs, Clubs[i].FullName.ToUpperInvariant()));
             Assert.Equal(i, CommandLine.FindClub(Clubs, " " + Clubs[i].ShortName.ToLowerInvariant()));
-            Assert.Equal(i, Gridiron.Season.SeasonRun.ClubArgument(Clubs[i].FullName, Clubs));
+            Assert.Equal(i, Gridiron.Sim.SeasonRun.ClubArgument(Clubs[i].FullName, Clubs));
         }
     }
 

@@ -13,10 +13,11 @@ public sealed class Overlay
     public const float ReferenceHeight = 720f;
 
     /// <summary>
-    /// The narrowest the overlay gets, in points (a 4:3 window): a window narrower than 4:3 scales
-    /// the overlay down to fit this width and gets more height instead, so no screen is cut off.
+    /// The narrowest the overlay gets, in points: the width of a 16:9 window, which every screen is
+    /// laid out for. A narrower window (4:3, 16:10) scales the overlay down to fit this width and
+    /// gets more height in points instead, so no screen is cut off or crowded.
     /// </summary>
-    public const float MinimumWidth = 960f;
+    public const float MinimumWidth = 1280f;
 
     readonly Game game;
     readonly Dictionary<int, UiElement> captured = new();

@@ -6,6 +6,11 @@ namespace Gridiron.Platform;
 /// </summary>
 public sealed class FocusPause
 {
+    /// <summary>What the window shows over the frozen game, so a still picture never looks like a hang.</summary>
+    public const string Message = "PAUSED";
+
+    public const string Detail = "The game goes on when its window has the focus again";
+
     float scaleBefore = 1;
 
     public bool Paused { get; private set; }

@@ -11,7 +11,7 @@ namespace Gridiron.Platform;
 /// </summary>
 sealed unsafe class OverlayRenderer
 {
-    static readonly string[] KeyNames = BuildKeyNames();
+    static readonly string[] KeyLabels = BuildKeyNames();
 
     readonly OverlayFonts fonts;
     readonly SceneRenderer scene;
@@ -42,6 +42,17 @@ sealed unsafe class OverlayRenderer
         var rect = new UiRect(0, 0, sizeInPoints.X, sizeInPoints.Y);
         for (int i = 0; i < root.ChildCount; i++)
             Visit(root.GetChild(i), rect);
+    }
+
+    /// <summary>A dimmed screen with a card of two lines over everything (the focus pause).</summary>
+    public void DrawNotice(string title, string detail, float pixelsPerPoint, Vector2 sizeInPoints)
+    {
+        scale = pixelsPerPoint;
+        DrawPanel(new UiRect(0, 0, sizeInPoints.X, sizeInPoints.Y), new Color(0, 0, 0, 0.55f), 0, Color.Clear);
+        var card = new UiRect(sizeInPoints.X / 2 - 300, sizeInPoints.Y / 2 - 80, 600, 160);
+        DrawPanel(card, new Color(0.05f, 0.07f, 0.12f, 0.95f), 16, new Color(1, 1, 1, 0.2f));
+        DrawLabel(title, new UiRect(card.X, card.Y + 24, card.Width, 60), Color.White, 48, TextAlign.Center);
+        DrawLabel(detail, new UiRect(card.X, card.Y + 96, card.Width, 36), new Color(0.78f, 0.82f, 0.9f), 20, TextAlign.Center);
     }
 
     void Visit(UiElement e, UiRect parent)
@@ -114,7 +125,7 @@ sealed unsafe class OverlayRenderer
 
         if (b.HotKey != Key.None && enabled)
         {
-            var name = KeyNames[(int)b.HotKey];
+            var name = KeyLabels[(int)b.HotKey];
             float fs = Math.Clamp(b.FontSize * 0.5f, 10, 14);
             float w = MathF.Max(fs * 1.4f, Measure(name, fs) / scale + fs * 0.8f);
             var hint = new UiRect(top.X + top.Width - w - 4, top.Y + 4, w, fs * 1.35f);
@@ -214,18 +225,7 @@ sealed unsafe class OverlayRenderer
     {
         var names = new string[(int)Key.Count];
         for (int i = 0; i < names.Length; i++)
-        {
-            var k = (Key)i;
-            names[i] = k switch
-            {
-                >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (k - Key.Digit0))).ToString(),
-                Key.Escape => "Esc",
-                Key.Backspace => "Bksp",
-                Key.LeftShift or Key.RightShift => "Shift",
-                Key.LeftControl or Key.RightControl => "Ctrl",
-                _ => k.ToString(),
-            };
-        }
+            names[i] = KeyNames.Of((Key)i);
         return names;
     }
 }

@@ -205,6 +205,8 @@ public sealed class WindowHost
         sceneRenderer.Prepare(scene, w, h);
         sceneRenderer.Draw(w, h);
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+        if (focus.Paused)
+            overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (capturePath != null)
         {
             // Shapes and text wait in the batch until it is flushed; the picture must include them.

@@ -173,7 +173,7 @@ public class Bongg : Behaviour
         if (tma == null)
             return;
         if (tma.isDK)
-            tma.ChuyenSangNhanBong(taget, 1);
+            tma.ChuyenSangNhanBong(taget, ThrowKind.Pass);
         else
             StartRoutine(chuyenSang(taget, tma));
         tma.touch?.ShowReceivingControls();
@@ -188,14 +188,14 @@ public class Bongg : Behaviour
         SetVelocity(new Vector3(2 * v.X, 0.5f * v.Y, 2 * v.Z));
         if (tma == null)
             return;
-        tma.ChuyenSangNhanBong(taget, 0);
+        tma.ChuyenSangNhanBong(taget, ThrowKind.Toss);
         tma.touch?.ShowReceivingControls();
     }
 
     IEnumerator<Wait> chuyenSang(Vector3 taget, teamAa tma)
     {
         yield return Wait.For(0.3f);
-        tma.ChuyenSangNhanBong(taget, 1);
+        tma.ChuyenSangNhanBong(taget, ThrowKind.Pass);
     }
 
     /// <summary>Ground contact: a live ball that touches the ground ends the play where it lies.</summary>

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Ball;
@@ -23,7 +24,7 @@ public sealed class nemB : Behaviour
         owner?.tma?.mma?.veRN?.SetActive(false);
         ball.ThoiBo();
         ball.Trail?.SetActive(true);
-        if (nem == 1)
+        if (nem == ThrowKind.Pass)
             ball.NemToi(ball.dichDen, ball.tmm, ball.plla);
         else
             ball.DayToi(ball.dichDen, ball.tmm, ball.plla);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Controls;
@@ -85,7 +86,7 @@ public sealed class CamThu : Behaviour, IMatchCamera
         {
             int kind = team.mma?.stepKick ?? 0;
             bool computer = team.isAuto || (team.tme?.isAuto ?? false);
-            if (team.isDK || (computer && kind != 4 && kind != 6))
+            if (team.isDK || (computer && kind != PlayKind.FieldGoal && kind != PlayKind.KickTry))
                 yaw = 0;
         }
         var e = GameObject.EulerAngles;
@@ -104,11 +105,6 @@ public sealed class CamThu : Behaviour, IMatchCamera
         var target = Player.Position;
         float h = pos.Y + (target.Y + height - pos.Y) * MathF.Min(1, heightDamping * dt);
         var offset = new Vector3(MathF.Sin(yaw * Rad), 0, MathF.Cos(yaw * Rad)) * distance;
-        // Behind an end line the camera would sit inside the stands; it stops at their front row.
-        float z = Math.Clamp(target.Z - offset.Z, -MaxBehindField, MaxBehindField);
-        GameObject.Position = new Vector3(target.X - offset.X, h, z);
+        GameObject.Position = new Vector3(target.X - offset.X, h, target.Z - offset.Z);
     }
-
-    /// <summary>How far from midfield along z the camera may go: just short of the end stands.</summary>
-    public const float MaxBehindField = 66f;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -45,13 +46,13 @@ public sealed partial class DKK
         var line = t.LineP;
         switch (kind)
         {
-            case 1:
+            case KickType.PlaceKick:
                 if (line != null && line.ChildCount > 11 && line.GetChild(11).ChildCount > 0)
                     return line.GetChild(11).GetChild(0).Position;
                 return t.BallSpot?.Position;
-            case 2:
+            case KickType.KickOff:
                 return t.Balll?.GameObject.Position;
-            case 3:
+            case KickType.Punt:
                 return line != null && line.ChildCount > 10 ? line.GetChild(10).Position : null;
             default:
                 return null;
@@ -92,24 +93,25 @@ public sealed partial class DKK
         var last = t.tme?.playee[^1];
         switch (typeSut)
         {
-            case 2:
+            case KickType.KickOff:
                 if (p != null)
                 {
-                    p.typeSut = 2;
+                    p.typeSut = KickType.KickOff;
                     p.EndReadyy();
                 }
                 if (last != null)
-                    last.typeSut = 2;
+                    last.typeSut = KickType.KickOff;
                 break;
-            case 3:
+            case KickType.Punt:
                 if (p != null)
-                    p.typeSut = 3;
+                    p.typeSut = KickType.Punt;
                 if (last != null)
-                    last.typeSut = 3;
-                t.BatDauTanCong(0, 3);
+                    last.typeSut = KickType.Punt;
+                t.BatDauTanCong(0, KickMode.SnapToPunter);
                 break;
             default:
-                t.BatDauTanCong(0, typeSut);
+                // A place kick snaps to the holder; no kick at all, to the passer.
+                t.BatDauTanCong(0, typeSut == KickType.PlaceKick ? KickMode.SnapToHolder : KickMode.SnapToPasser);
                 break;
         }
     }

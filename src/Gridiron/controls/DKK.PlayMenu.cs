@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -44,10 +45,10 @@ public sealed partial class DKK
         {
             for (int k = 2; k <= entries; k++)
                 SetLock(k, k >= 6);
-            float puntLine = Match is { p1.Length: > 2 } m ? m.p1[2].Position.Z : 0;
+            float puntLine = Match is { p1.Length: > FieldAnchor.PuntLine } m ? m.p1[FieldAnchor.PuntLine].Position.Z : 0;
             bool beyond = tma != null && (tma.isDK ? VZ > puntLine : VZ < puntLine);
-            SetLock(3, beyond);
-            SetLock(4, !beyond);
+            SetLock(PlayKind.Punt, beyond);
+            SetLock(PlayKind.FieldGoal, !beyond);
         }
         else if (stpK == 9)
         {
@@ -115,12 +116,12 @@ public sealed partial class DKK
     /// </summary>
     public void PickFormation()
     {
-        if (!IsOpen(2))
+        if (!IsOpen(PlayKind.Scrimmage))
             return;
         if (Match is { } m)
         {
             kindBeforeFormations = m.stepKick;
-            m.stepKick = 2;
+            m.stepKick = PlayKind.Scrimmage;
         }
         MoFormMenu(2, Math.Min(Match?.spiAttForm.Length ?? 0, Match?.formT.Length ?? 0));
         formationsFromTypes = true;

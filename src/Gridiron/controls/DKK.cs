@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Controls;
@@ -37,6 +38,11 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     /// <summary>Shown exactly while the match runs unpaused, unconceded, and this side attacks.</summary>
     public UiElement? Chan;
+
+    /// <summary>The line <see cref="Chan"/> shows, and its two texts: on offence, and while kicking off; scene data.</summary>
+    public UiLabel? ChanText;
+    public string ChanBall = "YOUR BALL";
+    public string ChanKickOff = "YOUR KICK-OFF";
 
     /// <summary>The kick being set up: 0 none, 1 place kick, 2 kick-off, 3 punt; set by the team at the line-up.</summary>
     public int typeSut { get; set; }
@@ -113,6 +119,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public ControlKeys Keys = ControlKeys.Alone;
 
     bool laidOut;
+    bool kickingOff;
     ManeMatch? match;
 
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
@@ -138,6 +145,10 @@ public sealed partial class DKK : Behaviour, ITouchControls
             Group.Visible = running;
         if (Chan != null)
             Chan.Visible = running && team != null && team.isAtt;
+        // The side that kicks off is marked attacking, but it is about to give the ball away.
+        if (m is not { stepKick: 1 } || team is not { isAtt: true })
+            kickingOff = false;
+        WriteChan();
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
             ChonDiemRoi();
@@ -196,8 +207,16 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     public void ShowReceivingControls() => ShowCarrierButtons();
 
+    void WriteChan()
+    {
+        if (ChanText != null)
+            ChanText.Text = kickingOff ? ChanKickOff : ChanBall;
+    }
+
     public void ShowPowerBar()
     {
+        kickingOff = typeSut == 2;
+        WriteChan();
         ShowGroup();
         Show(lucLay);
     }
@@ -210,7 +229,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(0, 0);
+        tma?.BatDauTanCong(0, KickMode.SnapToPasser);
         Show(bgIm);
         Show(runB2);
         thrown = false;
@@ -220,7 +239,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(1, 0);
+        tma?.BatDauTanCong(1, KickMode.SnapToPasser);
     }
 
     public void ChonRun2()

@@ -1,4 +1,5 @@
 using Gridiron.Match;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -12,10 +13,10 @@ public static class PlaySituation
     /// <summary>"4th &amp; 20 · own 35" for the down the match will set up next; the try after a touchdown.</summary>
     public static string Coming(ManeMatch m, int stpK)
     {
-        if (stpK == 9)
+        if (stpK == PlayKind.TriesOnlyMenu)
             return "TRY AFTER THE TOUCHDOWN";
         bool a = m.teamPA.isAtt;
-        float goal = Z(m.p1, 1, 50), ownGoal = Z(m.p2, 1, -50);
+        float goal = Z(m.p1, FieldAnchor.GoalLine, 50), ownGoal = Z(m.p2, FieldAnchor.GoalLine, -50);
         // The ball is spotted where it went down, or back on the old line after a loose ball.
         float line = m.bongRoiDat == 0 ? m.diemBallRoi.Z : m.diemNem.Z;
         line = Math.Clamp(line, ownGoal, goal);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -72,7 +73,7 @@ public sealed class dkkM : Behaviour
         var team = dkc?.tma;
         // The passer, punter and holder hold the ball standing: turning them would spoil the throw,
         // the toss or the hold, so only a player who runs with it is steered.
-        bool carrier = c != null && c.isBall > 0 && c.chs.typeP != 3 && c.chs.typeP != 4;
+        bool carrier = c != null && c.isBall > 0 && c.chs.typeP != Role.HoldingBall && c.chs.typeP != Role.Holder;
         bool shown = bgIm != null && bgIm.IsShown;
         if (carrier && team != null)
         {

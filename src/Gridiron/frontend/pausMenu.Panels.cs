@@ -37,17 +37,18 @@ public sealed class ScoreBoard : UiPanel
     {
         Color = new Color(0.05f, 0.07f, 0.12f, 0.85f);
         CornerRadius = 10;
-        this.At(0.5f, 0, 0, 10, 660, 104);
+        // 620 wide: with the corner buttons it fits a 4:3 window.
+        this.At(0.5f, 0, 0, 10, 620, 104);
         LeftSlot = Add(new ClubSlot("left"));
-        LeftSlot.At(0, 0, 4, 4, 236, 64);
+        LeftSlot.At(0, 0, 4, 4, 216, 64);
         RightSlot = Add(new ClubSlot("right"));
-        RightSlot.At(1, 0, -4, 4, 236, 64);
+        RightSlot.At(1, 0, -4, 4, 216, 64);
         QuarterLabel = Add(new UiLabel("quarter", "1st") { FontSize = 26, Color = new Color(1f, 0.85f, 0.3f) });
         QuarterLabel.At(0.5f, 0, -48, 16, 76, 40);
         ClockLabel = Add(new UiLabel("clock", "00:00") { FontSize = 32 });
         ClockLabel.At(0.5f, 0, 40, 16, 100, 40);
         PlayLabel = Add(new UiLabel("play", "") { FontSize = 24, Color = new Color(0.95f, 0.95f, 0.75f) });
-        PlayLabel.At(0.5f, 1, 0, -4, 620, 30);
+        PlayLabel.At(0.5f, 1, 0, -4, 600, 30);
     }
 }
 
@@ -95,6 +96,9 @@ public sealed class ClubBlock : UiElement
 public sealed class SummaryCard : UiPanel
 {
     public readonly UiLabel Title;
+
+    /// <summary>Under the title once the match is over: "FINAL" and who won.</summary>
+    public readonly UiLabel Result;
     public readonly ClubBlock First;
     public readonly ClubBlock Second;
     public readonly UiButton Continue;
@@ -109,11 +113,13 @@ public sealed class SummaryCard : UiPanel
         var content = Add(new UiElement("content"));
         content.Fill();
         Title = content.Add(new UiLabel("title", "EXHIBITION") { FontSize = 40, Color = new Color(1f, 0.85f, 0.3f) });
-        Title.At(0.5f, 0, 0, 22, 780, 56);
+        Title.At(0.5f, 0, 0, 20, 780, 52);
         First = content.Add(new ClubBlock("first"));
-        First.At(0, 0.5f, 30, -10, 380, 270);
+        First.At(0, 0.5f, 30, 2, 380, 270);
         Second = content.Add(new ClubBlock("second"));
-        Second.At(1, 0.5f, -30, -10, 380, 270);
+        Second.At(1, 0.5f, -30, 2, 380, 270);
+        Result = content.Add(new UiLabel("result", "") { FontSize = 22, Color = new Color(0.9f, 0.92f, 1f) });
+        Result.At(0.5f, 0, 0, 74, 780, 26);
         Continue = Add(new UiButton("continue", "CONTINUE") { HotKey = Key.Enter, FontSize = 26 });
         Continue.At(1, 1, -30, -24, 300, 64);
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
@@ -129,6 +135,7 @@ public sealed class PausePanel : UiPanel
     public readonly UiLabel CameraLabel;
     public readonly UiButton Resume;
     public readonly UiButton Leave;
+    public readonly UiButton Controls;
 
     public PausePanel() : base("cheMN")
     {
@@ -137,7 +144,7 @@ public sealed class PausePanel : UiPanel
         CornerRadius = 0;
         this.Fill();
         var card = Add(new UiPanel("card") { Color = new Color(0.05f, 0.07f, 0.12f, 0.95f), CornerRadius = 16 });
-        card.At(0.5f, 0.5f, 0, 0, 520, 380);
+        card.At(0.5f, 0.5f, 0, 0, 520, 460);
         card.Add(new UiLabel("title", "PAUSED") { FontSize = 44 }).At(0.5f, 0, 0, 26, 480, 56);
         CameraLabel = card.Add(new UiLabel("camera", "") { FontSize = 24, Color = new Color(0.75f, 0.8f, 0.9f) });
         CameraLabel.At(0.5f, 0, 0, 92, 480, 32);
@@ -145,6 +152,8 @@ public sealed class PausePanel : UiPanel
         Resume.At(0.5f, 0, 0, 150, 360, 64);
         Leave = card.Add(new UiButton("leave", "LEAVE MATCH") { HotKey = Key.Q, FontSize = 26 });
         Leave.At(0.5f, 0, 0, 236, 360, 64);
+        Controls = card.Add(new UiButton("controls", "CONTROLS") { HotKey = ControlsPage.OpenKey, FontSize = 26 });
+        Controls.At(0.5f, 0, 0, 322, 360, 64);
     }
 }
 

@@ -264,6 +264,43 @@ public sealed class pausMenu : Behaviour
         allT.Club(clubA).LuuWeekWin(teamAWins ? 1 : 0);
         allT.Club(clubB).LuuWeekWin(teamAWins ? 0 : 1);
         allT.LuuKQ(tuann);
+        Game.Keep(Summary());
+    }
+
+    /// <summary>The week just recorded, for the season screen to show on the way back.</summary>
+    WeekSummary Summary()
+    {
+        var summary = new WeekSummary { Title = WeekTitle(tuann) + " · RESULTS" };
+        if (mma == null || allT == null)
+            return summary;
+        int home = mma.daoN == 0 ? mma.scoreA : mma.scoreB, away = mma.daoN == 0 ? mma.scoreB : mma.scoreA;
+        summary.Yours = allT.Club(t1).tenTat + " " + home + " – " + away + " " + allT.Club(t2).tenTat;
+        int games = Math.Min(allT.HomeT.Count, allT.AwayT.Count);
+        for (int i = 0; i < games; i++)
+        {
+            int h = allT.HomeT[i], a = allT.AwayT[i];
+            if ((h == t1 && a == t2) || (h == t2 && a == t1))
+                continue;
+            var (winner, loser) = allT.Club(h).winWeek == 1 ? (allT.Club(h), allT.Club(a)) : (allT.Club(a), allT.Club(h));
+            summary.Others.Add(winner.tenTat + " beat " + loser.tenTat);
+        }
+        return summary;
+    }
+
+    /// <summary>"FINAL · GLASSBAY BEACONS WIN" once every quarter is played or the match conceded; empty before.</summary>
+    public string ResultLine()
+    {
+        if (mma == null || mma.hiep <= 0 || mma.hiep < mma.hiepMax)
+            return "";
+        bool aWins = mma.scoreA > mma.scoreB;
+        int clubA = mma.daoN == 0 ? t1 : t2, clubB = mma.daoN == 0 ? t2 : t1;
+        var winner = allT?.Club(aWins ? clubA : clubB);
+        if (mma.scoreA == mma.scoreB)
+        {
+            // A season week goes to team B on a draw, as the result is recorded.
+            return season == 1 && winner != null ? "FINAL · TIED · " + winner.tenCLB.ToUpperInvariant() + " TAKE THE WEEK" : "FINAL · A DRAW";
+        }
+        return winner == null ? "FINAL" : "FINAL · " + winner.tenCLB.ToUpperInvariant() + " WIN";
     }
 
     /// <summary>Fills the card: home club first; <paramref name="daoNN"/> 1 crosses the scores back.</summary>
@@ -281,6 +318,7 @@ public sealed class pausMenu : Behaviour
         int b = mma?.scoreB ?? 0;
         TTDoi.First.Score.Text = (daoNN == 0 ? a : b).ToString();
         TTDoi.Second.Score.Text = (daoNN == 0 ? b : a).ToString();
+        TTDoi.Result.Text = ResultLine();
 
         static void Fill(ClubBlock block, clb club)
         {

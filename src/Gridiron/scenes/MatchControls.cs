@@ -100,8 +100,11 @@ public static class MatchControls
         dkk.Group = group;
 
         var chan = group.Add(new UiPanel("Chan") { Color = new Color(0.05f, 0.3f, 0.12f, 0.8f), CornerRadius = 6 });
-        chan.At(0, 0, 16, 80, 250, 34);
-        chan.Add(new UiLabel("text", who + "YOUR BALL") { FontSize = 18 }).Fill();
+        // Under the pause button, below the scoreboard's height.
+        chan.At(0, 0, 16, 124, 250, 34);
+        dkk.ChanText = chan.Add(new UiLabel("text", who + "YOUR BALL") { FontSize = 18 }).Fill();
+        dkk.ChanBall = who + "YOUR BALL";
+        dkk.ChanKickOff = who + "YOUR KICK-OFF";
         dkk.Chan = chan;
 
         // The steering stick, bottom left.
@@ -119,7 +122,8 @@ public static class MatchControls
         // The pass pad, bottom right, with its throw button above it.
         var pad = group.Add(new UiDragPad("bgIm") { Color = new Color(0.1f, 0.25f, 0.1f, 0.45f), Outline = new Color(1f, 0.9f, 0.4f, 0.7f) });
         pad.At(1, 1, -40, -40, 240, 240);
-        Hint(pad, "AIM · DRAG OR " + keys.SteerHint);
+        // Under the pad: above it sits the throw button, and a hint never hides under a control.
+        Below(Hint(pad, "AIM · DRAG OR " + keys.SteerHint));
         pad.PointerDown += dkk.OnPointerDown;
         pad.PointerDrag += dkk.OnDrag;
         pad.PointerUp += dkk.OnPointerUp;
@@ -170,10 +174,19 @@ public static class MatchControls
         new(name, text) { HotKey = key, Color = color, FontSize = size, CornerRadius = 10 };
 
     /// <summary>A caption just above an element.</summary>
-    static void Hint(UiElement e, string text)
+    static UiLabel Hint(UiElement e, string text)
     {
         var label = e.Add(new UiLabel("hint", text) { FontSize = 16, Color = new Color(1, 1, 1, 0.85f) });
         Above(label, 0.5f, 0, 320, 24);
+        return label;
+    }
+
+    /// <summary>Moves a caption from above its element to just below it.</summary>
+    static void Below(UiElement label)
+    {
+        label.AnchorMin = label.AnchorMax = new Vector2(0.5f, 1);
+        label.Pivot = new Vector2(0.5f, 0);
+        label.Offset = new Vector2(0, 4);
     }
 
     static void Above(UiElement e, float ax, float x, float width, float height)

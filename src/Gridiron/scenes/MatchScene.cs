@@ -192,18 +192,19 @@ public static partial class MatchScene
         string after = scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1 ? SeasonScene.Name : MenuScene.Name;
         var menu = new pausMenu { mma = match, allT = catalogue, MScene = after, amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
 
+        // Corners kept clear of the scoreboard down to a 4:3 window: pause on the left, sound and camera stacked on the right.
         var pause = overlay.Add(new UiButton("pause", "PAUSE") { HotKey = Key.Escape, FontSize = 22 });
-        pause.At(0, 0, 16, 16, 150, 52);
+        pause.At(0, 0, 16, 16, 130, 48);
         pause.Bind(_ => menu.DungGame());
 
         var sound = overlay.Add(new UiButton("amBtn", "") { HotKey = Key.M });
-        sound.At(1, 0, -16, 16, 64, 52);
+        sound.At(1, 0, -16, 16, 64, 48);
         sound.Add(new UiPicture("icon")).At(0.5f, 0.5f, 0, 0, 36, 36);
         sound.Bind(_ => menu.AmThanh());
         menu.amBtn = sound;
 
         var camera = overlay.Add(new UiButton("camera", "CAMERA") { HotKey = Key.C, FontSize = 22 });
-        camera.At(1, 0, -92, 16, 160, 52);
+        camera.At(1, 0, -16, 72, 130, 44);
         camera.Bind(_ => menu.DoiCam());
 
         var board = overlay.Add(new ScoreBoard());
@@ -232,6 +233,17 @@ public static partial class MatchScene
         concede.Cancel.Bind(_ => menu.CancelLeave());
         concede.Hide();
         menu.thuMN = concede;
+
+        var page = overlay.Add(new ControlsPage());
+        pausePanel.Controls.Bind(_ =>
+        {
+            pausePanel.Hide();
+            page.Open(() =>
+            {
+                if (scene.Game.Time.TimeScale == 0)
+                    pausePanel.Show();
+            });
+        });
         return menu;
     }
 

@@ -28,6 +28,9 @@ public static partial class MenuScene
     static readonly Color Secondary = new(0.12f, 0.22f, 0.42f, 0.95f);
     static readonly Color Danger = new(0.6f, 0.13f, 0.13f, 0.95f);
 
+    /// <summary>What the quarter length means, beside its value.</summary>
+    public const string QuarterLengthNote = "real minutes of live ball; the clock shows 5:00";
+
     public static void Register(Game game) => game.RegisterScene(Name, scene => Build(scene));
 
     /// <summary>Fills <paramref name="scene"/> and gives back its main menu.</summary>
@@ -75,13 +78,16 @@ public static partial class MenuScene
         BuildEmblems(overlay, allCLB.For(game), layout);
 
         var more = overlay.Add(new UiButton("more", "MORE GAMES") { FontSize = 18, Color = Secondary });
-        more.At(1, 1, -232, -24, 180, 44);
+        more.At(1, 1, -448, -24, 180, 44);
         more.Bind(_ => menu.SetMore());
         var rating = overlay.Add(new UiButton("rating", "RATE") { FontSize = 18, Color = Secondary });
-        rating.At(1, 1, -40, -24, 180, 44);
+        rating.At(1, 1, -256, -24, 180, 44);
         rating.Bind(_ => menu.SetRating());
         menu.MoreButton = more;
         menu.RatingButton = rating;
+
+        var help = overlay.Add(new UiButton("controls", "CONTROLS") { HotKey = ControlsPage.OpenKey, FontSize = 20, Color = Secondary, CornerRadius = 12 });
+        help.At(1, 1, -40, -24, 196, 48);
 
         var hint = overlay.Add(new UiLabel("hint", "Click a button or press its key") { FontSize = 16, Color = Caption.WithAlpha(0.7f), Align = TextAlign.Left });
         hint.At(0, 1, 66, -22, 460, 24);
@@ -111,6 +117,16 @@ public static partial class MenuScene
         {
             column.Hide();
             quitConfirm.Show();
+        });
+
+        // Last, so that it covers everything while it is open.
+        var page = overlay.Add(new ControlsPage());
+        help.Bind(_ =>
+        {
+            // The page takes the column's place, as the other panels do, so its keys rest meanwhile.
+            bool columnWasShown = column.Visible;
+            column.Hide();
+            page.Open(() => column.SetVisible(columnWasShown || !settings.RuleMN!.Visible && !confirm.Visible));
         });
 
         scene.Create("OpenScene").AddComponent(menu);
@@ -168,8 +184,12 @@ public static partial class MenuScene
         {
             var row = card.Add(new UiButton("row" + (i + 1), "") { HotKey = Key.Digit1 + i, Color = Secondary, CornerRadius = 12 });
             row.At(0.5f, 0, 0, 92 + i * 78, 560, 64);
-            row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, 0, 250, 40);
-            row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 280, 40);
+            bool note = i == 1;
+            row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, note ? -10 : 0, 250, note ? 30 : 40);
+            row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 230, 40);
+            // The clock counts a quarter's full game time however long it runs: say what the minutes are.
+            if (note)
+                row.Add(new UiLabel("note", QuarterLengthNote) { FontSize = 13, Color = Caption.WithAlpha(0.85f), Align = TextAlign.Left }).At(0, 0.5f, 23, 15, 260, 18);
             row.Bind(steps[i]);
         }
         var save = card.Add(new UiButton("save", "SAVE") { HotKey = Key.Enter, Color = Primary, CornerRadius = 12, FontSize = 26 });

@@ -98,6 +98,10 @@ public static class SeasonScene
         picker.Choose.Bind(_ => choose.LuuChon());
         picker.Back.Bind(_ => choose.BackMa());
         scene.Create("choseTem").AddComponent(choose);
+
+        var summary = overlay.Add(new WeekSummaryPanel());
+        summary.Hide();
+        scene.Create("weekSummary").AddComponent(new WeekSummaryShow { Panel = summary });
         return sche;
     }
 }

@@ -6,9 +6,19 @@ namespace Gridiron.Scenes;
 
 public static partial class Stadium
 {
-    const float SideLength = 112;
-    const float EndWidth = 64;
+    const float SideLength = 160;
+    const float EndWidth = 80;
     const float SegmentLength = 16;
+
+    /// <summary>
+    /// From a sideline to the first row of its stand, and from an end line to the first row of the
+    /// end stand: far enough back that the match camera, 19 yards behind a player deep in an end
+    /// zone or a few yards out of bounds, is still in front of them.
+    /// </summary>
+    public const float SideGap = 13, EndGap = 30;
+
+    // The low wall in front of the first row.
+    const float FasciaAhead = 1.3f;
 
     /// <summary>
     /// Concrete tiers on all four sides with the crowd seated on them in blocks, the blocks under
@@ -27,19 +37,19 @@ public static partial class Stadium
             // Along a sideline: the tiers rise away from the field, running the length of the field.
             var stand = scene.Create(side < 0 ? "stand west" : "stand east", field);
             Tiers(scene, stand, crowd, blocks, concrete, people, rows: 8, length: SideLength,
-                place: (row, along) => new Vector3(side * (Sideline + 9 + row * 2.4f), 0, along), yaw: side < 0 ? 90 : -90);
-            Part(scene, stand, "fascia", Mesh.Box(0.4f, 1.2f, SideLength), dark, new Vector3(side * (Sideline + 7.7f), 0.6f, 0));
-            Part(scene, stand, "roof", Mesh.Box(14, 0.5f, SideLength + 4), concrete, new Vector3(side * (Sideline + 22), 16.5f, 0));
-            Part(scene, stand, "back wall", Mesh.Box(1, 17, SideLength + 4), concrete, new Vector3(side * (Sideline + 30.5f), 8.5f, 0));
+                place: (row, along) => new Vector3(side * (Sideline + SideGap + row * 2.4f), 0, along), yaw: side < 0 ? 90 : -90);
+            Part(scene, stand, "fascia", Mesh.Box(0.4f, 1.2f, SideLength), dark, new Vector3(side * (Sideline + SideGap - FasciaAhead), 0.6f, 0));
+            Part(scene, stand, "roof", Mesh.Box(14, 0.5f, SideLength + 4), concrete, new Vector3(side * (Sideline + SideGap + 13), 16.5f, 0));
+            Part(scene, stand, "back wall", Mesh.Box(1, 17, SideLength + 4), concrete, new Vector3(side * (Sideline + SideGap + 21.5f), 8.5f, 0));
 
             // Behind an end zone: the tiers rise away from the end line, across the width of the field.
             var end = scene.Create(side < 0 ? "stand south" : "stand north", field);
             Tiers(scene, end, crowd, blocks, concrete, people, rows: 7, length: EndWidth,
-                place: (row, across) => new Vector3(across, 0, side * (EndLine + 9 + row * 2.4f)), yaw: side < 0 ? 0 : 180);
-            Part(scene, end, "fascia", Mesh.Box(EndWidth, 1.2f, 0.4f), dark, new Vector3(0, 0.6f, side * (EndLine + 7.7f)));
+                place: (row, across) => new Vector3(across, 0, side * (EndLine + EndGap + row * 2.4f)), yaw: side < 0 ? 0 : 180);
+            Part(scene, end, "fascia", Mesh.Box(EndWidth, 1.2f, 0.4f), dark, new Vector3(0, 0.6f, side * (EndLine + EndGap - FasciaAhead)));
 
             foreach (int corner in new[] { -1, 1 })
-                LightTower(scene, field, new Vector3(side * (Sideline + 26), 0, corner * (EndLine + 22)));
+                LightTower(scene, field, new Vector3(side * (Sideline + SideGap + 17), 0, corner * (EndLine + EndGap + 13)));
         }
         VideoBoard(scene, field);
         crowd.AddComponent(new CrowdCheer { Blocks = blocks.ToArray() });
@@ -86,7 +96,7 @@ public static partial class Stadium
         var frame = new Material("board frame") { Color = new Color(0.12f, 0.12f, 0.15f) };
         var screen = new Material("board screen") { Color = new Color(0.05f, 0.1f, 0.22f), Unlit = true };
         var board = scene.Create("video board", field);
-        board.LocalPosition = new Vector3(0, 24, EndLine + 28);
+        board.LocalPosition = new Vector3(0, 24, EndLine + EndGap + 19);
         Part(scene, board, "frame", Mesh.Box(30, 11, 1.2f), frame, Vector3.Zero);
         Part(scene, board, "screen", Mesh.Box(28, 9, 0.2f), screen, new Vector3(0, 0, -0.65f));
         foreach (float x in new[] { -10f, 10f })

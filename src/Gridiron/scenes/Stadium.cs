@@ -34,7 +34,7 @@ public static partial class Stadium
 
         var field = scene.Create("stadium");
         Sky(scene, field);
-        Part(scene, field, "surround", Mesh.Plane(150, 210, 8, 12), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
+        Part(scene, field, "surround", Mesh.Plane(160, 230, 8, 12), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
         // Twelve 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
         Part(scene, field, "turf", Mesh.Plane(2 * Sideline + 8, 2 * EndLine, 6, 12), new Material("turf") { MainTexture = Grass(look) }, Vector3.Zero);
         Part(scene, field, "lines", FieldLines(), new Material("lines") { Color = LineWhite }, new Vector3(0, 0.012f, 0));
@@ -42,6 +42,13 @@ public static partial class Stadium
         GoalPosts(scene, field);
         Stands(scene, field, crowd, look);
     }
+
+    /// <summary>
+    /// Whether a point lies over the field and its surround, short of every stand's front wall by
+    /// a yard: where the match camera may be.
+    /// </summary>
+    public static bool IsInOpenBowl(Vector3 at) =>
+        at.Y > 0 && MathF.Abs(at.X) < Sideline + SideGap - FasciaAhead - 1 && MathF.Abs(at.Z) < EndLine + EndGap - FasciaAhead - 1;
 
     // ---- the field ----
 
@@ -111,11 +118,12 @@ public static partial class Stadium
         [new(-0.35f, 0, -0.3f), new(0, 0, 0.35f), new(0.35f, 0, -0.3f)], [0, 1, 2],
         normals: [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], name: "yard arrow");
 
-    /// <summary>Posts on a gooseneck behind each end line: the crossbar over the end line, uprights high above it.</summary>
+    /// <summary>
+    /// Posts on a gooseneck behind each end line: the crossbar over the end line, uprights high above
+    /// it. Each end's posts fade while they stand between the match camera and the player it follows.
+    /// </summary>
     static void GoalPosts(Scene scene, GameObject field)
     {
-        var yellow = new Material("posts") { Color = new Color(0.98f, 0.84f, 0.12f) };
-        var pad = new Material("post pad") { Color = new Color(0.12f, 0.2f, 0.45f) };
         var post = Mesh.Cylinder(0.15f, 3.3f);
         var neck = Mesh.Cylinder(0.12f, 2f);
         // As wide as the scoring zone between them, which is wider than real posts for arcade kicking.
@@ -124,20 +132,38 @@ public static partial class Stadium
         var upright = Mesh.Cylinder(0.07f, 10f);
         var padding = Mesh.Cylinder(0.3f, 2f);
         var ribbon = Mesh.Box(0.05f, 1.2f, 0.12f);
-        var red = new Material("wind ribbon") { Color = new Color(0.9f, 0.15f, 0.1f), Unlit = true };
         foreach (int end in new[] { -1, 1 })
         {
+            var yellow = new Material("posts") { Color = new Color(0.98f, 0.84f, 0.12f) };
+            var pad = new Material("post pad") { Color = new Color(0.12f, 0.2f, 0.45f) };
+            var red = new Material("wind ribbon") { Color = new Color(0.9f, 0.15f, 0.1f), Unlit = true };
             var posts = scene.Create("posts " + end, field);
             posts.LocalPosition = new Vector3(0, 0, end * EndLine);
-            Part(scene, posts, "post", post, yellow, new Vector3(0, 1.65f, end * 2f));
-            Part(scene, posts, "padding", padding, pad, new Vector3(0, 1f, end * 2f));
-            Part(scene, posts, "gooseneck", neck, yellow, new Vector3(0, 3.3f, end * 1f), new Vector3(90, 0, 0));
-            Part(scene, posts, "crossbar", bar, yellow, new Vector3(0, 3.33f, 0), new Vector3(0, 0, 90));
+            var parts = new List<MeshRenderer>
+            {
+                Part(scene, posts, "post", post, yellow, new Vector3(0, 1.65f, end * 2f)).GetComponent<MeshRenderer>()!,
+                Part(scene, posts, "padding", padding, pad, new Vector3(0, 1f, end * 2f)).GetComponent<MeshRenderer>()!,
+                Part(scene, posts, "gooseneck", neck, yellow, new Vector3(0, 3.3f, end * 1f), new Vector3(90, 0, 0)).GetComponent<MeshRenderer>()!,
+                Part(scene, posts, "crossbar", bar, yellow, new Vector3(0, 3.33f, 0), new Vector3(0, 0, 90)).GetComponent<MeshRenderer>()!,
+            };
             foreach (int s in new[] { -1, 1 })
             {
-                Part(scene, posts, "upright", upright, yellow, new Vector3(s * half, 8.33f, 0));
-                Part(scene, posts, "ribbon", ribbon, red, new Vector3(s * half, 12.8f, 0.05f));
+                parts.Add(Part(scene, posts, "upright", upright, yellow, new Vector3(s * half, 8.33f, 0)).GetComponent<MeshRenderer>()!);
+                parts.Add(Part(scene, posts, "ribbon", ribbon, red, new Vector3(s * half, 12.8f, 0.05f)).GetComponent<MeshRenderer>()!);
             }
+            posts.AddComponent(new OccluderFade
+            {
+                Renderers = parts.ToArray(),
+                Segments =
+                [
+                    // The post with its padding, the gooseneck, the crossbar, the two uprights.
+                    new(0, 0, end * 2f), new(0, 3.3f, end * 2f),
+                    new(0, 3.3f, end * 2f), new(0, 3.3f, 0),
+                    new(-half, 3.33f, 0), new(half, 3.33f, 0),
+                    new(-half, 3.33f, 0), new(-half, 13.4f, 0),
+                    new(half, 3.33f, 0), new(half, 13.4f, 0),
+                ],
+            });
         }
     }
 

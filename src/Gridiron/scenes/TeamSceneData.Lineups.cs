@@ -110,7 +110,9 @@ public static partial class TeamSceneData
             Route(-10, -1.5f, -6, 7, -1, 11.5f),
             Route(12, -1.5f, 12, 8, 7, 12),
             Route(19, -0.5f, 19, 9, 19.5f, 14),
-            Route(0, -7, -3, -4, -4, 2)));
+            // The back sets off to the passer's side, not behind him: a zone switched on for the
+            // hand-off would otherwise reach the ball still in the passer's hands.
+            Route(-3, -6.5f, -3, -4, -4, 2)));
         book.AddFormation(4, Formed(4,
             Route(-16, -0.5f, -16, 9, -12, 13),
             Route(-5, -1.5f, -3, 5, 1, 9),

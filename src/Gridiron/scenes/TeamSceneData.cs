@@ -41,6 +41,22 @@ public static partial class TeamSceneData
     public const float CrossbarHeight = 3.33f;
     public const float PostsHeight = 30f;
 
+    /// <summary>
+    /// The match camera's pitch down and vertical field of view, in degrees. From either preset's
+    /// place behind and above the followed player he stands a little below the middle of the
+    /// picture, the line of scrimmage five yards ahead of the passer in its lower third, and the
+    /// field 35 yards ahead, as deep as a pass can be aimed, well below the scoreboard.
+    /// </summary>
+    public const float CameraPitch = 16.6f, CameraFieldOfView = 50;
+
+    /// <summary>
+    /// How fast the camera's offset turns toward the followed player's anchor. The anchors never turn
+    /// while the view looks straight along the field, so any pull toward them would only slide the
+    /// camera off to one side of the player (by a frame-rate dependent amount): none keeps it
+    /// straight behind him.
+    /// </summary>
+    public const float CameraTurn = 0;
+
     /// <summary>The player's body: a capsule a little wider than the shoulders, as tall as a player.</summary>
     public const float BodyRadius = 0.35f, BodyHeight = 2.05f;
 
@@ -77,15 +93,12 @@ public static partial class TeamSceneData
         // The match camera drives the scene's view, or a view of its own when the scene has none.
         if (scene.FindObjectOfType<CamThu>() == null)
         {
-            var view = scene.FindObjectOfType<Camera>()?.GameObject;
-            if (view == null)
-            {
-                view = scene.Create("camera");
-                view.Position = new Vector3(0, 11.4f, -19);
-                view.EulerAngles = new Vector3(25, 0, 0);
-                view.AddComponent(new Camera { FieldOfView = 45 });
-            }
-            view.AddComponent(new CamThu());
+            var camera = scene.FindObjectOfType<Camera>() ?? scene.Create("camera").AddComponent(new Camera());
+            var view = camera.GameObject;
+            view.Position = new Vector3(0, 11.4f, -19 - (MatchScene.GoalLine - 35));
+            view.EulerAngles = new Vector3(CameraPitch, 0, 0);
+            camera.FieldOfView = CameraFieldOfView;
+            view.AddComponent(new CamThu { rotationDamping = CameraTurn });
         }
     }
 

@@ -84,7 +84,8 @@ public sealed class clb
         muao = (Color[])data.Kit.Clone();
         soAo = (Color[])data.Numbers.Clone();
 
-        var look = new ClubLook(ClubArt.Initials(tenCLB), mauClb, muao, soAo);
+        // The emblem carries the short name, which no two clubs share (initials of the full names can clash).
+        var look = new ClubLook(tenTat, mauClb, muao, soAo);
         logoCLB = ClubArt.Logo(look, tenTat);
         mu = [ClubArt.Helmet(look, logoCLB, tenTat)];
         ao = ClubArt.Kits(look, tenTat);

@@ -1,6 +1,7 @@
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Team;
 
@@ -102,7 +103,7 @@ public sealed class MatchRunner : IDisposable
     // Nobody watches a headless match: the figures keep their clips and events but skip their poses.
     void HideFigures()
     {
-        if (Match.teamPA.playee[0] is not { } first || first.GameObject.Scene == null || Match.teamPB.playee[0]?.GameObject.Scene == null)
+        if (Match.teamPA.playee[Roster.Snapper] is not { } first || first.GameObject.Scene == null || Match.teamPB.playee[Roster.Snapper]?.GameObject.Scene == null)
             return;
         foreach (var team in new[] { Match.teamPA, Match.teamPB })
             foreach (var p in team.playee)

@@ -29,7 +29,7 @@ public partial class PlaA
         var release = diemNem?.GetComponent<nemB>();
         if (release != null)
             release.nem = nem;
-        PlayState(nem == 1 ? "throw" : "throwNhe");
+        PlayState(nem == ThrowKind.Pass ? "throw" : "throwNhe");
     }
 
     /// <summary>Starts a kick; with <paramref name="ran"/> non-zero the computer draws its power and aim.</summary>
@@ -37,7 +37,7 @@ public partial class PlaA
     {
         if (ran != 0)
         {
-            if (typeSut == 2 || typeSut == 3)
+            if (KickType.IsReturned(typeSut))
             {
                 LucSut = Game.Random.Range(25, 28);
                 gcSut = Game.Random.Range(-20, 19);
@@ -58,7 +58,7 @@ public partial class PlaA
             Hsut.LocalEulerAngles = new Vector3(90, local.Y + gcSut, 0);
         }
         ResetClipSwitched();
-        PlayState(typeSut == 3 ? "dropKick" : "shoot");
+        PlayState(typeSut == KickType.Punt ? "dropKick" : "shoot");
         isXongLen = false;
     }
 
@@ -96,9 +96,9 @@ public partial class PlaA
             SetKnockKind(isBall > 0 ? 2 : 3);
         }
         stepRun = 0;
-        typeSut = 0;
-        if (chs.typeP == 3)
-            chs.typeP = -1;
+        typeSut = KickType.None;
+        if (chs.typeP == Role.HoldingBall)
+            chs.typeP = Role.Out;
         if (isBall > 0)
         {
             if (!hitPlayed)

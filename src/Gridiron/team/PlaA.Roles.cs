@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -10,27 +11,27 @@ public partial class PlaA
     {
         switch (chs.typeP)
         {
-            case 0:
+            case Role.Blocker:
                 if (tma != null && tma.isAtt)
                     Block();
                 else
                     Rush();
                 break;
-            case 1:
+            case Role.Runner:
                 RunRoute();
                 break;
-            case 2:
+            case Role.Cover:
                 Cover();
                 break;
-            case 3:
+            case Role.HoldingBall:
                 SetKinematic(true);
-                if (isBall == 1 && typeSut == 3)
+                if (isBall == 1 && typeSut == KickType.Punt)
                     SutBong(tma != null && tma.isAuto ? 1 : 0);
                 break;
-            case 4:
+            case Role.Holder:
                 SetKinematic(true);
                 break;
-            case 5:
+            case Role.Kicker:
                 Kick();
                 break;
         }
@@ -70,7 +71,7 @@ public partial class PlaA
             return;
         float d = Vector3.Distance(Position, enemy.Position);
         bool contact = InContact();
-        if (contact && d < 2 && (enemy.HoldsBall || enemy.chs.typeP == 3))
+        if (contact && d < 2 && (enemy.HoldsBall || enemy.chs.typeP == Role.HoldingBall))
         {
             float p = Velocity.Z * enemy.Velocity.Z;
             float kind;
@@ -83,7 +84,7 @@ public partial class PlaA
                 if (d < 1.5f)
                     kind = d < 0.5f ? 0 : 2;
                 else
-                    kind = enemy.stepRun == 2 && enemy.chs.typeP == 1 ? 0 : 1;
+                    kind = enemy.stepRun == 2 && enemy.chs.typeP == Role.Runner ? 0 : 1;
             }
             else
             {
@@ -97,7 +98,7 @@ public partial class PlaA
         }
         if (contact)
         {
-            if (thoat > 1 || enemy.chs.typeP < 1)
+            if (thoat > 1 || enemy.chs.typeP < Role.Runner)
                 return;
             SetPrevent(0);
             SetEngaged(true);
@@ -120,8 +121,7 @@ public partial class PlaA
         }
         SetEngaged(false);
         float dz = 0;
-        int kind2 = tma?.mma?.stepKick ?? 0;
-        if (kind2 == 2 || kind2 == 5)
+        if (PlayKind.IsScrimmage(tma?.mma?.stepKick ?? 0))
             dz = enemy.tma != null && enemy.tma.isDK ? 1 : -1;
         if (enemy.isXongLen)
         {
@@ -231,7 +231,7 @@ public partial class PlaA
         if (tma == null || tma.isAuto || tma.mma == null)
             return;
         var m = tma.mma;
-        float goal = m.p1.Length > 1 ? m.p1[1].Position.Z : 50;
+        float goal = m.p1.Length > FieldAnchor.GoalLine ? m.p1[FieldAnchor.GoalLine].Position.Z : 50;
         if (Position.Z < goal + 2 && Position.Z < m.diemNem.Z + 30)
         {
             FaceAttack();

@@ -339,7 +339,7 @@ public partial class PlaA : Behaviour
             if (stepRun != 2 || tma == null)
                 continue;
             stepRun = 3;
-            if (tma.mma != null && tma.mma.stepKick == 1)
+            if (tma.mma != null && tma.mma.stepKick == PlayKind.KickOff)
                 tma.XongLenSau();
             else
                 tma.ChayVeDich();

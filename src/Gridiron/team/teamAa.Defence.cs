@@ -18,12 +18,12 @@ public partial class teamAa
                 continue;
             if (isAtt)
             {
-                if (kikk == 0 || kikk == 1)
+                if (kikk == KickMode.SnapToPasser || kikk == KickMode.SnapToHolder)
                 {
                     p.Enemy = tme?.At(i);
                     p.isXongLen = true;
                 }
-                else if (kikk == 2 || kikk == 3)
+                else if (kikk == KickMode.KickOff || kikk == KickMode.SnapToPunter)
                 {
                     p.EndReadyy();
                     p.Enemy = tme?.At(i);
@@ -34,21 +34,21 @@ public partial class teamAa
             p.EndReadyy();
             switch (kikk)
             {
-                case 0:
-                    if (i <= 4)
-                        p.Enemy = tme?.At(10);
-                    else if (i <= 9)
+                case KickMode.SnapToPasser:
+                    if (i <= Roster.LastLineman)
+                        p.Enemy = tme?.At(Roster.Passer);
+                    else if (i <= Roster.Back)
                         p.Enemy = tme?.At(i);
                     else
-                        p.Enemy = tme?.At(Game.Random.Range(5, 9));
+                        p.Enemy = tme?.At(Game.Random.Range(Roster.FirstReceiver, Roster.Back));
                     p.isXongLen = true;
                     break;
-                case 1:
-                    p.Enemy = tme?.At(10);
+                case KickMode.SnapToHolder:
+                    p.Enemy = tme?.At(Roster.Passer);
                     p.isXongLen = true;
                     break;
-                case 2:
-                case 3:
+                case KickMode.KickOff:
+                case KickMode.SnapToPunter:
                     p.Enemy = tme?.At(i);
                     p.isXongLen = true;
                     break;
@@ -59,11 +59,11 @@ public partial class teamAa
     /// <summary>A pass or toss is on its way to <paramref name="diemDich"/>: choose who goes for it.</summary>
     public virtual void ChuyenSangNhanBong(Vector3 diemDich, int nem)
     {
-        if (nem == 1)
+        if (nem == ThrowKind.Pass)
         {
             PlaA? receiver = null;
             float best = float.MaxValue;
-            for (int i = 5; i <= 9; i++)
+            for (int i = Roster.FirstReceiver; i <= Roster.Back; i++)
             {
                 var p = At(i);
                 if (p == null || !p.isXongLen)
@@ -75,7 +75,7 @@ public partial class teamAa
                     receiver = p;
                 }
             }
-            receiver ??= At(5);
+            receiver ??= At(Roster.FirstReceiver);
             if (receiver == null)
                 return;
             plaDK = receiver;
@@ -96,7 +96,7 @@ public partial class teamAa
         }
         else
         {
-            plaDK = At(9);
+            plaDK = At(Roster.Back);
         }
         if (!isAuto && touch != null)
         {
@@ -168,9 +168,9 @@ public partial class teamAa
             var p = playee[i];
             if (p == null)
                 continue;
-            if (p.chs.typeP == 2)
+            if (p.chs.typeP == Role.Cover)
             {
-                p.chs.typeP = 0;
+                p.chs.typeP = Role.Blocker;
                 p.Enemy = enem;
             }
             p.thoat = 5;
@@ -186,7 +186,7 @@ public partial class teamAa
             if (p == null)
                 continue;
             p.SetKinematic(false);
-            p.chs.typeP = 0;
+            p.chs.typeP = Role.Blocker;
             p.Enemy = enem;
             p.thoat = Game.Random.Range(0, 1);
             p.isXongLen = true;
@@ -196,7 +196,7 @@ public partial class teamAa
     /// <summary>After a catch the other receivers stop their routes and run with the carrier.</summary>
     public virtual void ChayVeDich()
     {
-        for (int i = 5; i <= 9; i++)
+        for (int i = Roster.FirstReceiver; i <= Roster.Back; i++)
             if (At(i) is { } p && p != plaDK)
                 p.stepRun = 3;
     }
@@ -224,7 +224,7 @@ public partial class teamAa
             {
                 o.isXongLen = false;
                 o.stepRun = 0;
-                o.typeSut = 0;
+                o.typeSut = KickType.None;
                 o.SetKinematic(false);
                 o.SetEngaged(false);
             }
@@ -234,7 +234,7 @@ public partial class teamAa
             if (p == plaDK)
             {
                 p.ThoiBatBong();
-                p.typeSut = 0;
+                p.typeSut = KickType.None;
                 p.SetKinematic(false);
                 p.diemRoi?.SetActive(false);
                 p.isXongLen = false;
@@ -244,7 +244,7 @@ public partial class teamAa
             {
                 p.isXongLen = false;
                 p.stepRun = 0;
-                p.typeSut = 0;
+                p.typeSut = KickType.None;
                 p.SetKinematic(false);
             }
             p.SetEngaged(false);

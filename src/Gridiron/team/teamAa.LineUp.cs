@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -13,7 +14,7 @@ public partial class teamAa
     };
 
     /// <summary>The anchor-state name of line-up code <paramref name="atk"/>, or null for an unknown code.</summary>
-    public static string? AnchorState(int atk) => atk >= 1 && atk <= 8 ? AnchorStates[atk] : null;
+    public static string? AnchorState(int atk) => atk >= LineUp.ScrimmageOffence && atk <= LineUp.PuntReceiving ? AnchorStates[atk] : null;
 
     /// <summary>
     /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is 0 only at
@@ -26,22 +27,22 @@ public partial class teamAa
     {
         switch (atk)
         {
-            case 1: return i <= 4 ? 0 : i <= 9 ? 1 : 3;
-            case 2: return i <= 8 ? 0 : i == 9 ? 4 : 5;
-            case 3: return i <= 4 ? 0 : 2;
-            case 4: return 0;
-            case 5: return i <= 9 ? 1 : 5;
-            case 6: return 1;
-            case 7: return i <= 9 ? 0 : 3;
-            case 8: return i == 4 || i == 9 || i == 10 ? 1 : 0;
-            default: return 0;
+            case LineUp.ScrimmageOffence: return i <= Roster.LastLineman ? Role.Blocker : i <= Roster.Back ? Role.Runner : Role.HoldingBall;
+            case LineUp.PlaceKickOffence: return i <= Roster.LastReceiver ? Role.Blocker : i == Roster.Back ? Role.Holder : Role.Kicker;
+            case LineUp.ScrimmageDefence: return i <= Roster.LastLineman ? Role.Blocker : Role.Cover;
+            case LineUp.PlaceKickDefence: return Role.Blocker;
+            case LineUp.KickOffKicking: return i <= Roster.Back ? Role.Runner : Role.Kicker;
+            case LineUp.KickOffReceiving: return Role.Runner;
+            case LineUp.Punting: return i <= Roster.Back ? Role.Blocker : Role.HoldingBall;
+            case LineUp.PuntReceiving: return Roster.IsDeepMan(i) ? Role.Runner : Role.Blocker;
+            default: return Role.Blocker;
         }
     }
 
     IEnumerator<Wait> XepDoiHinh(int atk, int daCo)
     {
         var anchors = LineP?.GetComponent<AnchorAnimator>();
-        if (atk == 1)
+        if (atk == LineUp.ScrimmageOffence)
         {
             var list = mma?.formT;
             if (list != null && list.Length > 0)
@@ -62,7 +63,7 @@ public partial class teamAa
 
         yield return Wait.For(0.3f);
 
-        if (atk == 1 && isAtt && (isDK || BothPeople))
+        if (atk == LineUp.ScrimmageOffence && isAtt && (isDK || BothPeople))
             DrawRouteArrows();
 
         var spot = BallSpot;
@@ -85,7 +86,7 @@ public partial class teamAa
                 Balll?.Trail?.SetActive(false);
                 Balll?.Freeze();
             }
-            if (atk == 5 && Balll != null)
+            if (atk == LineUp.KickOffKicking && Balll != null)
             {
                 Balll.GameObject.Position = spot.Position + new Vector3(0, 0.15f, 0);
                 Balll.GameObject.EulerAngles = new Vector3(90, 0, 0);
@@ -115,7 +116,7 @@ public partial class teamAa
             p.runN = null;
             p.Enemy = null;
             p.chs.typeP = RoleFor(atk, i);
-            if (atk == 3 && i >= 5 && i <= 8 && tme?.At(i) is { } receiver)
+            if (atk == LineUp.ScrimmageDefence && i >= Roster.FirstReceiver && i <= Roster.LastReceiver && tme?.At(i) is { } receiver)
             {
                 var at = p.Position;
                 p.MoveTo(new Vector3(receiver.Position.X + Game.Random.Range(-1.5f, 1.5f), at.Y, at.Z));
@@ -139,9 +140,9 @@ public partial class teamAa
             if (ball != null)
                 p.balll = ball;
         }
-        if (atk == 6)
+        if (atk == LineUp.KickOffReceiving)
             for (int i = 0; i < playee.Length; i++)
-                if (i != 4 && i != 9 && i != 10 && playee[i] is { } p)
+                if (!Roster.IsDeepMan(i) && playee[i] is { } p)
                     p.stepRun = 3;
 
         if (!isAuto && touch != null && ball != null)
@@ -152,12 +153,12 @@ public partial class teamAa
 
         if (BothPeople)
         {
-            if (isAtt && At(10) is { } passer)
+            if (isAtt && At(Roster.Passer) is { } passer)
                 Follow(passer);
         }
         else if (isDK)
         {
-            var followed = atk == 4 ? tme?.At(10) : At(10);
+            var followed = atk == LineUp.PlaceKickDefence ? tme?.At(Roster.Passer) : At(Roster.Passer);
             if (followed != null)
                 Follow(followed);
         }
@@ -210,34 +211,34 @@ public partial class teamAa
         yield return Wait.For(2);
         if (!isAtt)
             yield break;
-        var kicker = At(10);
+        var kicker = At(Roster.Passer);
         if (isAuto)
         {
             switch (atk)
             {
-                case 1:
-                case 3:
-                    BatDauTanCong(0, 0);
+                case LineUp.ScrimmageOffence:
+                case LineUp.ScrimmageDefence:
+                    BatDauTanCong(0, KickMode.SnapToPasser);
                     break;
-                case 2:
-                case 4:
-                    BatDauTanCong(0, 1);
+                case LineUp.PlaceKickOffence:
+                case LineUp.PlaceKickDefence:
+                    BatDauTanCong(0, KickMode.SnapToHolder);
                     break;
-                case 5:
+                case LineUp.KickOffKicking:
                     if (kicker != null)
                     {
-                        kicker.typeSut = 2;
+                        kicker.typeSut = KickType.KickOff;
                         kicker.EndReadyy();
                     }
-                    if (tme?.At(10) is { } other)
-                        other.typeSut = 2;
+                    if (tme?.At(Roster.Passer) is { } other)
+                        other.typeSut = KickType.KickOff;
                     break;
-                case 7:
+                case LineUp.Punting:
                     if (kicker != null)
-                        kicker.typeSut = 3;
-                    if (tme?.At(10) is { } returner)
-                        returner.typeSut = 3;
-                    BatDauTanCong(0, 3);
+                        kicker.typeSut = KickType.Punt;
+                    if (tme?.At(Roster.Passer) is { } returner)
+                        returner.typeSut = KickType.Punt;
+                    BatDauTanCong(0, KickMode.SnapToPunter);
                     break;
             }
             yield break;
@@ -246,14 +247,14 @@ public partial class teamAa
             yield break;
         switch (atk)
         {
-            case 1:
-                touch.typeSut = 0;
+            case LineUp.ScrimmageOffence:
+                touch.typeSut = KickType.None;
                 touch.ShowPassAndRun();
                 break;
-            case 2:
-            case 5:
-            case 7:
-                int k = atk == 2 ? 1 : atk == 5 ? 2 : 3;
+            case LineUp.PlaceKickOffence:
+            case LineUp.KickOffKicking:
+            case LineUp.Punting:
+                int k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
                 touch.typeSut = k;
                 plaDK = kicker;
                 touch.playerr = kicker;

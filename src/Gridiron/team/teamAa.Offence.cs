@@ -15,35 +15,35 @@ public partial class teamAa
     {
         switch (kickk)
         {
-            case 0:
-                At(10)?.ChuanBiBatBong();
-                if (At(10) is { } passer)
-                    passer.typeSut = 0;
+            case KickMode.SnapToPasser:
+                At(Roster.Passer)?.ChuanBiBatBong();
+                if (At(Roster.Passer) is { } passer)
+                    passer.typeSut = KickType.None;
                 break;
-            case 1:
-                At(9)?.ChuanBiBatBong2();
-                if (At(10) is { } kicker)
-                    kicker.typeSut = 1;
+            case KickMode.SnapToHolder:
+                At(Roster.Back)?.ChuanBiBatBong2();
+                if (At(Roster.Passer) is { } kicker)
+                    kicker.typeSut = KickType.PlaceKick;
                 break;
-            case 2:
-                SetKickTypes(this, 2);
-                SetKickTypes(tme, 2);
+            case KickMode.KickOff:
+                SetKickTypes(this, KickType.KickOff);
+                SetKickTypes(tme, KickType.KickOff);
                 break;
-            case 3:
-                At(10)?.ChuanBiBatBong();
-                SetKickTypes(this, 3);
-                SetKickTypes(tme, 3);
+            case KickMode.SnapToPunter:
+                At(Roster.Passer)?.ChuanBiBatBong();
+                SetKickTypes(this, KickType.Punt);
+                SetKickTypes(tme, KickType.Punt);
                 break;
         }
-        var snapper = At(0);
+        var snapper = At(Roster.Snapper);
         SetSnapperPassable(snapper, true);
-        if ((kickk == 0 || kickk == 1 || kickk == 3) && Balll != null && BallSpot is { } spot && spot.ChildCount > 0)
+        if (kickk is KickMode.SnapToPasser or KickMode.SnapToHolder or KickMode.SnapToPunter && Balll != null && BallSpot is { } spot && spot.ChildCount > 0)
         {
             Balll.ThoiBo();
             var d = spot.GetChild(0).Position - spot.Position;
             if (d.LengthSquared() > 1e-12f)
                 d = Vector3.Normalize(d);
-            float f = kickk == 1 ? 15 : 30;
+            float f = kickk == KickMode.SnapToHolder ? 15 : 30;
             Balll.SetVelocity(new Vector3(15 * d.X, f * d.Y, 15 * d.Z));
             Balll.PlaySound(1);
         }
@@ -59,7 +59,7 @@ public partial class teamAa
                 p.typeSut = type;
     }
 
-    static readonly int[] KickMen = { 4, 9, 10 };
+    static readonly int[] KickMen = { Roster.LastLineman, Roster.Back, Roster.Passer };
 
     /// <summary>During the snap the snapper is a kinematic trigger, so the ball passes through him.</summary>
     static void SetSnapperPassable(PlaA? snapper, bool on)
@@ -80,44 +80,44 @@ public partial class teamAa
             var p = playee[a];
             if (p == null)
                 continue;
-            if (a >= 5 && a <= 9 && RunP != null && a - 5 < RunP.ChildCount)
+            if (Roster.RunsRoute(a) && RunP != null && a - Roster.FirstReceiver < RunP.ChildCount)
             {
-                p.runN = RunP.GetChild(a - 5);
+                p.runN = RunP.GetChild(a - Roster.FirstReceiver);
                 p.stepRun = 0;
             }
-            if (kickk == 0 || (kickk == 1 && a != 9))
+            if (kickk == KickMode.SnapToPasser || (kickk == KickMode.SnapToHolder && a != Roster.Back))
                 p.EndReadyy();
         }
         if (kickk == KickMode.KickOff)
             MarkAttacking(tme, this);
         tme?.BatDauPhongNgu(kickk);
         BatDauPhongNgu(kickk);
-        SetSnapperPassable(At(0), false);
-        plaDK = At(10);
+        SetSnapperPassable(At(Roster.Snapper), false);
+        plaDK = At(Roster.Passer);
         if (isAuto)
         {
-            if (kickk == 0)
+            if (kickk == KickMode.SnapToPasser)
                 StartRoutine(AutoNem());
         }
-        else if (kickk == 0 && touch != null)
+        else if (kickk == KickMode.SnapToPasser && touch != null)
         {
             touch.playerr = plaDK;
             touch.ShowButtons();
         }
         if (runC <= 0)
             yield break;
-        var back = At(9);
+        var back = At(Roster.Back);
         if (back == null || plaDK == null)
             yield break;
         back.GameObject.FaceFlat(plaDK.Position);
         back.ChuanBiBatBong();
-        back.chs.typeP = 1;
+        back.chs.typeP = Role.Runner;
         yield return Wait.For(0.1f);
         var target = back.Position + new Vector3(0, 1, 0);
         back.noiBongRoi = target;
         back.stepRun = 2;
         Balll?.SetNem(target, this, plaDK);
-        plaDK.NemBong(target, 0);
+        plaDK.NemBong(target, ThrowKind.Toss);
     }
 
     /// <summary>The person's run instead of a pass: the passer keeps the ball and runs.</summary>
@@ -127,7 +127,7 @@ public partial class teamAa
         if (runner == null)
             return;
         runner.stepRun = 3;
-        runner.chs.typeP = 1;
+        runner.chs.typeP = Role.Runner;
         runner.SetKinematic(false);
         XongLenTrc();
         tme?.DuoiThangCamBong2(runner);
@@ -145,7 +145,7 @@ public partial class teamAa
             if (At(i) is { } p && p != plaDK)
             {
                 p.SetKinematic(false);
-                p.chs.typeP = 0;
+                p.chs.typeP = Role.Blocker;
             }
     }
 
@@ -154,12 +154,12 @@ public partial class teamAa
     {
         for (int i = 0; i < playee.Length; i++)
         {
-            if (i == 4 || i == 9 || i == 10)
+            if (Roster.IsDeepMan(i))
                 continue;
             if (At(i) is { } p && p != plaDK)
             {
                 p.SetKinematic(false);
-                p.chs.typeP = 0;
+                p.chs.typeP = Role.Blocker;
             }
         }
     }
@@ -198,14 +198,14 @@ public partial class teamAa
         yield return Wait.For(tthc);
         var passer = plaDK;
         // A snap still on its way is awaited; a passer who was sacked, or whose down is over, throws nothing.
-        while (passer != null && passer.isXongLen && passer.chs.typeP == 3 && !(passer.isBall > 0 && Balll is { batDGame: > 0 }))
+        while (passer != null && passer.isXongLen && passer.chs.typeP == Role.HoldingBall && !(passer.isBall > 0 && Balll is { batDGame: > 0 }))
             yield return Wait.NextFrame;
-        if (passer == null || !passer.isXongLen || passer.chs.typeP != 3 || passer.isBall <= 0)
+        if (passer == null || !passer.isXongLen || passer.chs.typeP != Role.HoldingBall || passer.isBall <= 0)
             yield break;
         float markerY = passer.diemRoi?.Position.Y ?? passer.Position.Y;
         var target = new Vector3(passer.Position.X + xx, markerY + 1, passer.Position.Z + zz);
         Balll?.SetNem(target, this, passer);
-        passer.NemBong(target, 1);
+        passer.NemBong(target, ThrowKind.Pass);
     }
 
     /// <summary>Replaces the throw plan by the designed throw <paramref name="nnm"/> of formation <paramref name="ffm"/>.</summary>
@@ -263,7 +263,7 @@ public partial class teamAa
             if (At(i) is { } p && p != plaDK)
             {
                 p.SetKinematic(false);
-                p.chs.typeP = 0;
+                p.chs.typeP = Role.Blocker;
             }
         if (plaDK != null)
             tme?.DuoiThangCamBong2(plaDK);

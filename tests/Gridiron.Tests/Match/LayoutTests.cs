@@ -65,7 +65,8 @@ public class LayoutTests
         }
         var sound = overlay.Root.FindChild("amBtn")!.ScreenRect(size);
         var camera = overlay.Root.FindChild("camera")!.ScreenRect(size);
-        Assert.True(camera.X + camera.Width <= sound.X);
+        // Side by side or stacked, never on top of each other.
+        Assert.True(camera.X + camera.Width <= sound.X || sound.Y + sound.Height <= camera.Y);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Season;
+using Gridiron.Sim;
 
 namespace Gridiron.Tests.Season;
 
@@ -57,6 +58,26 @@ public class ScreenMatchPathTests
             int loser = winner == home[i] ? away[i] : home[i];
             Assert.Equal((1, 0), (clubs[winner].winn, clubs[loser].winn));
         }
+
+        // The way back tells the week: the person's score, then who won the other fifteen games.
+        var summary = f.Game.Scene.Overlay.Root.Find("weekSummary") as WeekSummaryPanel;
+        Assert.NotNull(summary);
+        Assert.True(summary!.IsShown);
+        Assert.Equal("WEEK 1 · RESULTS", summary.Title.Text);
+        Assert.Equal(clubs[4].tenTat + " 10 – 0 " + clubs[5].tenTat, summary.Yours.Text);
+        var told = summary.Others.Select(l => l.Text).Where(t => t.Length > 0).ToArray();
+        Assert.Equal(15, told.Length);
+        for (int i = 0; i < 16; i++)
+        {
+            if (home[i] == 4)
+                continue;
+            int winner = drawn[i] == 1 ? home[i] : away[i];
+            int loser = winner == home[i] ? away[i] : home[i];
+            Assert.Contains(clubs[winner].tenTat + " beat " + clubs[loser].tenTat, told);
+        }
+        f.Host.Press(Key.Enter);
+        Assert.False(summary.IsShown);
+        Assert.Equal(SeasonScene.Name, f.SceneName);
     }
 
     // Division winners 0, 4, 8, 12 / 16, 20, 24, 28 and a clear seed order.

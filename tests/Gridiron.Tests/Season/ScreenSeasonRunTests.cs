@@ -3,6 +3,7 @@ using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Season;
+using Gridiron.Sim;
 
 namespace Gridiron.Tests.Season;
 

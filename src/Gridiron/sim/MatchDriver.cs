@@ -1,8 +1,9 @@
 using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
+using Gridiron.Season;
 
-namespace Gridiron.Season;
+namespace Gridiron.Sim;
 
 /// <summary>
 /// A person's way through a season match: hand the club to the computer on the summary card,

@@ -32,26 +32,3 @@ public sealed class SetFrame : Behaviour
         services.SetResolution(w * quality / 10, h * quality / 10, true);
     }
 }
-
-/// <summary>Developer hotkeys, answered only in developer mode: A saves a double-size screenshot, F pauses and resumes.</summary>
-public sealed class Chup : Behaviour
-{
-    public const string ScreenshotFile = "filename.png";
-
-    public override void Update()
-    {
-        if (Game.Kept<DeveloperMode>() == null)
-            return;
-        var input = Game.Input;
-        if (input.WasPressed(Key.A))
-            Game.Services.Screenshot(ScreenshotFile, 2);
-        if (input.WasPressed(Key.F))
-            Game.Time.TimeScale = Game.Time.TimeScale == 0 ? 1 : 0;
-    }
-}
-
-/// <summary>The app-tracking object of the store build. It tracks nothing: its operations do nothing.</summary>
-public sealed class AppTracking : Behaviour
-{
-    public void MoScene() { }
-}

@@ -2,8 +2,9 @@ using System.Text;
 using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Scenes;
+using Gridiron.Season;
 
-namespace Gridiron.Season;
+namespace Gridiron.Sim;
 
 /// <summary>
 /// <c>--season</c>: a whole season played headless through the real scenes, from choosing the

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Gridiron.Controls;
+using Gridiron.Platform;
+
+namespace Gridiron.Scenes;
+
+/// <summary>
+/// Fades a piece of the stadium (the goal posts at one end) while it stands between the match
+/// camera and the player it follows, so that no upright or crossbar hides the play; it comes back
+/// once the view is clear. The piece is given as thick line segments in its own frame.
+/// </summary>
+public sealed class OccluderFade : Behaviour
+{
+    /// <summary>Alpha of the faded piece.</summary>
+    public const float FadedAlpha = 0.2f;
+
+    // Full fade or full return in a quarter of a second.
+    const float FadeRate = 4;
+
+    // Sight lines to the player's feet, middle and head.
+    static readonly float[] SightHeights = { 0.2f, 1f, 1.9f };
+
+    /// <summary>The piece's parts as segments (pairs of points in this object's frame), each as thick as <see cref="Thickness"/>.</summary>
+    public Vector3[] Segments = Array.Empty<Vector3>();
+
+    /// <summary>How close a sight line may pass a part before it counts as hidden: the part's radius and a player's half width.</summary>
+    public float Thickness = 0.8f;
+
+    /// <summary>The renderers that fade; each gets a material of its own.</summary>
+    public MeshRenderer[] Renderers = Array.Empty<MeshRenderer>();
+
+    /// <summary>The piece's alpha now, 1 when fully shown.</summary>
+    public float Alpha { get; private set; } = 1;
+
+    CamThu? camera;
+    Vector3[] world = Array.Empty<Vector3>();
+    Color[] colours = Array.Empty<Color>();
+
+    public override int ExecutionOrder => 110;
+
+    protected override void Created()
+    {
+        world = new Vector3[Segments.Length];
+        for (int i = 0; i < Segments.Length; i++)
+            world[i] = GameObject.TransformPoint(Segments[i]);
+        colours = new Color[Renderers.Length];
+        for (int i = 0; i < Renderers.Length; i++)
+            colours[i] = Renderers[i].OwnMaterial().Color;
+    }
+
+    public override void LateUpdate()
+    {
+        camera ??= Scene.FindObjectOfType<CamThu>();
+        bool hiding = camera?.Player is { } player && Hides(camera.GameObject.Position, player.Position);
+        float target = hiding ? FadedAlpha : 1;
+        if (Alpha == target)
+            return;
+        float step = FadeRate * DeltaTime;
+        Alpha = Alpha < target ? MathF.Min(target, Alpha + step) : MathF.Max(target, Alpha - step);
+        for (int i = 0; i < Renderers.Length; i++)
+        {
+            var r = Renderers[i];
+            var c = colours[i];
+            r.Transparent = Alpha < 1;
+            if (r.Material != null)
+                r.Material.Color = new Color(c.R, c.G, c.B, c.A * Alpha);
+        }
+    }
+
+    /// <summary>Whether any part comes between <paramref name="eye"/> and the player standing at <paramref name="feet"/>.</summary>
+    public bool Hides(Vector3 eye, Vector3 feet)
+    {
+        foreach (float h in SightHeights)
+        {
+            var to = feet + new Vector3(0, h, 0);
+            for (int i = 0; i + 1 < world.Length; i += 2)
+                if (SegmentDistance(eye, to, world[i], world[i + 1]) < Thickness)
+                    return true;
+        }
+        return false;
+    }
+
+    /// <summary>The shortest distance between segments pq and ab.</summary>
+    public static float SegmentDistance(Vector3 p, Vector3 q, Vector3 a, Vector3 b)
+    {
+        var d1 = q - p;
+        var d2 = b - a;
+        var r = p - a;
+        float aa = Vector3.Dot(d1, d1), ee = Vector3.Dot(d2, d2), f = Vector3.Dot(d2, r);
+        float s, t;
+        if (aa <= 1e-9f && ee <= 1e-9f)
+            return r.Length();
+        if (aa <= 1e-9f)
+        {
+            s = 0;
+            t = Math.Clamp(f / ee, 0, 1);
+        }
+        else
+        {
+            float c = Vector3.Dot(d1, r);
+            if (ee <= 1e-9f)
+            {
+                t = 0;
+                s = Math.Clamp(-c / aa, 0, 1);
+            }
+            else
+            {
+                float bb = Vector3.Dot(d1, d2);
+                float denom = aa * ee - bb * bb;
+                s = denom > 1e-9f ? Math.Clamp((bb * f - c * ee) / denom, 0, 1) : 0;
+                t = (bb * s + f) / ee;
+                if (t < 0)
+                {
+                    t = 0;
+                    s = Math.Clamp(-c / aa, 0, 1);
+                }
+                else if (t > 1)
+                {
+                    t = 1;
+                    s = Math.Clamp((bb - c) / aa, 0, 1);
+                }
+            }
+        }
+        return Vector3.Distance(p + d1 * s, a + d2 * t);
+    }
+}
