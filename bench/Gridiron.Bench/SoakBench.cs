@@ -26,6 +26,7 @@ public static class SoakBench
     public const string SimChildArgument = "soak-sim-child";
 
     const int ReplayEvery = 10;
+    const int KillsPerFile = 10;
     const int ScreenWidth = 3000, ScreenHeight = 2000;
     static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
@@ -296,13 +297,19 @@ public static class SoakBench
     static void Kills(Settings s, Tally kills)
     {
         var dir = Path.Combine(s.Out, "store-burst");
-        if (Directory.Exists(dir))
-            Directory.Delete(dir, recursive: true);
-        Directory.CreateDirectory(dir);
         var pick = new Random(unchecked((int)s.Seed));
         var reported = new List<(int Run, int Index, bool Batch)>();
         for (int k = 0; k < s.Kills; k++)
         {
+            // A fresh file every few kills: every write rewrites the whole file, which would otherwise
+            // grow with each burst and make the later kills slower and slower.
+            if (k % KillsPerFile == 0)
+            {
+                if (Directory.Exists(dir))
+                    Directory.Delete(dir, recursive: true);
+                Directory.CreateDirectory(dir);
+                reported.Clear();
+            }
             int after = pick.Next(8) == 0 ? -1 : pick.Next(400);
             string? fault;
             try

@@ -45,7 +45,19 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public string ChanKickOff = "YOUR KICK-OFF";
 
     /// <summary>The kick being set up: 0 none, 1 place kick, 2 kick-off, 3 punt; set by the team at the line-up.</summary>
-    public int typeSut { get; set; }
+    public int typeSut
+    {
+        get => kickType;
+        set
+        {
+            kickType = value;
+            // A kick-off line-up: this side is marked attacking until the other side has the ball.
+            kickingOff = value == 2;
+            WriteChan();
+        }
+    }
+
+    int kickType;
 
     /// <summary>The power bar; the fill is the first child of its first child.</summary>
     public UiElement? lucLay;
@@ -82,6 +94,12 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     /// <summary>The match's one ball, handed over by the team at each line-up.</summary>
     public Bongg? Balll { get; set; }
+
+    IBall? ITouchControls.Balll
+    {
+        get => Balll;
+        set => Balll = value as Bongg;
+    }
 
     /// <summary>The flight preview's template (its children are the dots) and its instance while aiming.</summary>
     public GameObject? PNem;
@@ -120,12 +138,13 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     bool laidOut;
     bool kickingOff;
+    int seenKind;
     ManeMatch? match;
 
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
     public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;
 
-    ManeMatch? Match => match ??= team?.mma ?? Scene.FindObjectOfType<ManeMatch>();
+    ManeMatch? Match => match ??= team?.mma as ManeMatch ?? Scene.FindObjectOfType<ManeMatch>();
 
     protected override void Cloned()
     {
@@ -145,9 +164,14 @@ public sealed partial class DKK : Behaviour, ITouchControls
             Group.Visible = running;
         if (Chan != null)
             Chan.Visible = running && team != null && team.isAtt;
-        // The side that kicks off is marked attacking, but it is about to give the ball away.
-        if (m is not { stepKick: 1 } || team is not { isAtt: true })
+        // The side that kicks off is marked attacking from the moment the kick-off is called, but it
+        // is about to give the ball away; the receiving side is marked only once it has the ball.
+        int kind = m?.stepKick ?? 0;
+        if (kind == 1 && seenKind != 1 && team is { isAtt: true })
+            kickingOff = true;
+        else if (kind != 1 || team is not { isAtt: true })
             kickingOff = false;
+        seenKind = kind;
         WriteChan();
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
@@ -215,7 +239,6 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     public void ShowPowerBar()
     {
-        kickingOff = typeSut == 2;
         WriteChan();
         ShowGroup();
         Show(lucLay);
