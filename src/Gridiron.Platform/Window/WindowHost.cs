@@ -197,6 +197,8 @@ public sealed class WindowHost
             if (last)
                 RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
             DrawFrame();
+            if (frames == 2)
+                sceneRenderer.Warm();
             double now = realClock.Elapsed.TotalSeconds;
             stats.AddFrame(now, (float)((now - lastFrameEnd) * 1000));
             lastFrameEnd = now;
@@ -261,7 +263,9 @@ public sealed class WindowHost
         stats.SubmitMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         stats.DrawCalls = sceneRenderer.DrawCount;
         stats.Triangles = sceneRenderer.TriangleCount;
+        long tOverlay = System.Diagnostics.Stopwatch.GetTimestamp();
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+        stats.OverlayMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(tOverlay).TotalMilliseconds;
         if (focus.Paused)
             overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (frameStats.Shown)

@@ -9,6 +9,9 @@ public static class GameScenes
     /// <param name="autoplay">Both clubs are run by the computer and the match's cards pressed, for watching.</param>
     public static void RegisterAll(Game game, bool autoplay = false)
     {
+        // The match's sounds are made while the menus are up rather than when the match loads.
+        SoundBank.WarmShared();
+        Kits.ShirtNumberCache.Warm(GlyphAtlas.FindSystemFont());
         ProvingGround.Register(game);
         SeasonScene.Register(game);
         PickerScene.Register(game);
