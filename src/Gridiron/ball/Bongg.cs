@@ -10,8 +10,9 @@ namespace Gridiron.Ball;
 /// while it hangs from a player's holding point (kinematic, its collider a trigger). Child 1 is the
 /// flight trail, child 2 the sounds: kick, throw, bounce, catch.
 /// </summary>
-public class Bongg : Behaviour
+public class Bongg : Behaviour, IBall
 {
+    /// <summary>The ball's rigid body.</summary>
     public Rigidbody? mybody;
 
     /// <summary>Where the next throw is to come down.</summary>
@@ -25,6 +26,8 @@ public class Bongg : Behaviour
 
     /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1.</summary>
     public int batDGame;
+
+    int IBall.batDGame => batDGame;
 
     /// <summary>The ball's size for the zones' overlap tests.</summary>
     public float radius = 0.15f;
@@ -44,6 +47,7 @@ public class Bongg : Behaviour
     /// <summary>Where the carrier holds the ball (the holding point), or the ball itself when loose.</summary>
     public Vector3 HoldPoint => GameObject.Parent?.Position ?? GameObject.Position;
 
+    /// <summary>The flight trail (child 1), or null.</summary>
     public GameObject? Trail => GameObject.ChildCount > 1 ? GameObject.GetChild(1) : null;
 
     /// <summary>The ball's gravity: the size of the downward part of its constant force.</summary>
@@ -96,7 +100,7 @@ public class Bongg : Behaviour
     }
 
     /// <summary>Forgets the path so far: the ball was put somewhere rather than flying there.</summary>
-    internal void ResetSweep() => previous = current = GameObject.Position;
+    public void ResetSweep() => previous = current = GameObject.Position;
 
     public void PlaySound(int index)
     {
@@ -132,6 +136,7 @@ public class Bongg : Behaviour
             mybody.Velocity = v;
     }
 
+    /// <summary>The ball's velocity in yards per second.</summary>
     public Vector3 Velocity => mybody?.Velocity ?? Vector3.Zero;
 
     public void SetTrigger(bool on)

@@ -95,6 +95,12 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>The match's one ball, handed over by the team at each line-up.</summary>
     public Bongg? Balll { get; set; }
 
+    IBall? ITouchControls.Balll
+    {
+        get => Balll;
+        set => Balll = value as Bongg;
+    }
+
     /// <summary>The flight preview's template (its children are the dots) and its instance while aiming.</summary>
     public GameObject? PNem;
     /// <summary>The flight preview's instance while a pass is aimed; none otherwise.</summary>
@@ -132,12 +138,13 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     bool laidOut;
     bool kickingOff;
+    int seenKind;
     ManeMatch? match;
 
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
     public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;
 
-    ManeMatch? Match => match ??= team?.mma ?? Scene.FindObjectOfType<ManeMatch>();
+    ManeMatch? Match => match ??= team?.mma as ManeMatch ?? Scene.FindObjectOfType<ManeMatch>();
 
     protected override void Cloned()
     {
@@ -157,9 +164,14 @@ public sealed partial class DKK : Behaviour, ITouchControls
             Group.Visible = running;
         if (Chan != null)
             Chan.Visible = running && team != null && team.isAtt;
-        // The side that kicks off is marked attacking, but it is about to give the ball away.
-        if (m is not { stepKick: 1 } || team is not { isAtt: true })
+        // The side that kicks off is marked attacking from the moment the kick-off is called, but it
+        // is about to give the ball away; the receiving side is marked only once it has the ball.
+        int kind = m?.stepKick ?? 0;
+        if (kind == 1 && seenKind != 1 && team is { isAtt: true })
+            kickingOff = true;
+        else if (kind != 1 || team is not { isAtt: true })
             kickingOff = false;
+        seenKind = kind;
         WriteChan();
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
