@@ -164,6 +164,8 @@ public sealed class WindowHost
             input.Poll(game.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
+            if (Raylib.IsWindowResized())
+                KeepMinimumSize();
             if (!screenshotRun && options.AfterFrame == null)
                 focus.Update(Raylib.IsWindowFocused(), game.Time, game.Audio);
             game.Frame(dt);
@@ -302,6 +304,17 @@ public sealed class WindowHost
         {
             Raylib.MemFree(data);
         }
+    }
+
+    // The size hint is the window manager's to honour; without one (a bare X server) the window
+    // is sized back here, so the screens never meet a window smaller than they are laid out for.
+    static void KeepMinimumSize()
+    {
+        if (Raylib.IsWindowFullscreen())
+            return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w < MinWidth || h < MinHeight)
+            Raylib.SetWindowSize(Math.Max(MinWidth, w), Math.Max(MinHeight, h));
     }
 
     void SetFullscreen(bool on)

@@ -45,7 +45,19 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public string ChanKickOff = "YOUR KICK-OFF";
 
     /// <summary>The kick being set up: 0 none, 1 place kick, 2 kick-off, 3 punt; set by the team at the line-up.</summary>
-    public int typeSut { get; set; }
+    public int typeSut
+    {
+        get => kickType;
+        set
+        {
+            kickType = value;
+            // A kick-off line-up: this side is marked attacking until the other side has the ball.
+            kickingOff = value == 2;
+            WriteChan();
+        }
+    }
+
+    int kickType;
 
     /// <summary>The power bar; the fill is the first child of its first child.</summary>
     public UiElement? lucLay;
@@ -215,7 +227,6 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     public void ShowPowerBar()
     {
-        kickingOff = typeSut == 2;
         WriteChan();
         ShowGroup();
         Show(lucLay);

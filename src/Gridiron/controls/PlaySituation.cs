@@ -43,7 +43,7 @@ public static class PlaySituation
         return own < half ? "own " + own : "opp " + ((int)MathF.Round(fieldLength) - own);
     }
 
-    /// <summary>"DAL 7 – 3 NYG · 2nd · 03:12": the home club on the left, as on the scoreboard.</summary>
+    /// <summary>"DAL 7 - 3 NYG · 2nd · 03:12": the home club on the left, as on the scoreboard.</summary>
     public static string ScoreAndClock(ManeMatch m)
     {
         int home = m.daoN == 1 ? m.t2 : m.t1, away = m.daoN == 1 ? m.t1 : m.t2;
@@ -53,7 +53,7 @@ public static class PlaySituation
         // The clock as the scoreboard shows it, so the two never disagree.
         string clock = m.paum?.bangTiso?.ClockLabel.Text
             ?? ManeMatch.timeeH(m.timer) + ":" + ManeMatch.timeeH(MathF.Round(m.giay, MidpointRounding.ToEven));
-        return homeName + " " + left + " – " + right + " " + awayName + " · " + quarter + Suffix(quarter) + " · " + clock;
+        return homeName + " " + left + " - " + right + " " + awayName + " · " + quarter + Suffix(quarter) + " · " + clock;
     }
 
     static string Suffix(int n) => n switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };

@@ -82,20 +82,20 @@ public sealed class ControlsPage : UiPanel
     public static IReadOnlyList<Row> Rows()
     {
         ControlKeys a = ControlKeys.Alone, p1 = ControlKeys.First, p2 = ControlKeys.Second;
-        string Plays(ControlKeys k) => KeyNames.Of(k.Play(0)) + "–" + KeyNames.Of(k.Play(6));
+        string Plays(ControlKeys k) => KeyNames.Of(k.Play(0)) + "-" + KeyNames.Of(k.Play(6));
         string Steer(ControlKeys k) => k.SteerHint;
         string Pad(params Key[] keys)
         {
             foreach (var key in keys)
                 if (KeyNames.PadFor(key) is { Length: > 0 } name)
                     return name;
-            return "—";
+            return "-";
         }
         string Two(Key x, Key y) => KeyNames.Of(x) + " / " + KeyNames.Of(y);
         return new Row[]
         {
-            new("Call a play", "tap its entry", Plays(a), Plays(p1), Plays(p2), "—"),
-            new("Choose a formation", "tap FORMATION, then one", KeyNames.Of(a.Formations) + ", then " + Plays(a), KeyNames.Of(p1.Formations) + ", " + Plays(p1), KeyNames.Of(p2.Formations) + ", " + Plays(p2), "—"),
+            new("Call a play", "tap its entry", Plays(a), Plays(p1), Plays(p2), "-"),
+            new("Choose a formation", "tap FORMATION, then one", KeyNames.Of(a.Formations) + ", then " + Plays(a), KeyNames.Of(p1.Formations) + ", " + Plays(p1), KeyNames.Of(p2.Formations) + ", " + Plays(p2), "-"),
             new("Back to the plays", "tap BACK", "Esc", "Esc", "Esc", Pad(Key.Escape)),
             new("Pass at the snap", "tap PASS", KeyNames.Of(a.Pass), KeyNames.Of(p1.Pass), KeyNames.Of(p2.Pass), Pad(a.Pass)),
             new("Run, or run instead", "tap RUN", KeyNames.Of(a.Run), KeyNames.Of(p1.Run), KeyNames.Of(p2.Run), Pad(a.Run)),
@@ -107,10 +107,10 @@ public sealed class ControlsPage : UiPanel
             new("Stop the kick power", "tap the power bar", KeyNames.Of(a.Pass), KeyNames.Of(p1.Pass), KeyNames.Of(p2.Pass), Pad(a.Pass)),
             new("Kick along the arrow", "tap KICK", KeyNames.Of(a.Pass), KeyNames.Of(p1.Pass), KeyNames.Of(p2.Pass), Pad(a.Pass)),
             new("Pause, resume", "tap PAUSE / RESUME", "Esc", "Esc", "Esc", Pad(Key.Escape)),
-            new("Camera, sound", "tap CAMERA / speaker", "C / M", "C / M", "C / M", "—"),
+            new("Camera, sound", "tap CAMERA / speaker", "C / M", "C / M", "C / M", "-"),
             new("Continue a card", "tap CONTINUE", "Enter", "Enter", "Enter", Pad(Key.Enter)),
-            new("Full screen", "—", "F11", "F11", "F11", "—"),
-            new("This page", "tap CONTROLS", KeyNames.Of(OpenKey), KeyNames.Of(OpenKey), KeyNames.Of(OpenKey), "—"),
+            new("Full screen", "-", "F11", "F11", "F11", "-"),
+            new("This page", "tap CONTROLS", KeyNames.Of(OpenKey), KeyNames.Of(OpenKey), KeyNames.Of(OpenKey), "-"),
         };
     }
 }

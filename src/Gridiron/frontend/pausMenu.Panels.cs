@@ -144,7 +144,7 @@ public sealed class PausePanel : UiPanel
         CornerRadius = 0;
         this.Fill();
         var card = Add(new UiPanel("card") { Color = new Color(0.05f, 0.07f, 0.12f, 0.95f), CornerRadius = 16 });
-        card.At(0.5f, 0.5f, 0, 0, 520, 460);
+        card.At(0.5f, 0.5f, 0, 0, 520, 414);
         card.Add(new UiLabel("title", "PAUSED") { FontSize = 44 }).At(0.5f, 0, 0, 26, 480, 56);
         CameraLabel = card.Add(new UiLabel("camera", "") { FontSize = 24, Color = new Color(0.75f, 0.8f, 0.9f) });
         CameraLabel.At(0.5f, 0, 0, 92, 480, 32);

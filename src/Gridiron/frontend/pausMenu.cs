@@ -274,7 +274,7 @@ public sealed class pausMenu : Behaviour
         if (mma == null || allT == null)
             return summary;
         int home = mma.daoN == 0 ? mma.scoreA : mma.scoreB, away = mma.daoN == 0 ? mma.scoreB : mma.scoreA;
-        summary.Yours = allT.Club(t1).tenTat + " " + home + " – " + away + " " + allT.Club(t2).tenTat;
+        summary.Yours = allT.Club(t1).tenTat + " " + home + " - " + away + " " + allT.Club(t2).tenTat;
         int games = Math.Min(allT.HomeT.Count, allT.AwayT.Count);
         for (int i = 0; i < games; i++)
         {

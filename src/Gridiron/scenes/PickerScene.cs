@@ -31,7 +31,8 @@ public sealed class PickerSide : UiPanel
         Kit = Look.Button(this, "kit", "", side == 0 ? Key.S : Key.Down);
         Kit.At(0.5f, 0, 0, 376, 320, 62);
         for (int s = 0; s < 3; s++)
-            Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 96, 2, 84, 40);
+            // Shifted left of the corner where the button shows its key.
+            Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 84 - 18, 4, 72, 38);
         Look.Label(this, "side", side == 0 ? "HOME" : "AWAY", 24, Look.Caption).At(0.5f, 0, 0, 12, 400, 34);
         Look.Label(this, "kitCaption", "CHANGE KIT", 18, Look.Caption).At(0.5f, 0, 0, 442, 400, 26);
         Look.Label(this, "division", "DIVISION", 18, Look.Caption, TextAlign.Right).At(0.5f, 0, -50, 287, 120, 24);
@@ -59,10 +60,11 @@ public sealed class MatchPickerPanel : UiPanel
         Title = Look.Label(header, "title", "SEASON MATCH", 48, Look.Gold);
         Title.Fill();
         First = Add(new PickerSide(0));
-        First.At(0.5f, 0, -235, 100, 420, 480);
+        // Centred, so a taller window (4:3) spreads the room evenly above and below.
+        First.At(0.5f, 0.5f, -235, -12, 420, 480);
         Second = Add(new PickerSide(1));
-        Second.At(0.5f, 0, 235, 100, 420, 480);
-        Look.Label(this, "vs", "VS", 36, Look.Caption).At(0.5f, 0, 0, 300, 44, 50);
+        Second.At(0.5f, 0.5f, 235, -12, 420, 480);
+        Look.Label(this, "vs", "VS", 36, Look.Caption).At(0.5f, 0.5f, 0, -50, 44, 50);
         Back = Look.Button(this, "back", "BACK", Key.Escape, 28);
         Back.At(0.5f, 1, -170, -16, 300, 64);
         Play = Look.Button(this, "play", "PLAY", Key.Enter, 30);
@@ -70,7 +72,7 @@ public sealed class MatchPickerPanel : UiPanel
         Play.At(0.5f, 1, 170, -16, 300, 64);
         ClashFix = Look.Button(this, "clash", "KITS CLASH · AWAY TAKES ITS OTHER KIT", Key.K, 20);
         ClashFix.Color = new Color(0.62f, 0.3f, 0.06f, 0.95f);
-        ClashFix.At(0.5f, 0, 0, 588, 560, 40);
+        ClashFix.At(0.5f, 0.5f, 0, 252, 560, 40);
         ClashFix.Hide();
     }
 

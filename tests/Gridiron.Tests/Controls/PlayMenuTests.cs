@@ -50,7 +50,7 @@ public class PlayMenuTests
             Assert.True(f.PlayUntilMenu(c), "the person never got to call a play");
             string told = c.SituationLabel!.Text;
             Assert.Contains(f.Menu.bangTiso!.ClockLabel.Text, c.ScoreLabel!.Text);
-            Assert.Contains(" " + f.Match.scoreA + " – " + f.Match.scoreB + " ", c.ScoreLabel.Text);
+            Assert.Contains(" " + f.Match.scoreA + " - " + f.Match.scoreB + " ", c.ScoreLabel.Text);
             if (!c.IsOpen(2))
             {
                 f.Host.Press(Key.Digit6);

@@ -51,6 +51,11 @@ static class LayoutCheck
         var faults = new List<string>();
         foreach (var item in items)
         {
+            // The overlay's fonts hold the Latin-1 letters; anything else draws as a question mark.
+            string text = item.Element switch { UiLabel l => l.Text, UiButton b => b.Text, _ => "" };
+            foreach (char ch in text)
+                if (ch != '\n' && (ch < 32 || ch > 255))
+                    faults.Add($"{Path(item.Element)} has '{ch}' (U+{(int)ch:X4}), which the overlay's font cannot draw, in \"{text}\"");
             var r = item.Rect;
             const float slack = 0.5f;
             if (r.X < -slack || r.Y < -slack || r.X + r.Width > size.X + slack || r.Y + r.Height > size.Y + slack)

@@ -51,7 +51,7 @@ public class ScreenLayoutTests
         f.Season(5, 19);
         LayoutCheck.AtEverySize(f.Game, "playoffs", faults, Settle);
 
-        var week = new WeekSummary { Title = "WEEK 17 · RESULTS", Yours = "GBB 35 – 28 SYR" };
+        var week = new WeekSummary { Title = "WEEK 17 · RESULTS", Yours = "GBB 35 - 28 SYR" };
         for (int i = 0; i < 15; i++)
             week.Others.Add("WWWW beat MMMM");
         f.Game.Keep(week);

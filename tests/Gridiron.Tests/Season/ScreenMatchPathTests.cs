@@ -64,7 +64,7 @@ public class ScreenMatchPathTests
         Assert.NotNull(summary);
         Assert.True(summary!.IsShown);
         Assert.Equal("WEEK 1 · RESULTS", summary.Title.Text);
-        Assert.Equal(clubs[4].tenTat + " 10 – 0 " + clubs[5].tenTat, summary.Yours.Text);
+        Assert.Equal(clubs[4].tenTat + " 10 - 0 " + clubs[5].tenTat, summary.Yours.Text);
         var told = summary.Others.Select(l => l.Text).Where(t => t.Length > 0).ToArray();
         Assert.Equal(15, told.Length);
         for (int i = 0; i < 16; i++)

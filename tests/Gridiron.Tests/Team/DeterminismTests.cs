@@ -1,21 +1,71 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Gridiron.Sim;
 using Xunit;
 
 namespace Gridiron.Tests.Team;
 
+/// <summary>
+/// A seed replays the same match: twice in a row, twice at the same time, after another match, in
+/// parallel batches, and against a trace hash pinned from a fresh process.
+/// </summary>
 public sealed class DeterminismTests
 {
+    const ulong GoldenSeed = 31;
+
+    /// <summary>
+    /// The trace hash of seed 31 over two quarters. Rules and scene data change the match, so this
+    /// is updated on purpose when they do, saying why in the commit; a change nobody meant is a fault.
+    /// </summary>
+    const string GoldenHash = "25B193AE831EABFC";
+
     static string Trace(ulong seed)
     {
         using var recorder = new PlayRecorder(seed, quarters: 2);
-        return string.Join("\n", recorder.Plays.Select(p =>
-            $"{p.Kind} {p.TeamAAttacked} {p.LineOfScrimmage:R} {p.BallAtEnd.X:R},{p.BallAtEnd.Y:R},{p.BallAtEnd.Z:R} {p.ScoreAAfter}-{p.ScoreBAfter} {p.LabelAtEnd} {p.Event}"));
+        Assert.True(recorder.Runner.Ended, $"seed {seed} did not reach the end of the match");
+        var b = new StringBuilder();
+        foreach (var p in recorder.Plays)
+            b.Append(p.Event).Append(' ')
+                .Append(p.BallAtEnd.X.ToString("R")).Append(',').Append(p.BallAtEnd.Y.ToString("R")).Append(',').Append(p.BallAtEnd.Z.ToString("R"))
+                .Append(' ').Append(p.LabelAtEnd).Append('\n');
+        return b.ToString();
+    }
+
+    static string Hash(string trace) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(trace)))[..16];
+
+    [Fact]
+    public void The_same_seed_plays_the_same_match_again_after_another_one_and_traces_to_the_pinned_hash()
+    {
+        var fresh = Trace(GoldenSeed);
+        var other = Trace(GoldenSeed + 1);
+        Assert.NotEqual(fresh, other);
+        Assert.Equal(fresh, Trace(GoldenSeed));
+        string hash = Hash(fresh);
+        Assert.True(hash == GoldenHash,
+            $"seed {GoldenSeed} now traces to {hash}, pinned {GoldenHash}: if rules or scene data changed on purpose, pin the new hash and say why in the commit");
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_match()
+    public async Task Two_replays_of_one_seed_at_the_same_time_play_the_same_match()
     {
-        var first = Trace(31);
-        Assert.False(string.IsNullOrEmpty(first));
-        Assert.Equal(first, Trace(31));
+        var both = await Task.WhenAll(Task.Run(() => Trace(GoldenSeed)), Task.Run(() => Trace(GoldenSeed)));
+        Assert.Equal(both[0], both[1]);
+    }
+
+    [Fact]
+    public void A_batch_on_four_threads_prints_what_one_thread_prints_but_the_wall_time()
+    {
+        string Run(int jobs)
+        {
+            var output = new StringWriter();
+            var options = new CommandLineOptions { Mode = RunMode.Simulate, Matches = 8, Quarters = 2, Jobs = jobs };
+            Assert.Equal(0, Simulation.Run(options, output, new StringWriter()));
+            return Regex.Replace(output.ToString(), @" in \d+ ms", " in - ms");
+        }
+
+        var one = Run(1);
+        Assert.Equal(9, one.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(one, Run(4));
     }
 }
