@@ -54,52 +54,48 @@ public static class KitsBench
             Console.WriteLine($"match frame: skipped ({problem})");
             return;
         }
-        var output = RunChild();
-        var line = output.FirstOrDefault(l => l.StartsWith("frames ", StringComparison.Ordinal));
+        var output = BenchChild.Run([ChildArgument]);
+        var line = output.Line("frames ");
         if (line == null)
         {
             Console.WriteLine("match frame: measurement failed");
-            foreach (var l in output.Where(l => l.StartsWith("child: ", StringComparison.Ordinal)).Take(5))
-                Console.WriteLine(l);
+            foreach (var why in output.Why())
+                Console.WriteLine(why);
             return;
         }
-        var f = line.Split(' ').Skip(1).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var f = Numbers(line);
         Console.WriteLine($"match_frame_p50_ms: {f[0]:0.000} ms");
         Console.WriteLine($"match_frame_p99_ms: {f[1]:0.000} ms");
         Console.WriteLine($"match_bare_frame_p50_ms: {f[2]:0.000} ms");
         Console.WriteLine($"match_bare_frame_p99_ms: {f[3]:0.000} ms");
         Console.WriteLine($"match_frame_ratio: {f[0] / Math.Max(1e-6, f[2]):0.00} x");
+        if (output.Line("draws ") is { } draws)
+        {
+            var d = Numbers(draws);
+            Console.WriteLine($"match_draw_calls: {d[0]:0} draws");
+            Console.WriteLine($"match_triangles: {d[1]:0} triangles");
+        }
+        if (output.Line("phases ") is { } phases)
+        {
+            var p = Numbers(phases);
+            Console.WriteLine($"match_game_ms: {p[0]:0.000} ms");
+            Console.WriteLine($"match_gather_ms: {p[1]:0.000} ms");
+            Console.WriteLine($"match_submit_ms: {p[2]:0.000} ms");
+            Console.WriteLine($"match_present_ms: {p[3]:0.000} ms");
+        }
+        // What each kind of object costs: frozen frames with it shown against frames with it hidden.
+        foreach (var kind in output.Lines.Where(l => l.StartsWith("kind ", StringComparison.Ordinal)))
+        {
+            var parts = kind.Split(' ');
+            var k = Numbers(kind, 2);
+            Console.WriteLine($"match_{parts[1]}_draw_calls: {k[0]:0} draws");
+            Console.WriteLine($"match_{parts[1]}_triangles: {k[1]:0} triangles");
+            Console.WriteLine($"match_{parts[1]}_ms: {k[2]:0.000} ms");
+        }
     }
 
-    static List<string> RunChild()
-    {
-        // The child always runs through the dotnet host with this assembly named: started through
-        // the app host, a child of the app host printed nothing here.
-        var host = Environment.ProcessPath!;
-        if (!Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            host = "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(typeof(KitsBench).Assembly.Location);
-        start.ArgumentList.Add(ChildArgument);
-        var lines = new List<string>();
-        using var p = Process.Start(start)!;
-        var errors = new List<string>();
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
-        p.BeginErrorReadLine();
-        string? l;
-        while ((l = p.StandardOutput.ReadLine()) != null)
-            lines.Add(l);
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-            lock (errors)
-                lines.AddRange(errors.Select(e => "child: " + e));
-        return lines;
-    }
+    static double[] Numbers(string line, int skip = 1) =>
+        line.Split(' ').Skip(skip).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>
     /// In the child: the match scene between two computer sides with the crowd and benches on;
@@ -118,8 +114,16 @@ public static class KitsBench
         store.SetInt(SavedKeys.NoAds, 1);
         var play = new double[Frames];
         var bare = new double[Frames];
+        var phases = new double[4];
+        var shown = new double[KindFrames];
+        var hidden = new double[KindFrames];
+        long draws = 0, triangles = 0;
         int frame = 0;
         var clock = new Stopwatch();
+        Kind[] kinds = [];
+        int kind = -1, kindFrame = 0;
+        int shownDraws = 0, shownTriangles = 0;
+        var results = new List<string>();
         int code = WindowHost.Run(new WindowOptions
         {
             VSync = false,
@@ -128,23 +132,116 @@ public static class KitsBench
             Store = store,
             AfterFrame = game =>
             {
-                int at = frame - WarmupFrames;
-                if (at >= 0 && at < Frames)
-                    play[at] = clock.Elapsed.TotalMilliseconds;
-                else if (at >= Frames && at < 2 * Frames)
-                    bare[at - Frames] = clock.Elapsed.TotalMilliseconds;
-                if (at == Frames - 1)
-                    Freeze(game);
-                frame++;
+                double ms = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();
-                return at < 2 * Frames - 1;
+                var stats = game.Kept<RenderStats>()!;
+                int at = frame++ - WarmupFrames;
+                if (at >= 0 && at < Frames)
+                {
+                    play[at] = ms;
+                    draws += stats.DrawCalls;
+                    triangles += stats.Triangles;
+                    phases[0] += stats.GameMs;
+                    phases[1] += stats.PrepareMs;
+                    phases[2] += stats.SubmitMs;
+                    phases[3] += stats.PresentMs;
+                }
+                else if (at >= Frames && at < 2 * Frames)
+                    bare[at - Frames] = ms;
+                if (at == Frames - 1)
+                {
+                    Freeze(game);
+                    kinds = Kinds(game.Scene);
+                }
+                if (at < 2 * Frames - 1)
+                    return true;
+                if (at == 2 * Frames - 1)
+                {
+                    kind = 0;
+                    kindFrame = 0;
+                    return kinds.Length > 0;
+                }
+                // Each kind is hidden every other frame, so that the two halves see the same load on a shared machine.
+                bool wasHidden = kindFrame % 2 == 1;
+                int pair = kindFrame / 2;
+                if (kindFrame >= 2 * KindSettle)
+                {
+                    (wasHidden ? hidden : shown)[pair - KindSettle] = ms;
+                    if (!wasHidden)
+                    {
+                        shownDraws = stats.DrawCalls;
+                        shownTriangles = stats.Triangles;
+                    }
+                    else if (pair - KindSettle == KindFrames - 1)
+                    {
+                        Array.Sort(shown);
+                        Array.Sort(hidden);
+                        results.Add(string.Create(CultureInfo.InvariantCulture,
+                            $"kind {kinds[kind].Name} {shownDraws - stats.DrawCalls} {shownTriangles - stats.Triangles} {shown[KindFrames / 2] - hidden[KindFrames / 2]}"));
+                        kinds[kind].Show(true);
+                        kindFrame = 0;
+                        return ++kind < kinds.Length;
+                    }
+                }
+                kindFrame++;
+                kinds[kind].Show(kindFrame % 2 == 0);
+                return true;
             },
         });
         Array.Sort(play);
         Array.Sort(bare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames {play[Frames / 2]} {play[(int)(Frames * 0.99)]} {bare[Frames / 2]} {bare[(int)(Frames * 0.99)]}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / (double)Frames} {triangles / (double)Frames}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"phases {phases[0] / Frames} {phases[1] / Frames} {phases[2] / Frames} {phases[3] / Frames}"));
+        foreach (var r in results)
+            Console.WriteLine(r);
         return code;
+    }
+
+    const int KindFrames = 100;
+    const int KindSettle = 10;
+
+    /// <summary>A kind of object in the match scene: the objects that hold it, hidden together.</summary>
+    sealed record Kind(string Name, GameObject[] Objects, Overlay? Overlay = null)
+    {
+        public void Show(bool on)
+        {
+            foreach (var o in Objects)
+                o.SetActive(on);
+            if (Overlay != null)
+                Overlay.Root.Visible = on;
+        }
+    }
+
+    static Kind[] Kinds(Scene scene)
+    {
+        var roots = scene.Roots;
+        GameObject[] Under(string root, Func<GameObject, bool> pick)
+        {
+            var list = new List<GameObject>();
+            foreach (var r in roots.Where(r => r.Name == root && r.ActiveSelf))
+                for (int i = 0; i < r.ChildCount; i++)
+                    if (r.GetChild(i).ActiveSelf && pick(r.GetChild(i)))
+                        list.Add(r.GetChild(i));
+            return [.. list];
+        }
+        GameObject[] Roots(Func<GameObject, bool> pick) => [.. roots.Where(r => r.ActiveSelf && pick(r))];
+        static bool IsStand(GameObject o) => o.Name.StartsWith("stand ", StringComparison.Ordinal) || o.Name is "light tower" or "video board";
+        return
+        [
+            new("crowd", Roots(r => r.Name == "KGia")),
+            new("stands", Under("stadium", IsStand)),
+            new("sky", Under("stadium", o => o.Name == "sky")),
+            new("ground", Under("stadium", o => o.Name is "surround" or "turf" or "lines" or "arrow")),
+            new("field_text", [.. Under("stadium", o => o.Name.StartsWith("yard ", StringComparison.Ordinal)), .. Roots(r => r.Name == "tenTouc")]),
+            new("posts", Under("stadium", o => o.Name.StartsWith("posts", StringComparison.Ordinal))),
+            new("players", Roots(r => r.Name.StartsWith("player", StringComparison.Ordinal) || r.Name == "ball")),
+            new("benches", Roots(r => r.Name == "BenHC")),
+            new("set_piece", Roots(r => r.Name == "camNg")),
+            new("overlay", [], scene.Overlay),
+        ];
     }
 
     static void Freeze(Game game)

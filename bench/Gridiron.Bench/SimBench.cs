@@ -59,15 +59,12 @@ static class SimBench
     // The peak working set of a process that plays one four-quarter match and nothing else.
     static double PeakOfChild()
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (self.EndsWith("dotnet", StringComparison.Ordinal) || self.EndsWith("dotnet.exe", StringComparison.Ordinal))
-            start.ArgumentList.Add(typeof(SimBench).Assembly.Location);
-        start.ArgumentList.Add(PeakChildArgument);
-        using var child = Process.Start(start)!;
-        string text = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return double.TryParse(text.Trim(), System.Globalization.CultureInfo.InvariantCulture, out double mb) ? mb : double.NaN;
+        var output = BenchChild.Run([PeakChildArgument]);
+        if (output.Lines.Count > 0 && double.TryParse(output.Lines[^1].Trim(), System.Globalization.CultureInfo.InvariantCulture, out double mb))
+            return mb;
+        foreach (var why in output.Why())
+            Console.WriteLine(why);
+        return double.NaN;
     }
 
     public static int PeakChild()

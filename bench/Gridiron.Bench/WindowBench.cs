@@ -28,10 +28,7 @@ public static class WindowBench
         var bare = Frame("frames-bare");
         var scene = Frame("frames-scene");
         if (bare == null || scene == null)
-        {
-            Console.WriteLine("window: frame measurement failed");
             return;
-        }
         Console.WriteLine($"bare_frame_p50_ms: {bare.Value.P50:0.000} ms");
         Console.WriteLine($"bare_frame_p99_ms: {bare.Value.P99:0.000} ms");
         Console.WriteLine($"scene_frame_p50_ms: {scene.Value.P50:0.000} ms");
@@ -43,14 +40,38 @@ public static class WindowBench
         Console.WriteLine($"startup_ms: {startup:0.0} ms");
         Console.WriteLine($"bare_startup_ms: {bareStartup:0.0} ms");
         Console.WriteLine($"startup_ratio: {startup / Math.Max(1e-6, bareStartup):0.00} x");
+
+        var loads = new List<double[]>();
+        for (int i = 0; i < StartupRuns; i++)
+        {
+            var output = BenchChild.Run([ChildArgument, "match-load"]);
+            if (output.Line("load ") is not { } line)
+            {
+                Console.WriteLine("window: match-load drew no match frame");
+                foreach (var why in output.Why())
+                    Console.WriteLine(why);
+                return;
+            }
+            loads.Add(line.Split(' ').Skip(1).Select(v => double.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray());
+        }
+        var median = loads.OrderBy(l => l[0]).ElementAt(loads.Count / 2);
+        Console.WriteLine($"match_load_ms: {median[0]:0.0} ms");
+        Console.WriteLine($"match_load_shirts_ms: {median[1]:0.0} ms");
+        Console.WriteLine($"match_load_fonts_ms: {median[2]:0.0} ms");
+        Console.WriteLine($"match_load_sounds_ms: {median[3]:0.0} ms");
     }
 
     static (double P50, double P99)? Frame(string mode)
     {
-        var lines = RunChild(mode, out _);
-        var line = lines.FirstOrDefault(l => l.StartsWith("frames "));
+        var output = BenchChild.Run([ChildArgument, mode]);
+        var line = output.Line("frames ");
         if (line == null)
+        {
+            Console.WriteLine($"window: {mode} measurement failed");
+            foreach (var why in output.Why())
+                Console.WriteLine(why);
             return null;
+        }
         var parts = line.Split(' ');
         return (double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture),
                 double.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
@@ -61,47 +82,28 @@ public static class WindowBench
         var times = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            RunChild(mode, out double firstFrameMs);
+            // The launch-to-first-frame time is taken when the child's "first" line arrives.
+            double firstFrameMs = 0;
+            var clock = Stopwatch.StartNew();
+            var output = BenchChild.Run([ChildArgument, mode], l =>
+            {
+                if (l == "first" && firstFrameMs == 0)
+                    firstFrameMs = clock.Elapsed.TotalMilliseconds;
+            });
             if (firstFrameMs > 0)
                 times.Add(firstFrameMs);
+            else if (i == 0)
+            {
+                Console.WriteLine($"window: {mode} drew no first frame");
+                foreach (var why in output.Why())
+                    Console.WriteLine(why);
+                return double.NaN;
+            }
         }
         if (times.Count == 0)
             return double.NaN;
         times.Sort();
         return times[times.Count / 2];
-    }
-
-    // Runs this bench again with one measurement; the launch-to-first-frame time is taken when the
-    // child's "first" line arrives.
-    static List<string> RunChild(string mode, out double firstFrameMs)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // Started as "dotnet Gridiron.Bench.dll", the child needs the assembly named again.
-        var self = typeof(WindowBench).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(self), StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(self);
-        start.ArgumentList.Add(ChildArgument);
-        start.ArgumentList.Add(mode);
-        var lines = new List<string>();
-        firstFrameMs = 0;
-        var clock = Stopwatch.StartNew();
-        using var p = Process.Start(start)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        string? l;
-        while ((l = p.StandardOutput.ReadLine()) != null)
-        {
-            if (l == "first" && firstFrameMs == 0)
-                firstFrameMs = clock.Elapsed.TotalMilliseconds;
-            lines.Add(l);
-        }
-        p.WaitForExit();
-        return lines;
     }
 
     /// <summary>
@@ -138,10 +140,9 @@ public static class WindowBench
             case "startup-bare":
                 return BareWindowFirstFrame();
             case "startup-game":
-                return WindowHost.Run(new WindowOptions
-                {
-                    AfterFrame = _ => { Console.WriteLine("first"); Console.Out.Flush(); return false; },
-                });
+                return GameWindow(Scenes.MenuScene.Name, _ => { Console.WriteLine("first"); Console.Out.Flush(); return false; });
+            case "match-load":
+                return MatchLoad();
             case "frames-bare":
             case "frames-scene":
                 return MeasureFrames(mode == "frames-bare");
@@ -149,6 +150,80 @@ public static class WindowBench
                 Console.Error.WriteLine($"unknown window measurement '{mode}'");
                 return 2;
         }
+    }
+
+    /// <summary>
+    /// The game as a player starts it: settings and log in a data folder of its own (fresh, as on a
+    /// first run), the sound device, every scene, opening on <paramref name="scene"/>.
+    /// </summary>
+    internal static int GameWindow(string scene, Func<Game, bool> afterFrame, Action<Game>? register = null)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Environment.ProcessId);
+        ILog? log = null;
+        try
+        {
+            log = WriterLog.ToFile(Path.Combine(data, "gridiron.log"));
+            var store = new JsonFileStore(data, log);
+            return WindowHost.Run(new WindowOptions
+            {
+                RegisterScenes = game =>
+                {
+                    Scenes.GameScenes.RegisterAll(game);
+                    register?.Invoke(game);
+                },
+                Scene = scene,
+                Store = store,
+                Log = log,
+                CreateAudio = () => new RaylibAudioOutput(log),
+                AfterFrame = afterFrame,
+            });
+        }
+        finally
+        {
+            (log as IDisposable)?.Dispose();
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // From the picker's PLAY to the first drawn frame of the match, as a player presses it.
+    static int MatchLoad()
+    {
+        const int settleFrames = 30;
+        int frame = 0;
+        var clock = new Stopwatch();
+        var before = new LoadShares();
+        return GameWindow(Scenes.PickerScene.Name, game =>
+        {
+            if (++frame == settleFrames)
+            {
+                if (game.Scene.FindObjectOfType<Frontend.SelectDoi>() is not { } picker)
+                {
+                    Console.Error.WriteLine("the picker scene has no picker");
+                    return false;
+                }
+                before = LoadShares.Of(game);
+                clock.Start();
+                picker.Play();
+                return true;
+            }
+            if (frame < settleFrames || game.Scene.Name != Scenes.MatchScene.Name)
+                return frame < settleFrames + 600;
+            var spent = LoadShares.Of(game) - before;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"load {clock.Elapsed.TotalMilliseconds} {spent.Shirts} {spent.Fonts} {spent.Sounds}"));
+            return false;
+        });
+    }
+
+    /// <summary>Milliseconds the main thread has spent so far painting shirts, rasterising fonts and making sounds.</summary>
+    readonly record struct LoadShares(double Shirts, double Fonts, double Sounds)
+    {
+        public static LoadShares Of(Game game) => new(
+            game.Scene.FindObjectOfType<Kits.themText>()?.PaintMs ?? 0,
+            game.Kept<RenderStats>()?.FontMs ?? 0,
+            SoundBank.SynthesisMs);
+
+        public static LoadShares operator -(LoadShares a, LoadShares b) => new(a.Shirts - b.Shirts, a.Fonts - b.Fonts, a.Sounds - b.Sounds);
     }
 
     static int BareWindowFirstFrame()

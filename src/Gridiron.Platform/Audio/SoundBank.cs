@@ -35,8 +35,14 @@ public sealed class SoundBank
     /// </summary>
     public static SoundBank Shared => shared.Value;
 
+    static long synthesisTicks;
+
+    /// <summary>Milliseconds this process has spent synthesising sound banks (a start-up figure of the bench).</summary>
+    public static double SynthesisMs => TimeSpan.FromTicks(Interlocked.Read(ref synthesisTicks)).TotalMilliseconds;
+
     public SoundBank()
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Add(Kick, SoundSynth.Kick);
         Add(Throw, SoundSynth.Throw);
         Add(Bounce, SoundSynth.Bounce);
@@ -46,6 +52,7 @@ public sealed class SoundBank
         Add(Score, SoundSynth.Score);
         Add(QuarterEnd, SoundSynth.QuarterEnd);
         Add(Crowd, SoundSynth.Crowd);
+        Interlocked.Add(ref synthesisTicks, System.Diagnostics.Stopwatch.GetElapsedTime(started).Ticks);
     }
 
     /// <summary>Every clip, in the order of <see cref="Names"/>.</summary>

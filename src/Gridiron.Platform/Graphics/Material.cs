@@ -33,6 +33,8 @@ public sealed class Material
         Color = source.Color;
         Color2 = source.Color2;
         Unlit = source.Unlit;
+        MotionLift = source.MotionLift;
+        MotionTime = source.MotionTime;
     }
 
     public string Name { get; set; }
@@ -51,6 +53,26 @@ public sealed class Material
 
     /// <summary>Drawn without the light (lines painted on the field, glowing boards).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>
+    /// How far the vertices of a mesh with <see cref="Mesh.Motion"/> are lifted: 0 sways them a few
+    /// centimetres (a seated crowd), 1 bounces them up to 0.55 units at their own rate (a crowd on its
+    /// feet). Values between blend the two.
+    /// </summary>
+    public float MotionLift { get; set; }
+
+    /// <summary>The clock of that motion, in seconds.</summary>
+    public float MotionTime { get; set; }
+
+    /// <summary>The height a vertex with motion (<paramref name="phase"/>, <paramref name="rate"/>) is lifted by at <paramref name="lift"/> and <paramref name="time"/>; the window's shader computes the same.</summary>
+    public static float MotionHeight(float lift, float time, float phase, float rate)
+    {
+        if (rate <= 0)
+            return 0;
+        float seated = 0.025f * MathF.Sin(time * 1.3f + phase);
+        float standing = 0.25f + 0.3f * MathF.Abs(MathF.Sin(time * rate + phase));
+        return seated + (standing - seated) * Math.Clamp(lift, 0, 1);
+    }
 
     public Material Copy() => new(this);
 

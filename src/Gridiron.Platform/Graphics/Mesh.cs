@@ -42,6 +42,38 @@ public sealed class Mesh
 
     public int[] Indices { get; }
 
+    /// <summary>A colour per vertex, multiplied into the material's; none draws every vertex white.</summary>
+    public Color[]? Colors
+    {
+        get => colors;
+        set
+        {
+            if (value != null && value.Length != Positions.Length)
+                throw new ArgumentException($"mesh '{Name}': {value.Length} colours for {Positions.Length} vertices");
+            colors = value;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// Per vertex, the phase (radians) and rate (radians a second) with which it bobs under a material
+    /// that has motion (<see cref="Material.MotionLift"/>); a rate of 0, or none, keeps a vertex still.
+    /// </summary>
+    public Vector2[]? Motion
+    {
+        get => motion;
+        set
+        {
+            if (value != null && value.Length != Positions.Length)
+                throw new ArgumentException($"mesh '{Name}': {value.Length} motion entries for {Positions.Length} vertices");
+            motion = value;
+            Version++;
+        }
+    }
+
+    Color[]? colors;
+    Vector2[]? motion;
+
     public int VertexCount => Positions.Length;
 
     public int TriangleCount => Indices.Length / 3;

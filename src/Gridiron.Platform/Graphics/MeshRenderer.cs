@@ -22,8 +22,25 @@ public sealed class MeshRenderer : Component
     /// <summary>The shadow's radius in world units; 0 takes it from the mesh's footprint.</summary>
     public float ShadowRadius;
 
+    /// <summary>
+    /// Never moves, turns or scales once it is in its scene (stands, benches, set pieces): the window
+    /// merges it with the other static meshes of the same look into a few draws, rebuilt only when
+    /// the set of them changes (an object shown, hidden, added or removed).
+    /// </summary>
+    public bool Static;
+
     /// <summary>Drawn after every opaque object, farthest first, blended by the colour's alpha.</summary>
     public bool Transparent;
+
+    /// <summary>Marks every mesh renderer in the tree under <paramref name="root"/> as <see cref="Static"/>.</summary>
+    public static void MarkStatic(GameObject root)
+    {
+        foreach (var c in root.Components)
+            if (c is MeshRenderer r)
+                r.Static = true;
+        for (int i = 0; i < root.ChildCount; i++)
+            MarkStatic(root.GetChild(i));
+    }
 
     /// <summary>Gives this renderer a material of its own (once) and returns it.</summary>
     public Material OwnMaterial()

@@ -5,6 +5,10 @@ using Jitter2.LinearMath;
 
 namespace Gridiron.Platform;
 
+// The overlap queries: a sphere or a capsule against the colliders on a layer mask. Capsules and
+// spheres are tested exactly against the segment of the query, at their objects' current poses
+// (so a body moved by code since the last step is found where it now stands); boxes go through
+// Jitter2's narrow phase.
 public sealed partial class PhysicsWorld
 {
     /// <summary>
@@ -15,118 +19,110 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
         results.Clear();
-        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
-        Overlap(sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, includeTriggers, results);
+        Overlap(center, center, radius, layerMask, includeTriggers, results);
         return results.Count;
     }
 
     /// <summary>Whether any collider on the layers of <paramref name="layerMask"/> overlaps the sphere.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask, bool includeTriggers = false)
-    {
-        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
-        return Overlap(sphere, JQuaternion.Identity, center, new Vector3(radius), layerMask, includeTriggers, null);
-    }
+    public bool CheckSphere(Vector3 center, float radius, int layerMask, bool includeTriggers = false) =>
+        Overlap(center, center, radius, layerMask, includeTriggers, null);
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the colliders on the layers of
     /// <paramref name="layerMask"/> that overlap the capsule whose segment runs from
-    /// <paramref name="a"/> to <paramref name="b"/>. Returns their number.
+    /// <paramref name="a"/> to <paramref name="b"/>, in the order they were switched on. Returns their number.
     /// </summary>
     public int OverlapCapsule(Vector3 a, Vector3 b, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
         results.Clear();
-        CapsuleQuery(a, b, radius, out var capsule, out var rotation, out var center, out var extent);
-        Overlap(capsule, rotation, center, extent, layerMask, includeTriggers, results);
+        Overlap(a, b, radius, layerMask, includeTriggers, results);
         return results.Count;
     }
 
     /// <summary>Whether any collider on the layers of <paramref name="layerMask"/> overlaps the capsule from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    public bool CheckCapsule(Vector3 a, Vector3 b, float radius, int layerMask, bool includeTriggers = false)
-    {
-        CapsuleQuery(a, b, radius, out var capsule, out var rotation, out var center, out var extent);
-        return Overlap(capsule, rotation, center, extent, layerMask, includeTriggers, null);
-    }
+    public bool CheckCapsule(Vector3 a, Vector3 b, float radius, int layerMask, bool includeTriggers = false) =>
+        Overlap(a, b, radius, layerMask, includeTriggers, null);
 
-    static void CapsuleQuery(Vector3 a, Vector3 b, float radius, out SupportPrimitives.Capsule capsule,
-        out JQuaternion rotation, out Vector3 center, out Vector3 extent)
-    {
-        radius = MathF.Max(radius, 1e-4f);
-        var d = b - a;
-        float length = d.Length();
-        center = (a + b) * 0.5f;
-        extent = Vector3.Abs(d) * 0.5f + new Vector3(radius);
-        capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
-        rotation = length > 1e-6f
-            ? PhysicsMath.ToJ(PhysicsMath.FromTo(Vector3.UnitY, d / length))
-            : JQuaternion.Identity;
-    }
-
-    bool Overlap<T>(in T query, in JQuaternion rotation, Vector3 center, Vector3 extent, int layerMask,
-        bool includeTriggers, List<Collider>? results) where T : struct, ISupportMappable
+    bool Begin()
     {
         if (disposed)
             return false;
         if (dirty)
             ResolveAll();
-        var jc = PhysicsMath.ToJ(center);
-        var box = new JBoundingBox(PhysicsMath.ToJ(center - extent), PhysicsMath.ToJ(center + extent));
-        uint mask = (uint)layerMask;
-        bool found = false;
+        return true;
+    }
 
-        candidates.Clear();
-        world.DynamicTree.Query(candidates, box);
-        for (int k = 0; k < candidates.Count; k++)
+    static bool Counts(Collider c, uint mask, bool includeTriggers) =>
+        c.Mode != ColliderMode.None
+        && (includeTriggers || c.Mode != ColliderMode.Trigger)
+        && (mask & (1u << (c.GameObject.Layer & 31))) != 0;
+
+    // The colliders list is kept in the order they were switched on, so results come out in that order.
+    bool Overlap(Vector3 a, Vector3 b, float radius, int layerMask, bool includeTriggers, List<Collider>? results)
+    {
+        if (!Begin())
+            return false;
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (candidates[k] is not RigidBodyShape s || !byShape.TryGetValue(s.ShapeId, out var c))
-                continue;
-            if ((mask & (1u << (c.GameObject.Layer & 31))) == 0)
-                continue;
-            var body = s.RigidBody;
-            if (!NarrowPhase.Overlap(query, s, rotation, body.Orientation, jc, body.Position))
+            var c = colliders[i];
+            if (!Counts(c, (uint)layerMask, includeTriggers) || !Touches(c, a, b, radius))
                 continue;
             if (results == null)
                 return true;
             results.Add(c);
             found = true;
         }
-
-        if (includeTriggers)
-        {
-            for (int i = 0; i < colliders.Count; i++)
-            {
-                var t = colliders[i];
-                if (t.Mode != ColliderMode.Trigger || (mask & (1u << (t.GameObject.Layer & 31))) == 0)
-                    continue;
-                TriggerPose(t, out var tp, out var tr);
-                float reach = t.BoundingRadius + extent.Length();
-                if (Vector3.DistanceSquared(tp, center) > reach * reach)
-                    continue;
-                if (!NarrowPhase.Overlap(query, t.TriggerShape!, rotation, PhysicsMath.ToJ(tr), jc, PhysicsMath.ToJ(tp)))
-                    continue;
-                if (results == null)
-                    return true;
-                results.Add(t);
-                found = true;
-            }
-        }
-
-        if (results != null)
-            SortByOrder(results);
         return found;
     }
 
-    static void SortByOrder(List<Collider> list)
+    /// <summary>Whether collider <paramref name="c"/> comes within <paramref name="radius"/> of the segment <paramref name="a"/>-<paramref name="b"/>.</summary>
+    static bool Touches(Collider c, Vector3 a, Vector3 b, float radius)
     {
-        for (int i = 1; i < list.Count; i++)
+        TriggerPose(c, out var at, out var turn);
+        switch (c)
         {
-            var item = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].Id > item.Id)
+            case CapsuleCollider capsule:
             {
-                list[j + 1] = list[j];
-                j--;
+                var axis = Vector3.Transform(Vector3.UnitY, turn) * capsule.HalfLength;
+                return SegmentMath.SegmentDistance(a, b, at - axis, at + axis) <= radius + capsule.SafeRadius;
             }
-            list[j + 1] = item;
+            case SphereCollider sphere:
+                return SegmentMath.PointSegmentDistance(at, a, b) <= radius + sphere.SafeRadius;
+            default:
+                return ShapeTouches(c, at, turn, a, b, radius);
         }
+    }
+
+    static bool ShapeTouches(Collider c, Vector3 at, Quaternion turn, Vector3 a, Vector3 b, float radius)
+    {
+        RigidBodyShape? shape;
+        JVector position;
+        JQuaternion orientation;
+        if (c.Mode == ColliderMode.Trigger)
+        {
+            shape = c.TriggerShape;
+            position = PhysicsMath.ToJ(at);
+            orientation = PhysicsMath.ToJ(turn);
+        }
+        else
+        {
+            shape = c.Shape;
+            if (shape?.RigidBody is not { } body)
+                return false;
+            position = body.Position;
+            orientation = body.Orientation;
+        }
+        if (shape == null)
+            return false;
+        radius = MathF.Max(radius, 1e-4f);
+        var d = b - a;
+        float length = d.Length();
+        var jc = PhysicsMath.ToJ((a + b) * 0.5f);
+        if (length <= 1e-6f)
+            return NarrowPhase.Overlap(SupportPrimitives.CreateSphere(radius), shape, JQuaternion.Identity, orientation, jc, position);
+        var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
+        var rotation = PhysicsMath.ToJ(PhysicsMath.FromTo(Vector3.UnitY, d / length));
+        return NarrowPhase.Overlap(capsule, shape, rotation, orientation, jc, position);
     }
 }

@@ -102,7 +102,9 @@ sealed class GpuTexture
         if (gpu.Mipmapped)
         {
             Raylib.GenTextureMipmaps(ref gpu.Texture);
-            Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
+            // Bilinear within the nearest mip level: half the texel reads of trilinear, which a
+            // software renderer pays on every pixel of the turf.
+            Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         }
         else
         {

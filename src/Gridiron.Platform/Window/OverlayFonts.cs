@@ -83,7 +83,23 @@ sealed unsafe class OverlayFonts : IDisposable
         return font;
     }
 
+    /// <summary>Milliseconds spent rasterising fonts so far.</summary>
+    public double LoadMs { get; private set; }
+
     RlFont Load(string? path, int size)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return Rasterise(path, size);
+        }
+        finally
+        {
+            LoadMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+    }
+
+    RlFont Rasterise(string? path, int size)
     {
         if (path != null)
         {

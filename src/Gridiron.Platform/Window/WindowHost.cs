@@ -31,6 +31,9 @@ public sealed class WindowHost
     bool captureFailed;
     string? captureError;
     readonly FocusPause focus = new();
+    readonly RenderStats stats = new();
+    readonly System.Diagnostics.Stopwatch realClock = new();
+    double lastFrameEnd;
     (int W, int H) windowedSize;
     (int W, int H)? requestedFullscreen;
 
@@ -100,6 +103,7 @@ public sealed class WindowHost
             });
             if (options.Dev)
                 game.Keep(new DeveloperMode());
+            game.Keep(stats);
             options.RegisterScenes?.Invoke(game);
             if (!game.HasScene(options.Scene))
             {
@@ -157,6 +161,8 @@ public sealed class WindowHost
     {
         int shotFrames = Math.Max(1, (int)MathF.Round(options.ScreenshotSeconds * 60));
         int frames = 0;
+        realClock.Restart();
+        lastFrameEnd = 0;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
@@ -168,13 +174,18 @@ public sealed class WindowHost
                 KeepMinimumSize();
             if (!screenshotRun && options.AfterFrame == null)
                 focus.Update(Raylib.IsWindowFocused(), game.Time, game.Audio);
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             game.Frame(dt);
+            stats.GameMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             game.Audio.Update();
             frames++;
             bool last = screenshotRun && frames >= shotFrames;
             if (last)
                 RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
             DrawFrame();
+            double now = realClock.Elapsed.TotalSeconds;
+            stats.AddFrame(now, (float)((now - lastFrameEnd) * 1000));
+            lastFrameEnd = now;
             if (last)
             {
                 if (captureFailed)
@@ -204,8 +215,15 @@ public sealed class WindowHost
         }
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var scene = game.Scene;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         sceneRenderer.Prepare(scene, w, h);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         sceneRenderer.Draw(w, h);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        stats.PrepareMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        stats.SubmitMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        stats.DrawCalls = sceneRenderer.DrawCount;
+        stats.Triangles = sceneRenderer.TriangleCount;
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
         if (focus.Paused)
             overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
@@ -215,7 +233,10 @@ public sealed class WindowHost
             Rlgl.DrawRenderBatchActive();
             CaptureScreen();
         }
+        stats.FontMs = fonts.LoadMs;
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        stats.PresentMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t3).TotalMilliseconds;
     }
 
     internal void RequestCapture(string path, int scale)

@@ -16,7 +16,7 @@ public sealed class ghiBan : Behaviour
     /// <summary>Half the zone's size: between the uprights, above the crossbar, a little deep.</summary>
     public Vector3 halfSize = new(5, 6, 0.75f);
 
-    BallZoneState state;
+    ZoneEntry state;
 
     protected override void Created() => mma ??= Scene.FindObjectOfType<ManeMatch>();
 
@@ -25,7 +25,7 @@ public sealed class ghiBan : Behaviour
         var ball = mma?.teamPA?.Balll;
         if (ball == null || ball.GameObject.Scene == null)
             return;
-        if (!state.EnteredBox(ball, GameObject.Position, halfSize))
+        if (!state.EnteredBox(ball.previous, ball.current, GameObject.Position, halfSize))
             return;
         int s = goalA == 0 ? 1 : 0;
         if (mma!.stepKick == PlayKind.FieldGoal)

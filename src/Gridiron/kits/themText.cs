@@ -42,6 +42,9 @@ public sealed class themText : Behaviour
 
     bool ready;
 
+    /// <summary>Milliseconds this painter has spent painting numbers (a start-up figure of the bench).</summary>
+    public double PaintMs { get; private set; }
+
     protected override void Created() => KhoiD();
 
     /// <summary>Set-up: the kerning pairs, both atlases and the advance table.</summary>
@@ -69,6 +72,19 @@ public sealed class themText : Behaviour
 
     /// <summary>A new textureSize × textureSize decal with the text painted for the front and the back.</summary>
     public Texture CreateTextToTexture(string textSo, int textureSize)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return Paint(textSo, textureSize);
+        }
+        finally
+        {
+            PaintMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+    }
+
+    Texture Paint(string textSo, int textureSize)
     {
         if (!ready)
             KhoiD();

@@ -42,6 +42,8 @@ public static class SidelineBench
                 furniture.Add(new GameObject("leg") { LocalPosition = new Vector3(l * 3.8f, 0.21f, -0.1f), LocalEulerAngles = new Vector3(0, 90, 0) })
                     .AddComponent(new MeshRenderer(leg, wood));
         }
+        // Seated for the whole match: the window draws the benches as a few merged meshes.
+        MeshRenderer.MarkStatic(bench);
         return bench;
     }
 
@@ -125,6 +127,7 @@ public static class SidelineBench
             pole.AddComponent(new MeshRenderer(Mesh.Cylinder(0.04f, 2.2f), grey));
             pole.Add(new GameObject("flag") { LocalPosition = new Vector3(0, 1.15f, 0) }).AddComponent(new MeshRenderer(z == 0 ? Mesh.Box(0.35f, 0.35f, 0.35f) : Mesh.Cylinder(0.2f, 0.3f), orange));
         }
+        MeshRenderer.MarkStatic(piece);
         return piece;
     }
 }

@@ -74,53 +74,9 @@ public sealed class OccluderFade : Behaviour
         {
             var to = feet + new Vector3(0, h, 0);
             for (int i = 0; i + 1 < world.Length; i += 2)
-                if (SegmentDistance(eye, to, world[i], world[i + 1]) < Thickness)
+                if (SegmentMath.SegmentDistance(eye, to, world[i], world[i + 1]) < Thickness)
                     return true;
         }
         return false;
-    }
-
-    /// <summary>The shortest distance between segments pq and ab.</summary>
-    public static float SegmentDistance(Vector3 p, Vector3 q, Vector3 a, Vector3 b)
-    {
-        var d1 = q - p;
-        var d2 = b - a;
-        var r = p - a;
-        float aa = Vector3.Dot(d1, d1), ee = Vector3.Dot(d2, d2), f = Vector3.Dot(d2, r);
-        float s, t;
-        if (aa <= 1e-9f && ee <= 1e-9f)
-            return r.Length();
-        if (aa <= 1e-9f)
-        {
-            s = 0;
-            t = Math.Clamp(f / ee, 0, 1);
-        }
-        else
-        {
-            float c = Vector3.Dot(d1, r);
-            if (ee <= 1e-9f)
-            {
-                t = 0;
-                s = Math.Clamp(-c / aa, 0, 1);
-            }
-            else
-            {
-                float bb = Vector3.Dot(d1, d2);
-                float denom = aa * ee - bb * bb;
-                s = denom > 1e-9f ? Math.Clamp((bb * f - c * ee) / denom, 0, 1) : 0;
-                t = (bb * s + f) / ee;
-                if (t < 0)
-                {
-                    t = 0;
-                    s = Math.Clamp(-c / aa, 0, 1);
-                }
-                else if (t > 1)
-                {
-                    t = 1;
-                    s = Math.Clamp((bb - c) / aa, 0, 1);
-                }
-            }
-        }
-        return Vector3.Distance(p + d1 * s, a + d2 * t);
     }
 }

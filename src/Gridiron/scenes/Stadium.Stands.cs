@@ -8,7 +8,7 @@ public static partial class Stadium
 {
     const float SideLength = 160;
     const float EndWidth = 80;
-    const float SegmentLength = 16;
+    const float SeatPitch = 0.9f;
 
     /// <summary>
     /// From a sideline to the first row of its stand, and from an end line to the first row of the
@@ -20,62 +20,127 @@ public static partial class Stadium
     // The low wall in front of the first row.
     const float FasciaAhead = 1.3f;
 
+    static readonly Color[] Shirts =
+    [
+        new(0.8f, 0.14f, 0.16f), new(0.12f, 0.28f, 0.72f), Color.White, new(0.96f, 0.8f, 0.2f),
+        new(0.2f, 0.2f, 0.22f), new(0.1f, 0.55f, 0.3f), new(0.9f, 0.45f, 0.1f), new(0.5f, 0.2f, 0.55f),
+    ];
+
+    static readonly Color[] Skins = [new(0.86f, 0.66f, 0.52f), new(0.62f, 0.44f, 0.32f), new(0.42f, 0.28f, 0.2f)];
+
     /// <summary>
-    /// Concrete tiers on all four sides with the crowd seated on them in blocks, the blocks under
+    /// Concrete tiers on all four sides with the crowd seated on them, one mesh a stand under
     /// <paramref name="crowd"/> so that the crowd setting can hide them all; light towers at the
-    /// corners and a video board over the far end.
+    /// corners and a video board over the far end. None of it moves: the crowd's swaying and
+    /// standing up are done by its material's motion.
     /// </summary>
     static void Stands(Scene scene, GameObject field, GameObject crowd, GameRandom look)
     {
         var concrete = new Material("concrete") { Color = new Color(0.5f, 0.51f, 0.55f) };
         var dark = new Material("stand fascia") { Color = new Color(0.13f, 0.16f, 0.24f) };
-        var people = new Material("crowd") { MainTexture = CrowdTexture(look) };
-        var blocks = new List<GameObject>();
+        var people = new Material("crowd");
 
         foreach (int side in new[] { -1, 1 })
         {
             // Along a sideline: the tiers rise away from the field, running the length of the field.
             var stand = scene.Create(side < 0 ? "stand west" : "stand east", field);
-            Tiers(scene, stand, crowd, blocks, concrete, people, rows: 8, length: SideLength,
+            Tiers(scene, stand, concrete, rows: 8, length: SideLength,
                 place: (row, along) => new Vector3(side * (Sideline + SideGap + row * 2.4f), 0, along), yaw: side < 0 ? 90 : -90);
+            Seated(scene, crowd, stand.Name, people, look, rows: 8, length: SideLength,
+                place: (row, along) => new Vector3(side * (Sideline + SideGap + row * 2.4f), 0, along));
             Part(scene, stand, "fascia", Mesh.Box(0.4f, 1.2f, SideLength), dark, new Vector3(side * (Sideline + SideGap - FasciaAhead), 0.6f, 0));
             Part(scene, stand, "roof", Mesh.Box(14, 0.5f, SideLength + 4), concrete, new Vector3(side * (Sideline + SideGap + 13), 16.5f, 0));
             Part(scene, stand, "back wall", Mesh.Box(1, 17, SideLength + 4), concrete, new Vector3(side * (Sideline + SideGap + 21.5f), 8.5f, 0));
+            MeshRenderer.MarkStatic(stand);
 
             // Behind an end zone: the tiers rise away from the end line, across the width of the field.
             var end = scene.Create(side < 0 ? "stand south" : "stand north", field);
-            Tiers(scene, end, crowd, blocks, concrete, people, rows: 7, length: EndWidth,
+            Tiers(scene, end, concrete, rows: 7, length: EndWidth,
                 place: (row, across) => new Vector3(across, 0, side * (EndLine + EndGap + row * 2.4f)), yaw: side < 0 ? 0 : 180);
+            Seated(scene, crowd, end.Name, people, look, rows: 7, length: EndWidth,
+                place: (row, across) => new Vector3(across, 0, side * (EndLine + EndGap + row * 2.4f)));
             Part(scene, end, "fascia", Mesh.Box(EndWidth, 1.2f, 0.4f), dark, new Vector3(0, 0.6f, side * (EndLine + EndGap - FasciaAhead)));
+            MeshRenderer.MarkStatic(end);
 
             foreach (int corner in new[] { -1, 1 })
                 LightTower(scene, field, new Vector3(side * (Sideline + SideGap + 17), 0, corner * (EndLine + EndGap + 13)));
         }
         VideoBoard(scene, field);
-        crowd.AddComponent(new CrowdCheer { Blocks = blocks.ToArray() });
+        crowd.AddComponent(new CrowdCheer { Crowd = people });
     }
 
-    /// <summary>Rows of concrete steps, each carrying a line of crowd blocks; <paramref name="place"/> gives a row's step at a point along the stand.</summary>
-    static void Tiers(Scene scene, GameObject stand, GameObject crowd, List<GameObject> blocks, Material concrete, Material people,
-        int rows, float length, Func<int, float, Vector3> place, float yaw)
+    /// <summary>Rows of concrete steps; <paramref name="place"/> gives a row's step at a point along the stand.</summary>
+    static void Tiers(Scene scene, GameObject stand, Material concrete, int rows, float length, Func<int, float, Vector3> place, float yaw)
     {
-        int segments = (int)(length / SegmentLength);
         var step = Mesh.Box(2.4f, 1, length, "tier");
-        var block = Mesh.Box(1.3f, 0.95f, SegmentLength - 0.4f, "crowd block");
         for (int row = 0; row < rows; row++)
         {
-            float top = 1.3f + row * 1.25f;
+            float top = TierTop(row);
             var at = place(row, 0);
             var tier = Part(scene, stand, "tier " + row, step, concrete, new Vector3(at.X, top / 2, at.Z), new Vector3(0, yaw + 90, 0));
             tier.LocalScale = new Vector3(1, top, 1);
-            for (int s = 0; s < segments; s++)
+        }
+    }
+
+    static float TierTop(int row) => 1.3f + row * 1.25f;
+
+    /// <summary>
+    /// The supporters of one stand as one mesh in field coordinates: on every row a line of seats a
+    /// little under a yard apart, nearly all taken, each supporter a shirt and a head
+    /// facing the field in colours of their own, bobbing at a phase and rate of their own.
+    /// </summary>
+    static void Seated(Scene scene, GameObject crowd, string standName, Material people, GameRandom look,
+        int rows, float length, Func<int, float, Vector3> place)
+    {
+        var along = Vector3.Normalize(place(0, 1) - place(0, 0));
+        var facing = Vector3.Normalize(place(0, 0) - place(1, 0));
+        var pos = new List<Vector3>();
+        var nor = new List<Vector3>();
+        var col = new List<Color>();
+        var mot = new List<Vector2>();
+        var idx = new List<int>();
+        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Color low, Color high, Vector2 motion)
+        {
+            // a, b along the bottom, c, d along the top; wound to face n.
+            int i = pos.Count;
+            pos.AddRange([a, b, c, d]);
+            nor.AddRange([n, n, n, n]);
+            col.AddRange([low, low, high, high]);
+            mot.AddRange([motion, motion, motion, motion]);
+            bool outward = Vector3.Dot(Vector3.Cross(b - a, d - a), n) > 0;
+            idx.AddRange(outward ? [i, i + 1, i + 3, i + 1, i + 2, i + 3] : [i, i + 3, i + 1, i + 1, i + 3, i + 2]);
+        }
+        int seats = (int)(length / SeatPitch);
+        for (int row = 0; row < rows; row++)
+        {
+            float top = TierTop(row);
+            for (int s = 0; s < seats; s++)
             {
-                float along = (s + 0.5f) * SegmentLength - segments * SegmentLength / 2;
-                var p = place(row, along);
-                var seated = Part(scene, crowd, "crowd " + row + "." + s, block, people, new Vector3(p.X, top + 0.45f, p.Z), new Vector3(0, yaw + 90, 0));
-                blocks.Add(seated);
+                if (look.Range(0, 99) < 6)
+                    continue;
+                float at = (s + 0.5f) * SeatPitch - seats * SeatPitch / 2 + look.Range(-0.08f, 0.08f);
+                var foot = place(row, at) + new Vector3(0, top + 0.05f, 0) + facing * look.Range(-0.1f, 0.1f);
+                var shirt = Shirts[look.Range(0, Shirts.Length - 1)];
+                var skin = Skins[look.Range(0, Skins.Length - 1)];
+                float half = look.Range(0.24f, 0.31f), height = look.Range(0.55f, 0.68f);
+                var motion = new Vector2(look.Range(0f, MathF.Tau), look.Range(7f, 11f));
+                var side = along * half;
+                var up = new Vector3(0, height, 0);
+                var shade = new Color(shirt.R * 0.72f, shirt.G * 0.72f, shirt.B * 0.72f);
+                Quad(foot - side, foot + side, foot + side + up, foot - side + up, facing, shade, shirt, motion);
+                var neck = foot + up + new Vector3(0, 0.03f, 0) - facing * 0.06f;
+                var head = along * 0.13f;
+                var headUp = new Vector3(0, 0.27f, 0);
+                Quad(neck - head, neck + head, neck + head + headUp, neck - head + headUp, facing, skin, skin, motion);
             }
         }
+        var mesh = new Mesh(pos.ToArray(), nor.ToArray(), new Vector2[pos.Count], idx.ToArray(), "crowd " + standName)
+        {
+            Colors = col.ToArray(),
+            Motion = mot.ToArray(),
+        };
+        var obj = scene.Create("crowd " + standName, crowd);
+        obj.AddComponent(new MeshRenderer(mesh, people) { Static = true });
     }
 
     static void LightTower(Scene scene, GameObject field, Vector3 at)
@@ -89,6 +154,7 @@ public static partial class Stadium
         bank.FaceFlat(new Vector3(0, at.Y + 35, 0));
         Part(scene, bank, "frame", Mesh.Box(7, 4.2f, 0.5f), frame, new Vector3(0, 0, 0.2f));
         Part(scene, bank, "lamps", Mesh.Box(6.4f, 3.6f, 0.2f), lamp, new Vector3(0, 0, 0.55f));
+        MeshRenderer.MarkStatic(tower);
     }
 
     static void VideoBoard(Scene scene, GameObject field)
@@ -104,6 +170,7 @@ public static partial class Stadium
         var title = scene.Create("title", board);
         title.LocalPosition = new Vector3(0, 0, -0.8f);
         title.AddComponent(new Text3D("GRIDIRON", new Color(1f, 0.85f, 0.2f), 5f) { Outline = new Color(0, 0, 0, 0.7f) });
+        MeshRenderer.MarkStatic(board);
     }
 
     /// <summary>Five by three glowing lamps in a dark frame.</summary>
@@ -119,54 +186,21 @@ public static partial class Stadium
         t.Apply();
         return t;
     }
-
-    /// <summary>Supporters in rows: heads above shirts of many colours, darker seats between them.</summary>
-    static Texture CrowdTexture(GameRandom look)
-    {
-        const int w = 48, h = 16;
-        var t = new Texture(w, h, "crowd");
-        Color[] shirts =
-        [
-            new(0.8f, 0.14f, 0.16f), new(0.12f, 0.28f, 0.72f), Color.White, new(0.96f, 0.8f, 0.2f),
-            new(0.2f, 0.2f, 0.22f), new(0.1f, 0.55f, 0.3f), new(0.9f, 0.45f, 0.1f), new(0.5f, 0.2f, 0.55f),
-        ];
-        Color[] skins = [new(0.86f, 0.66f, 0.52f), new(0.62f, 0.44f, 0.32f), new(0.42f, 0.28f, 0.2f)];
-        var seat = new Color(0.2f, 0.22f, 0.27f);
-        t.Fill(seat.ToRgba32());
-        for (int p = 0; p < w / 4; p++)
-        {
-            var shirt = shirts[look.Range(0, shirts.Length - 1)];
-            var skin = skins[look.Range(0, skins.Length - 1)];
-            int x0 = p * 4, lift = look.Range(0, 2);
-            for (int y = 0; y < h; y++)
-                for (int x = x0; x < x0 + 3; x++)
-                {
-                    int yy = y + lift;
-                    if (yy is >= 2 and < 6 && x > x0)
-                        t.SetPixel(x, y, skin.ToRgba32());
-                    else if (yy >= 6 && yy < 15)
-                        t.SetPixel(x, y, shirt.ToRgba32());
-                }
-        }
-        t.Apply();
-        return t;
-    }
 }
 
 /// <summary>
 /// Makes the seated crowd sway a little, and jump to its feet for a few seconds whenever the score
-/// changes. Only the look's random stream is used.
+/// goes up, through the crowd material's motion (every supporter bobs at a phase and rate of their
+/// own, drawn from the look's random stream when the stands were built).
 /// </summary>
 public sealed class CrowdCheer : Behaviour
 {
     const float CheerSeconds = 6;
 
-    public GameObject[] Blocks = Array.Empty<GameObject>();
+    /// <summary>The material every supporter wears.</summary>
+    public Material? Crowd;
 
     ManeMatch? match;
-    float[] baseY = Array.Empty<float>();
-    float[] phase = Array.Empty<float>();
-    float[] speed = Array.Empty<float>();
     int lastScore;
     double cheerUntil = double.NegativeInfinity;
 
@@ -176,16 +210,6 @@ public sealed class CrowdCheer : Behaviour
     protected override void Created()
     {
         match = Scene.FindObjectOfType<ManeMatch>();
-        baseY = new float[Blocks.Length];
-        phase = new float[Blocks.Length];
-        speed = new float[Blocks.Length];
-        var look = Game.LookRandom;
-        for (int i = 0; i < Blocks.Length; i++)
-        {
-            baseY[i] = Blocks[i].LocalPosition.Y;
-            phase[i] = look.Range(0f, MathF.Tau);
-            speed[i] = look.Range(7f, 11f);
-        }
         lastScore = Score();
     }
 
@@ -200,15 +224,9 @@ public sealed class CrowdCheer : Behaviour
                 cheerUntil = Game.Time.Time + CheerSeconds;
             lastScore = score;
         }
-        float t = (float)Game.Time.Time;
-        bool cheering = Cheering;
-        for (int i = 0; i < Blocks.Length; i++)
-        {
-            float lift = cheering
-                ? 0.25f + 0.3f * MathF.Abs(MathF.Sin(t * speed[i] + phase[i]))
-                : 0.025f * MathF.Sin(t * 1.3f + phase[i]);
-            var p = Blocks[i].LocalPosition;
-            Blocks[i].LocalPosition = new Vector3(p.X, baseY[i] + lift, p.Z);
-        }
+        if (Crowd == null)
+            return;
+        Crowd.MotionTime = (float)(Game.Time.Time % 10000.0);
+        Crowd.MotionLift = Cheering ? 1 : 0;
     }
 }

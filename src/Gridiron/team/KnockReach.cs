@@ -9,8 +9,13 @@ namespace Gridiron.Team;
 /// </summary>
 public sealed class KnockReach : Behaviour
 {
+    /// <summary>The tackler whose clip swings this reach.</summary>
     public PlaA? owner;
+
+    /// <summary>How far the knock reaches from the object's position, in yards.</summary>
     public float radius = 0.9f;
+
+    List<Collider> reached = new();
     int hit;
 
     protected override void OnEnabled() => hit = 0;
@@ -20,16 +25,21 @@ public sealed class KnockReach : Behaviour
         var roster = owner?.tma?.tme?.playee;
         if (owner == null || roster == null)
             return;
-        var c = GameObject.Position;
-        for (int i = 0; i < roster.Length; i++)
+        Scene.Physics.OverlapSphere(GameObject.Position, radius, owner.eneMask, reached, includeTriggers: true);
+        for (int k = 0; k < reached.Count; k++)
         {
-            var p = roster[i];
-            if (p == null || (hit & (1 << i)) != 0 || (owner.eneMask & (1 << p.PlaCon.Layer)) == 0)
-                continue;
-            if (Overlap.DistanceToBody(p, c) > radius + p.bodyRadius)
+            var p = reached[k].GameObject.GetComponentInParent<PlaA>();
+            int i = p == null ? -1 : Array.IndexOf(roster, p);
+            if (i < 0 || (hit & (1 << i)) != 0)
                 continue;
             hit |= 1 << i;
-            p.Knocked(GameObject);
+            p!.Knocked(GameObject);
         }
+    }
+
+    protected override void Cloned()
+    {
+        base.Cloned();
+        reached = new();
     }
 }

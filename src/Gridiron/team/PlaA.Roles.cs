@@ -43,7 +43,7 @@ public partial class PlaA
         if (checkE == null)
             return false;
         float r = tma != null && tma.isAtt ? 0.5f : 0.4f;
-        return Overlap.SphereHitsOpponent(this, checkE.Position, r);
+        return Scene.Physics.CheckSphere(checkE.Position, r, eneMask, includeTriggers: true);
     }
 
     // A blocker is an immovable wall while he touches anyone, and charges his man otherwise.

@@ -85,10 +85,6 @@ public partial class PlaA : Behaviour
     /// <summary>This player as side, roster slot and shirt number, as the play reports name him.</summary>
     public PlayerRef Ref => tma == null ? PlayerRef.None : new PlayerRef(tma.isDK ? Side.A : Side.B, Array.IndexOf(tma.playee, this), shirtNumber);
 
-    /// <summary>The body capsule, read by the overlap tests of the other players.</summary>
-    internal float bodyRadius = 0.35f;
-    internal float bodyHeight = 2.05f;
-
     AudioSource? hitSound;
     int pType, pCoBong, pIsLen, pSpeed, pReady, pP, pPrevent, pKnock, pDownH, pAnM;
 
@@ -99,12 +95,6 @@ public partial class PlaA : Behaviour
         // Stand-ins in tests may come without a body model or lead point.
         myanim = PlaCon?.GetComponent<Animator>();
         hitSound = gog?.GetComponent<AudioSource>();
-        var capsule = PlaCon?.GetComponent<CapsuleCollider>();
-        if (capsule != null)
-        {
-            bodyRadius = capsule.Radius;
-            bodyHeight = capsule.Height;
-        }
         if (myanim != null)
         {
             pType = myanim.ParameterId("type");
@@ -385,7 +375,7 @@ public partial class PlaA : Behaviour
             return;
         var a = checkChay.GetChild(0).Position;
         var b = checkChay.GetChild(1).Position;
-        if (Overlap.CapsuleHitsOpponent(this, a, b, 0.5f))
+        if (Scene.Physics.CheckCapsule(a, b, 0.5f, eneMask, includeTriggers: true))
         {
             if (Position.X < 0)
                 DiPhai();

@@ -23,16 +23,22 @@ public class MatchDressingTests
         var (game, match, host) = StartWithHost(kgCo: 0);
         using var _ = game;
         var cheer = game.Scene.FindObjectOfType<CrowdCheer>()!;
-        var block = cheer.Blocks[0];
-        float seated = block.LocalPosition.Y;
+        var crowd = cheer.Crowd!;
+        // A supporter's lift, as the window's shader raises the first vertex of the first stand's crowd.
+        var stand = cheer.GameObject.GetChild(0).GetComponent<MeshRenderer>()!;
+        Assert.Same(crowd, stand.Material);
+        var motion = stand.Mesh!.Motion![0];
+        float Lift() => Material.MotionHeight(crowd.MotionLift, crowd.MotionTime, motion.X, motion.Y);
+
         Assert.False(cheer.Cheering);
+        Assert.InRange(Lift(), -0.05f, 0.05f);
         match.scoreA += 6;
         host.RunSeconds(0.5f);
         Assert.True(cheer.Cheering);
-        Assert.True(block.LocalPosition.Y > seated + 0.2f);
+        Assert.True(Lift() > 0.2f);
         host.RunSeconds(7);
         Assert.False(cheer.Cheering);
-        Assert.InRange(block.LocalPosition.Y, seated - 0.1f, seated + 0.1f);
+        Assert.InRange(Lift(), -0.05f, 0.05f);
     }
 
     static (Game Game, ManeMatch Match) Start(int kgCo, int home = 3, int away = 12, int homeKit = 0, int awayKit = 1)

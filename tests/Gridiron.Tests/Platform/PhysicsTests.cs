@@ -270,6 +270,61 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void OverlapTestsFindABodyWhereCodeMovedItBeforeTheNextStep()
+    {
+        using var t = new TestGame();
+        var body = Body(t.Scene, "runner", Vector3.Zero, new CapsuleCollider(0.35f, 2f) { Center = new Vector3(0, 1, 0) }, kinematic: true, layer: 3);
+        t.Host.RunFrames(1);
+        var physics = t.Scene.Physics;
+        int mask = PhysicsWorld.LayerMask(3);
+
+        body.Position = new Vector3(5, 0, 0);
+        Assert.False(physics.CheckSphere(new Vector3(0, 1, 0), 0.2f, mask));
+        // The capsule's segment runs from 0.35 to 1.65 above the root: just touched from 0.35 + 0.2 away.
+        Assert.True(physics.CheckSphere(new Vector3(5.54f, 1, 0), 0.2f, mask));
+        Assert.False(physics.CheckSphere(new Vector3(5.56f, 1, 0), 0.2f, mask));
+        Assert.True(physics.CheckSphere(new Vector3(5, 2.19f, 0), 0.2f, mask));
+        Assert.False(physics.CheckSphere(new Vector3(5, 2.21f, 0), 0.2f, mask));
+        // A trigger capsule (a snapper letting the snap through) counts only when asked for.
+        body.GetComponent<Collider>()!.IsTrigger = true;
+        Assert.False(physics.CheckCapsule(new Vector3(4, 1, 0), new Vector3(6, 1, 0), 0.1f, mask));
+        Assert.True(physics.CheckCapsule(new Vector3(4, 1, 0), new Vector3(6, 1, 0), 0.1f, mask, includeTriggers: true));
+    }
+
+    public static TheoryData<string, Vector3, Vector3, bool> SphereEntries => new()
+    {
+        { "a slow point inside", new Vector3(0, 0, 0.5f), new Vector3(0, 0, 0.4f), true },
+        { "a fast point straight through", new Vector3(0, 0, -5), new Vector3(0, 0, 5), true },
+        { "a fast point passing beside", new Vector3(2, 0, -5), new Vector3(2, 0, 5), false },
+        { "a point still outside", new Vector3(0, 0, 3), new Vector3(0, 0, 2), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SphereEntries))]
+    public void ZoneEntryCountsAPathThatReachedTheSphereOnce(string path, Vector3 from, Vector3 to, bool enters)
+    {
+        var zone = new ZoneEntry();
+        Assert.True(zone.EnteredSphere(from, to, Vector3.Zero, 1) == enters, path);
+        // Still inside, or still beside: no second entry until the point has left.
+        Assert.False(zone.EnteredSphere(to, to, Vector3.Zero, 1));
+        zone.Reset();
+        Assert.Equal(SegmentMath.PointSegmentDistance(Vector3.Zero, to, to) <= 1, zone.EnteredSphere(to, to, Vector3.Zero, 1));
+    }
+
+    [Fact]
+    public void ZoneEntryCatchesAFastPointCrossingAThinBox()
+    {
+        var half = new Vector3(5, 6, 0.75f);
+        var posts = new ZoneEntry();
+        Assert.True(posts.EnteredBox(new Vector3(1, 4, 45), new Vector3(1, 4.2f, 52), new Vector3(0, 4, 50), half));
+        var wide = new ZoneEntry();
+        Assert.False(wide.EnteredBox(new Vector3(7, 4, 45), new Vector3(7, 4.2f, 52), new Vector3(0, 4, 50), half));
+        var inside = new ZoneEntry();
+        Assert.True(inside.EnteredBox(new Vector3(0, 4, 49), new Vector3(0, 4, 50.2f), new Vector3(0, 4, 50), half));
+        Assert.False(inside.EnteredBox(new Vector3(0, 4, 50.2f), new Vector3(0, 4, 50.4f), new Vector3(0, 4, 50), half));
+    }
+
+    [Fact]
     public void SameSceneRunTwiceEndsInTheSameState()
     {
         Assert.Equal(RunScene(), RunScene());

@@ -1,0 +1,357 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gridiron.Platform;
+
+sealed unsafe partial class SceneRenderer
+{
+    // Small moving meshes of one look (every trouser leg of a side, every helmet of a side) are merged
+    // on the CPU into one draw each frame: far fewer draws for a few thousand transformed vertices.
+    const int BatchVertexLimit = 600;
+
+    // A static chunk stays under the 16-bit index limit of the library's meshes.
+    const int ChunkVertexLimit = ushort.MaxValue;
+
+    sealed class Batch : Unit
+    {
+        public Look Look;
+        public Material Material = null!;
+        public MeshRenderer[] Members = new MeshRenderer[8];
+        public int Count;
+        public int Frame;
+        public Vector3[] Positions = new Vector3[256];
+        public Vector3[] Normals = new Vector3[256];
+        public Vector2[] Uvs = new Vector2[256];
+        public ushort[] Indices = new ushort[512];
+        public int VertexCount, IndexCount;
+        public Raylib_cs.Mesh Gpu;
+        public bool Valid;
+        public int CapacityVertices, CapacityIndices;
+    }
+
+    readonly Dictionary<Look, Batch> batches = new();
+    Batch[] activeBatches = new Batch[64];
+    int activeBatchCount;
+
+    /// <summary>Static meshes of one look, merged in world space into chunks that are rebuilt only when the set changes.</summary>
+    sealed class StaticGroup
+    {
+        public Look Look;
+        public Material Material = null!;
+        public MeshRenderer[] Now = new MeshRenderer[16];
+        public int NowCount;
+        public int Frame;
+        public MeshRenderer[] Built = [];
+        public readonly List<StaticChunk> Chunks = new();
+    }
+
+    sealed class StaticChunk : Unit
+    {
+        public StaticGroup Group = null!;
+        public Raylib_cs.Mesh Gpu;
+        public int Triangles;
+    }
+
+    readonly Dictionary<Look, StaticGroup> statics = new();
+    StaticGroup[] activeStatics = new StaticGroup[64];
+    int activeStaticCount;
+
+    static bool Batchable(MeshRenderer r) =>
+        r.Mesh!.VertexCount <= BatchVertexLimit && r.Mesh.Colors == null && r.Mesh.Motion == null;
+
+    void AddStatic(MeshRenderer r)
+    {
+        var look = Look.Of(r.Material!);
+        if (!statics.TryGetValue(look, out var g))
+        {
+            g = new StaticGroup { Look = look, Material = r.Material! };
+            statics[look] = g;
+        }
+        if (g.Frame != frame)
+        {
+            g.Frame = frame;
+            g.NowCount = 0;
+            g.Material = r.Material!;
+            Push(ref activeStatics, ref activeStaticCount, g);
+        }
+        Push(ref g.Now, ref g.NowCount, r);
+    }
+
+    void BuildStatics()
+    {
+        for (int i = 0; i < activeStaticCount; i++)
+        {
+            var g = activeStatics[i];
+            if (!SameMembers(g))
+                Rebuild(g);
+            foreach (var chunk in g.Chunks)
+                AddUnit(chunk);
+            Array.Clear(g.Now, 0, g.NowCount);
+            activeStatics[i] = null!;
+        }
+        activeStaticCount = 0;
+    }
+
+    static bool SameMembers(StaticGroup g)
+    {
+        if (g.Built.Length != g.NowCount)
+            return false;
+        for (int i = 0; i < g.NowCount; i++)
+            if (!ReferenceEquals(g.Built[i], g.Now[i]))
+                return false;
+        return true;
+    }
+
+    // Only when the set of static meshes of a look changes (the benches appear, the crowd is shown).
+    void Rebuild(StaticGroup g)
+    {
+        foreach (var c in g.Chunks)
+            Raylib.UnloadMesh(c.Gpu);
+        g.Chunks.Clear();
+        g.Built = g.Now.AsSpan(0, g.NowCount).ToArray();
+        int start = 0;
+        while (start < g.Built.Length)
+        {
+            int end = start, vertices = 0, indices = 0;
+            while (end < g.Built.Length && vertices + g.Built[end].Mesh!.VertexCount <= ChunkVertexLimit)
+            {
+                vertices += g.Built[end].Mesh!.VertexCount;
+                indices += g.Built[end].Mesh!.Indices.Length;
+                end++;
+            }
+            if (end == start)
+            {
+                // One mesh too big for 16-bit indices is not drawn rather than drawn wrong.
+                start++;
+                continue;
+            }
+            g.Chunks.Add(BuildChunk(g, start, end, vertices, indices));
+            start = end;
+        }
+    }
+
+    StaticChunk BuildChunk(StaticGroup g, int start, int end, int vertices, int indices)
+    {
+        bool colours = false, motion = false;
+        for (int m = start; m < end; m++)
+        {
+            colours |= g.Built[m].Mesh!.Colors != null;
+            motion |= g.Built[m].Mesh!.Motion != null;
+        }
+        var gpu = new Raylib_cs.Mesh(vertices, indices / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        if (colours)
+            gpu.AllocColors();
+        if (motion)
+            gpu.AllocTexCoords2();
+        var pos = gpu.VerticesAs<Vector3>();
+        var nrm = gpu.NormalsAs<Vector3>();
+        var uvs = gpu.TexCoordsAs<Vector2>();
+        var idx = gpu.IndicesAs<ushort>();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        int v0 = 0, i0 = 0;
+        for (int m = start; m < end; m++)
+        {
+            var r = g.Built[m];
+            var mesh = r.Mesh!;
+            ref readonly var world = ref r.GameObject.WorldMatrix;
+            Matrix4x4.Invert(world, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                var p = Vector3.Transform(mesh.Positions[v], world);
+                pos[v0 + v] = p;
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+                var n = Vector3.TransformNormal(mesh.Normals[v], normalMatrix);
+                float len = n.Length();
+                nrm[v0 + v] = len > 1e-12f ? n / len : Vector3.UnitY;
+                uvs[v0 + v] = mesh.Uvs[v];
+            }
+            if (colours)
+            {
+                var col = gpu.ColorsAs<byte>();
+                for (int v = 0; v < mesh.VertexCount; v++)
+                {
+                    var c = mesh.Colors is { } cs ? cs[v].ToRgba32() : new Rgba32(255, 255, 255);
+                    int at = (v0 + v) * 4;
+                    col[at] = c.R;
+                    col[at + 1] = c.G;
+                    col[at + 2] = c.B;
+                    col[at + 3] = c.A;
+                }
+            }
+            if (motion)
+            {
+                var mo = gpu.TexCoords2As<Vector2>();
+                for (int v = 0; v < mesh.VertexCount; v++)
+                    mo[v0 + v] = mesh.Motion is { } ms ? ms[v] : Vector2.Zero;
+            }
+            var src = mesh.Indices;
+            for (int k = 0; k < src.Length; k++)
+                idx[i0 + k] = (ushort)(v0 + src[k]);
+            v0 += mesh.VertexCount;
+            i0 += src.Length;
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        // Bobbing vertices may rise a little above their bounds.
+        if (motion)
+            max.Y += 0.6f;
+        return new StaticChunk
+        {
+            Group = g,
+            Gpu = gpu,
+            Triangles = indices / 3,
+            Centre = (min + max) / 2,
+            Radius = (max - min).Length() / 2,
+        };
+    }
+
+    void DrawChunk(StaticChunk c) =>
+        Draw(c.Gpu, Matrix4x4.Identity, c.Group.Look, MotionOf(c.Group.Material), c.Triangles);
+
+    void BuildBatches()
+    {
+        int count = opaqueCount;
+        for (int i = 0; i < count; i++)
+        {
+            var r = opaque[i];
+            if (!Batchable(r))
+            {
+                AddSingle(r);
+                continue;
+            }
+            if (!InView(r))
+                continue;
+            var look = Look.Of(r.Material!);
+            if (!batches.TryGetValue(look, out var b))
+            {
+                b = new Batch { Look = look };
+                batches[look] = b;
+            }
+            if (b.Frame != frame)
+            {
+                b.Frame = frame;
+                b.Count = 0;
+                b.Material = r.Material!;
+                Push(ref activeBatches, ref activeBatchCount, b);
+            }
+            Push(ref b.Members, ref b.Count, r);
+        }
+        for (int i = 0; i < activeBatchCount; i++)
+        {
+            var b = activeBatches[i];
+            if (Fill(b))
+                AddUnit(b);
+            else
+                for (int m = 0; m < b.Count; m++)
+                    AddSingle(b.Members[m]);
+            Array.Clear(b.Members, 0, b.Count);
+            activeBatches[i] = null!;
+        }
+        activeBatchCount = 0;
+    }
+
+    // False when the members are better drawn one by one: one alone, or too many for 16-bit indices.
+    bool Fill(Batch b)
+    {
+        b.VertexCount = 0;
+        b.IndexCount = 0;
+        if (b.Count < 2)
+            return false;
+        int vertices = 0, indices = 0;
+        for (int m = 0; m < b.Count; m++)
+        {
+            vertices += b.Members[m].Mesh!.VertexCount;
+            indices += b.Members[m].Mesh!.Indices.Length;
+        }
+        if (vertices > ushort.MaxValue)
+            return false;
+        Grow(ref b.Positions, vertices);
+        Grow(ref b.Normals, vertices);
+        Grow(ref b.Uvs, vertices);
+        Grow(ref b.Indices, indices);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int m = 0; m < b.Count; m++)
+        {
+            var r = b.Members[m];
+            var mesh = r.Mesh!;
+            ref readonly var world = ref r.GameObject.WorldMatrix;
+            Matrix4x4.Invert(world, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            int baseVertex = b.VertexCount;
+            var pos = mesh.Positions;
+            var nrm = mesh.Normals;
+            var uv = mesh.Uvs;
+            for (int v = 0; v < pos.Length; v++)
+            {
+                var p = Vector3.Transform(pos[v], world);
+                b.Positions[baseVertex + v] = p;
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+                var n = Vector3.TransformNormal(nrm[v], normalMatrix);
+                float len = n.Length();
+                b.Normals[baseVertex + v] = len > 1e-12f ? n / len : Vector3.UnitY;
+                b.Uvs[baseVertex + v] = uv[v];
+            }
+            var idx = mesh.Indices;
+            for (int k = 0; k < idx.Length; k++)
+                b.Indices[b.IndexCount + k] = (ushort)(baseVertex + idx[k]);
+            b.VertexCount += pos.Length;
+            b.IndexCount += idx.Length;
+        }
+        b.Centre = (min + max) / 2;
+        b.Radius = (max - min).Length() / 2;
+        if (!b.Valid || b.CapacityVertices < b.VertexCount || b.CapacityIndices < b.IndexCount)
+        {
+            if (b.Valid)
+                Raylib.UnloadMesh(b.Gpu);
+            b.CapacityVertices = Math.Min(ushort.MaxValue, b.VertexCount + b.VertexCount / 2 + 16);
+            b.CapacityIndices = (b.IndexCount + b.IndexCount / 2 + 48) / 3 * 3;
+            var g = new Raylib_cs.Mesh(b.CapacityVertices, b.CapacityIndices / 3);
+            g.AllocVertices();
+            g.AllocNormals();
+            g.AllocTexCoords();
+            g.AllocIndices();
+            Raylib.UploadMesh(ref g, true);
+            b.Gpu = g;
+            b.Valid = true;
+        }
+        fixed (Vector3* p = b.Positions)
+            Raylib.UpdateMeshBuffer(b.Gpu, 0, p, b.VertexCount * sizeof(Vector3), 0);
+        fixed (Vector2* t = b.Uvs)
+            Raylib.UpdateMeshBuffer(b.Gpu, 1, t, b.VertexCount * sizeof(Vector2), 0);
+        fixed (Vector3* n = b.Normals)
+            Raylib.UpdateMeshBuffer(b.Gpu, 2, n, b.VertexCount * sizeof(Vector3), 0);
+        fixed (ushort* i = b.Indices)
+            Raylib.UpdateMeshBuffer(b.Gpu, 6, i, b.IndexCount * sizeof(ushort), 0);
+        return true;
+    }
+
+    static void Grow<T>(ref T[] array, int needed)
+    {
+        if (array.Length < needed)
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+    }
+
+    void DrawBatch(Batch b) => Draw(b.Gpu, Matrix4x4.Identity, b.Look, MotionOf(b.Material), b.IndexCount / 3);
+
+    void ReleaseBatches()
+    {
+        foreach (var b in batches.Values)
+            if (b.Valid)
+                Raylib.UnloadMesh(b.Gpu);
+        batches.Clear();
+        activeBatchCount = 0;
+        foreach (var g in statics.Values)
+            foreach (var c in g.Chunks)
+                Raylib.UnloadMesh(c.Gpu);
+        statics.Clear();
+        activeStaticCount = 0;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gridiron.Platform;
+
+sealed unsafe partial class SceneRenderer
+{
+    // The light is worked out per vertex: on a software renderer the pixels are the cost, and the
+    // figures, stands and crowd are small enough on screen that per-pixel light shows no difference.
+    // Vertices with a motion rate bob by the material's lift (a crowd standing up) on the GPU.
+    const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        uniform mat4 viewProj;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        uniform vec2 motion;
+        out vec2 fragUv;
+        out vec4 fragTint;
+        out vec3 fragLight;
+        out vec3 fragSpec;
+        out vec3 fragWorld;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            if (vertexTexCoord2.y > 0.0)
+            {
+                float seated = 0.025 * sin(motion.x * 1.3 + vertexTexCoord2.x);
+                float standing = 0.25 + 0.3 * abs(sin(motion.x * vertexTexCoord2.y + vertexTexCoord2.x));
+                world.y += mix(seated, standing, clamp(motion.y, 0.0, 1.0));
+            }
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            // A little sky from above keeps the shaded sides from going flat.
+            vec3 lit = ambient * (0.8 + 0.2 * n.y) + lightColor * diffuse;
+            vec3 viewDir = normalize(viewPos - world.xyz);
+            float spec = pow(max(dot(reflect(lightDir, n), viewDir), 0.0), 24.0) * 0.12;
+            fragLight = mix(lit, vec3(1.0), unlit);
+            fragSpec = lightColor * spec * (1.0 - unlit);
+            fragUv = vertexTexCoord;
+            fragTint = vertexColor;
+            fragWorld = world.xyz;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    // The decal, tinted by the second colour, is laid over the main texture by its own alpha.
+    const string DecalFragmentShader = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragTint;
+        in vec3 fragLight;
+        in vec3 fragSpec;
+        in vec3 fragWorld;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec4 color2;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColor;
+        uniform float hazeDistance;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
+            vec4 decal = texture(texture1, fragUv) * color2;
+            vec3 rgb = mix(base.rgb, decal.rgb, decal.a) * fragLight + fragSpec;
+            if (hazeDistance > 0.0)
+            {
+                float d = length(viewPos - fragWorld);
+                rgb = mix(rgb, hazeColor, d / (d + hazeDistance) * 0.7);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    // Most surfaces carry no decal: one texture read a pixel fewer.
+    const string PlainFragmentShader = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragTint;
+        in vec3 fragLight;
+        in vec3 fragSpec;
+        in vec3 fragWorld;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColor;
+        uniform float hazeDistance;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
+            vec3 rgb = base.rgb * fragLight + fragSpec;
+            if (hazeDistance > 0.0)
+            {
+                float d = length(viewPos - fragWorld);
+                rgb = mix(rgb, hazeColor, d / (d + hazeDistance) * 0.7);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    /// <summary>One shader program and where its uniforms are.</summary>
+    sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int ViewProj, Model, Normal, Color, Color2, Tex0, Tex1;
+        public readonly int LightDir, LightColor, Ambient, Unlit, ViewPos, Haze, HazeDistance, Motion;
+
+        public Program(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexShader, fragment);
+            ViewProj = Raylib.GetShaderLocation(Shader, "viewProj");
+            Model = Raylib.GetShaderLocation(Shader, "matModel");
+            Normal = Raylib.GetShaderLocation(Shader, "matNormal");
+            Color = Raylib.GetShaderLocation(Shader, "colDiffuse");
+            Color2 = Raylib.GetShaderLocation(Shader, "color2");
+            Tex0 = Raylib.GetShaderLocation(Shader, "texture0");
+            Tex1 = Raylib.GetShaderLocation(Shader, "texture1");
+            LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            Haze = Raylib.GetShaderLocation(Shader, "hazeColor");
+            HazeDistance = Raylib.GetShaderLocation(Shader, "hazeDistance");
+            Motion = Raylib.GetShaderLocation(Shader, "motion");
+        }
+
+        /// <summary>Binds the program and sets what stays the same for a whole pass.</summary>
+        public void Begin(Lighting light, Color background, Vector3 viewPos, in Matrix4x4 viewProjection)
+        {
+            Rlgl.EnableShader(Shader.Id);
+            int slot0 = 0, slot1 = 1;
+            Rlgl.SetUniform(Tex0, &slot0, (int)ShaderUniformDataType.Int, 1);
+            if (Tex1 >= 0)
+                Rlgl.SetUniform(Tex1, &slot1, (int)ShaderUniformDataType.Int, 1);
+            var dir = light.Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(light.Direction) : -Vector3.UnitY;
+            Vec3(LightDir, dir);
+            Vec3(LightColor, new Vector3(light.LightColor.R, light.LightColor.G, light.LightColor.B));
+            Vec3(Ambient, new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+            Vec3(ViewPos, viewPos);
+            Vec3(Haze, new Vector3(background.R, background.G, background.B));
+            float haze = light.HazeDistance;
+            Rlgl.SetUniform(HazeDistance, &haze, (int)ShaderUniformDataType.Float, 1);
+            Rlgl.SetUniformMatrix(ViewProj, Gpu.ToRl(viewProjection));
+        }
+
+        void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+        public void Unload() => Raylib.UnloadShader(Shader);
+    }
+}
