@@ -132,6 +132,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     bool laidOut;
     bool kickingOff;
+    int seenKind;
     ManeMatch? match;
 
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
@@ -157,9 +158,14 @@ public sealed partial class DKK : Behaviour, ITouchControls
             Group.Visible = running;
         if (Chan != null)
             Chan.Visible = running && team != null && team.isAtt;
-        // The side that kicks off is marked attacking, but it is about to give the ball away.
-        if (m is not { stepKick: 1 } || team is not { isAtt: true })
+        // The side that kicks off is marked attacking from the moment the kick-off is called, but it
+        // is about to give the ball away; the receiving side is marked only once it has the ball.
+        int kind = m?.stepKick ?? 0;
+        if (kind == 1 && seenKind != 1 && team is { isAtt: true })
+            kickingOff = true;
+        else if (kind != 1 || team is not { isAtt: true })
             kickingOff = false;
+        seenKind = kind;
         WriteChan();
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)

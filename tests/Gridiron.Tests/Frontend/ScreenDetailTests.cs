@@ -60,20 +60,25 @@ public class ScreenDetailTests
         using var f = new ControlsFixture(3);
         var c = f.ControlsA;
         var label = (UiLabel)c.Chan!.GetChild(0);
-        bool sawKickOff = false, sawBall = false;
+        bool sawKickOff = false, sawBall = false, aKicks = false;
+        int lastKind = -1;
         Assert.True(f.PlayUntil(() =>
         {
+            // The side marked attacking as a kick-off is called is the side that kicks.
+            if (f.Match.stepKick == 1 && lastKind != 1)
+                aKicks = f.A.isAtt;
+            lastKind = f.Match.stepKick;
             if (c.Chan.IsShown)
             {
-                if (f.Match.stepKick == 1 && c.lucLay!.IsShown)
+                if (f.Match.stepKick == 1 && aKicks)
                 {
                     Assert.Equal("YOUR KICK-OFF", label.Text);
                     sawKickOff = true;
                 }
-                else if (f.Match.stepKick == 2 && c.passB!.IsShown)
+                else
                 {
                     Assert.Equal("YOUR BALL", label.Text);
-                    sawBall = true;
+                    sawBall |= f.Match.stepKick == 2;
                 }
             }
             return sawKickOff && sawBall;
