@@ -10,7 +10,7 @@ namespace Gridiron.Ball;
 /// while it hangs from a player's holding point (kinematic, its collider a trigger). Child 1 is the
 /// flight trail, child 2 the sounds: kick, throw, bounce, catch.
 /// </summary>
-public class Bongg : Behaviour
+public class Bongg : Behaviour, IBall
 {
     public Rigidbody? mybody;
 
@@ -25,6 +25,8 @@ public class Bongg : Behaviour
 
     /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1.</summary>
     public int batDGame;
+
+    int IBall.batDGame => batDGame;
 
     /// <summary>The ball's size for the zones' overlap tests.</summary>
     public float radius = 0.15f;
@@ -96,7 +98,7 @@ public class Bongg : Behaviour
     }
 
     /// <summary>Forgets the path so far: the ball was put somewhere rather than flying there.</summary>
-    internal void ResetSweep() => previous = current = GameObject.Position;
+    public void ResetSweep() => previous = current = GameObject.Position;
 
     public void PlaySound(int index)
     {

@@ -21,7 +21,7 @@ public abstract class PlayerBallZone : Behaviour
 
     public override void FixedUpdate()
     {
-        var ball = boN?.tma?.Balll;
+        var ball = boN?.tma?.Balll as Bongg;
         if (ball == null || ball.GameObject.Scene == null)
             return;
         if (state.EnteredSphere(ball.previous, ball.current, GameObject.Position, radius + ball.radius))

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Play;
+using Gridiron.Team;
 
 namespace Gridiron.Ball;
 
 /// <summary>The goal-post zone at one end: a place kick through it scores for the side attacking these posts.</summary>
 public sealed class ghiBan : Behaviour
 {
-    public ManeMatch? mma;
+    /// <summary>The match controller, whose play kind decides what a kick through the posts scores.</summary>
+    public IMatchController? mma;
 
     /// <summary>0 for the posts team A attacks, non-zero for team B's.</summary>
     public int goalA;
@@ -18,11 +19,11 @@ public sealed class ghiBan : Behaviour
 
     ZoneEntry state;
 
-    protected override void Created() => mma ??= Scene.FindObjectOfType<ManeMatch>();
+    protected override void Created() => mma ??= Scene.FindObjectOfType<IMatchController>();
 
     public override void FixedUpdate()
     {
-        var ball = mma?.teamPA?.Balll;
+        var ball = mma?.teamPA?.Balll as Bongg;
         if (ball == null || ball.GameObject.Scene == null)
             return;
         if (!state.EnteredBox(ball.previous, ball.current, GameObject.Position, halfSize))

@@ -5,12 +5,18 @@ using Gridiron.Team;
 namespace Gridiron.Ball;
 
 /// <summary>The throw-release point: switched on at the release frame of a throw, it lets the ball go on its way.</summary>
-public sealed class nemB : Behaviour
+public sealed class nemB : Behaviour, IThrowRelease
 {
     public Bongg? bb;
 
     /// <summary>1 a pass, anything else a toss; set when the throw starts.</summary>
     public int nem;
+
+    int IThrowRelease.nem
+    {
+        get => nem;
+        set => nem = value;
+    }
 
     protected override void OnEnabled()
     {

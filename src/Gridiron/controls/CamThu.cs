@@ -10,10 +10,16 @@ namespace Gridiron.Controls;
 /// The match camera: looks along the field from behind and above its follow target, its height
 /// smoothed and its offset turned partly toward the target's camera anchor.
 /// </summary>
-public sealed class CamThu : Behaviour, IMatchCamera
+public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
 {
     /// <summary>The follow target (a player's root); none keeps the camera still.</summary>
     public GameObject? Player;
+
+    GameObject? IFollowCamera.Player
+    {
+        get => Player;
+        set => Player = value;
+    }
 
     /// <summary>The target's camera anchor, its second child.</summary>
     public GameObject? childTran;

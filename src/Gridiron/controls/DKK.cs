@@ -95,6 +95,12 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>The match's one ball, handed over by the team at each line-up.</summary>
     public Bongg? Balll { get; set; }
 
+    IBall? ITouchControls.Balll
+    {
+        get => Balll;
+        set => Balll = value as Bongg;
+    }
+
     /// <summary>The flight preview's template (its children are the dots) and its instance while aiming.</summary>
     public GameObject? PNem;
     /// <summary>The flight preview's instance while a pass is aimed; none otherwise.</summary>
@@ -138,7 +144,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
     public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;
 
-    ManeMatch? Match => match ??= team?.mma ?? Scene.FindObjectOfType<ManeMatch>();
+    ManeMatch? Match => match ??= team?.mma as ManeMatch ?? Scene.FindObjectOfType<ManeMatch>();
 
     protected override void Cloned()
     {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Gridiron.Play;
+using Gridiron.Team;
 
 namespace Gridiron.Match;
 
 // The play record: the ball, its zones and the players report what happens (IPlayReport); the
 // match turns that into one PlayStarted when the ball becomes live and one PlayEnded when the
 // rules have settled the play. Statistics and recorders listen here instead of counting inline.
-public sealed partial class ManeMatch : IPlayReport
+public sealed partial class ManeMatch : IPlayReport, IMatchController
 {
     /// <summary>Raised when the ball becomes live for a new play (the snap was taken or the kick met the ball).</summary>
     public event Action<PlayStart>? PlayStarted;

@@ -99,7 +99,7 @@ public sealed partial class ManeMatch : Behaviour
     AudioSource? quarterEndSound;
 
     /// <summary>The match's ball once the first line-up has made it.</summary>
-    public Bongg? Ball => teamPA.Balll ?? teamPB.Balll;
+    public Bongg? Ball => (teamPA.Balll ?? teamPB.Balll) as Bongg;
 
     bool BallLive => Ball is { batDGame: > 0 };
 
@@ -276,4 +276,17 @@ public sealed partial class ManeMatch : Behaviour
     static Vector3 At(GameObject[] anchors, int entry) => anchors.Length > entry ? anchors[entry].Position : Vector3.Zero;
 
     static float Z(GameObject[] anchors, int entry) => At(anchors, entry).Z;
+
+    // The match as the sides, players and zones below it see it.
+    teamAa IMatchController.teamPA => teamPA;
+    int IMatchController.stepKick => stepKick;
+    Vector3 IMatchController.diemNem => diemNem;
+    GameObject[] IMatchController.p1 => p1;
+    GameObject? IMatchController.veRN => veRN;
+    bool IMatchController.isEnd => isEnd;
+    int IMatchController.t1 => t1;
+    int IMatchController.t2 => t2;
+    int IMatchController.aoT1 => aoT1;
+    int IMatchController.aoT2 => aoT2;
+    int[] IMatchController.formT => formT;
 }

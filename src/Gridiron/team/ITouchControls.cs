@@ -1,5 +1,3 @@
-using Gridiron.Ball;
-
 namespace Gridiron.Team;
 
 /// <summary>What a team controller asks of the touch controls of a side a person plays.</summary>
@@ -12,7 +10,7 @@ public interface ITouchControls
 
     int stepLuc { get; set; }
 
-    Bongg? Balll { get; set; }
+    IBall? Balll { get; set; }
 
     /// <summary>The team controller the controls belong to.</summary>
     teamAa? tma { get; set; }

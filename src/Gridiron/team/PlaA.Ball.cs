@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridiron.Ball;
 using Gridiron.Platform;
 using Gridiron.Play;
 
@@ -26,7 +25,7 @@ public partial class PlaA
     {
         Face(tagett);
         ResetClipSwitched();
-        var release = diemNem?.GetComponent<nemB>();
+        var release = diemNem?.GetComponent<IThrowRelease>();
         if (release != null)
             release.nem = nem;
         PlayState(nem == ThrowKind.Pass ? "throw" : "throwNhe");

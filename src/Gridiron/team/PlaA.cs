@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridiron.Ball;
 using Gridiron.Platform;
 using Gridiron.Platform.Animation;
 using Gridiron.Play;
@@ -24,7 +23,7 @@ public partial class PlaA : Behaviour
     /// <summary>The lead point: running toward it is running straight ahead. Children 0 and 1 are the side-step points.</summary>
     public GameObject gog = null!;
 
-    public Bongg? balll;
+    public IBall? balll;
 
     /// <summary>1 while the ball hangs from the holding point, recomputed each frame.</summary>
     public float isBall;

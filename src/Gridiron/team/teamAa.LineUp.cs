@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridiron.Ball;
 using Gridiron.Platform;
 using Gridiron.Play;
 
@@ -80,7 +79,7 @@ public partial class teamAa
             else if (daCo == 0 && Balll != null)
             {
                 var made = Scene.Instantiate(Balll.GameObject, spot.Position, huong.Rotation);
-                Balll = made.GetComponent<Bongg>();
+                Balll = made.GetComponent<IBall>();
                 if (tme != null)
                     tme.Balll = Balll;
                 Balll?.Trail?.SetActive(false);

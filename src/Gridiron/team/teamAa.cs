@@ -1,7 +1,4 @@
 using System.Numerics;
-using Gridiron.Ball;
-using Gridiron.Controls;
-using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Play;
 
@@ -44,9 +41,9 @@ public partial class teamAa : Behaviour
     public bool isPause;
 
     /// <summary>The match's one ball, shared by both sides once the first line-up has made it.</summary>
-    public Bongg? Balll;
+    public IBall? Balll;
 
-    public CamThu? camm;
+    public IFollowCamera? camm;
 
     /// <summary>The touch controls' template; a side a person plays makes its own copy.</summary>
     public GameObject? dkC;
@@ -61,7 +58,7 @@ public partial class teamAa : Behaviour
     public teamAa? tme;
 
     /// <summary>Set by the match controller when the match starts.</summary>
-    public ManeMatch? mma;
+    public IMatchController? mma;
 
     /// <summary>The side's collision layer, given to every body model at each line-up.</summary>
     public int pheT;
@@ -92,7 +89,7 @@ public partial class teamAa : Behaviour
 
     protected override void Created()
     {
-        camm = Scene.FindObjectOfType<CamThu>();
+        camm = Scene.FindObjectOfType<IFollowCamera>();
         if (isAuto || dkC == null)
             return;
         var copy = Scene.Instantiate(dkC, dkC.Position, dkC.Rotation);

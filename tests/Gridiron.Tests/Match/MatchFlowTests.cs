@@ -20,7 +20,7 @@ sealed class PlayingTeam : ScriptedTeam
     {
         yield return Wait.For(3.3f);
         var m = mma!;
-        var ball = Balll!;
+        var ball = (Gridiron.Ball.Bongg)Balll!;
         var other = tme!;
         var random = Game.Random;
         float dir = isDK ? 1 : -1;
