@@ -12,6 +12,7 @@ namespace Gridiron.Ball;
 /// </summary>
 public class Bongg : Behaviour, IBall
 {
+    /// <summary>The ball's rigid body.</summary>
     public Rigidbody? mybody;
 
     /// <summary>Where the next throw is to come down.</summary>
@@ -46,6 +47,7 @@ public class Bongg : Behaviour, IBall
     /// <summary>Where the carrier holds the ball (the holding point), or the ball itself when loose.</summary>
     public Vector3 HoldPoint => GameObject.Parent?.Position ?? GameObject.Position;
 
+    /// <summary>The flight trail (child 1), or null.</summary>
     public GameObject? Trail => GameObject.ChildCount > 1 ? GameObject.GetChild(1) : null;
 
     /// <summary>The ball's gravity: the size of the downward part of its constant force.</summary>
@@ -134,6 +136,7 @@ public class Bongg : Behaviour, IBall
             mybody.Velocity = v;
     }
 
+    /// <summary>The ball's velocity in yards per second.</summary>
     public Vector3 Velocity => mybody?.Velocity ?? Vector3.Zero;
 
     public void SetTrigger(bool on)

@@ -6,9 +6,13 @@ namespace Gridiron.Ball;
 /// <summary>A leap: when switched on, pushes its body along the marker's direction and takes the player out of his route.</summary>
 public sealed class jumpT : Behaviour
 {
+    /// <summary>The leaping player's object, whose body is pushed.</summary>
     public GameObject? BoN;
+    /// <summary>Speed of the leap along the marker, yards per second.</summary>
     public float spZ;
+    /// <summary>Upward speed of the leap, yards per second.</summary>
     public float spY;
+    /// <summary>The leap-direction marker: the leap goes toward its first child.</summary>
     public GameObject? huong;
 
     protected override void OnEnabled()

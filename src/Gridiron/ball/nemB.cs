@@ -7,6 +7,7 @@ namespace Gridiron.Ball;
 /// <summary>The throw-release point: switched on at the release frame of a throw, it lets the ball go on its way.</summary>
 public sealed class nemB : Behaviour, IThrowRelease
 {
+    /// <summary>The ball to release, handed over by the catch that put it in this player's hands.</summary>
     public Bongg? bb;
 
     /// <summary>1 a pass, anything else a toss; set when the throw starts.</summary>

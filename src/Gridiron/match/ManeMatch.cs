@@ -16,21 +16,31 @@ namespace Gridiron.Match;
 /// </summary>
 public sealed partial class ManeMatch : Behaviour
 {
+    /// <summary>Team A, which attacks toward +z.</summary>
     public teamAa teamPA = null!;
+    /// <summary>Team B, which attacks toward -z.</summary>
     public teamAa teamPB = null!;
 
     /// <summary>Which side kicks the half's first kick-off: 1 team A, 0 team B.</summary>
     public int kickFirst;
+    /// <summary>Team A's points.</summary>
     public int scoreA;
+    /// <summary>Team B's points.</summary>
     public int scoreB;
 
     /// <summary>The end-zone names: two tinted surfaces, then two name labels.</summary>
     public GameObject? tenTouc;
+    /// <summary>The scrimmage marker across the field (a hidden copy after set-up).</summary>
     public GameObject? diemB;
+    /// <summary>The line-to-gain marker (a hidden copy after set-up).</summary>
     public GameObject? diemDest;
+    /// <summary>The route-arrow set (a hidden copy after set-up), shown for a person's offence.</summary>
     public GameObject? veRN;
+    /// <summary>The crowd, shown when the sideline set piece is on.</summary>
     public GameObject? KGia;
+    /// <summary>The bench template; copied and dressed at set-up, or dropped.</summary>
     public GameObject? BenHC;
+    /// <summary>The sideline set piece; copied at set-up, or dropped.</summary>
     public GameObject? camNg;
 
     /// <summary>A quarter is in progress.</summary>
@@ -39,8 +49,11 @@ public sealed partial class ManeMatch : Behaviour
     /// <summary>The match was ended by a concession.</summary>
     public bool isEnd;
 
+    /// <summary>Team A's field anchors, 7 entries (<see cref="FieldAnchor"/>).</summary>
     public GameObject[] p1 = Array.Empty<GameObject>();
+    /// <summary>Team B's field anchors, 7 entries (<see cref="FieldAnchor"/>).</summary>
     public GameObject[] p2 = Array.Empty<GameObject>();
+    /// <summary>The field-boundary anchors, 4 entries (<see cref="Boundary"/>).</summary>
     public GameObject[] bounce = Array.Empty<GameObject>();
 
     /// <summary>1: the last play ended with the ball loose; 0: carried (or a kick rule set the spot).</summary>
@@ -51,27 +64,39 @@ public sealed partial class ManeMatch : Behaviour
 
     /// <summary>Downs used in the current series.</summary>
     public int turnTH;
+    /// <summary>The formation number last chosen, by a person or drawn by the computer.</summary>
     public int formM;
+    /// <summary>The formation numbers the scrimmage line-up draws from.</summary>
     public int[] formT = Array.Empty<int>();
+    /// <summary>One picture per formation for the formation panel; its length bounds the computer's draw.</summary>
     public Texture?[] spiAttForm = Array.Empty<Texture?>();
 
     /// <summary>The sound bank: ambient, score, quarter end.</summary>
     public GameObject? amm;
+    /// <summary>The club catalogue.</summary>
     public allCLB? allT;
 
+    /// <summary>1 in a season match, anything else an exhibition.</summary>
     public int season;
+    /// <summary>In a season match, the person's club index (0 to 31).</summary>
     public int chon;
 
     /// <summary>1 when team A is the human's club playing away, so the scoreboard crosses the scores back.</summary>
     public int daoN;
+    /// <summary>Team A's club index, 0 to 31.</summary>
     public int t1;
+    /// <summary>Team B's club index, 0 to 31.</summary>
     public int t2;
+    /// <summary>Team A's kit index, 0 or 1.</summary>
     public int aoT1;
+    /// <summary>Team B's kit index, 0 or 1.</summary>
     public int aoT2;
+    /// <summary>The scene's pause menu, found at set-up.</summary>
     public pausMenu? paum;
 
     /// <summary>The current quarter, from 1; 0 until the set-up has run.</summary>
     public int hiep;
+    /// <summary>Quarters in the match, 2 or 4.</summary>
     public int hiepMax;
 
     /// <summary>Clock minutes in one quarter.</summary>
@@ -79,9 +104,13 @@ public sealed partial class ManeMatch : Behaviour
 
     /// <summary>Real minutes of live ball that one quarter takes.</summary>
     public float RealTime = 1.5f;
+    /// <summary>Whole minutes on the clock, from <see cref="TimeOfGame"/> down to 0.</summary>
     public float timer;
+    /// <summary>The clock minutes a quarter starts with.</summary>
     public float timeOver;
+    /// <summary>Seconds on the clock, unrounded, 0 to 59.</summary>
     public float giay;
+    /// <summary>The clock's rate: clock seconds per real second of live ball.</summary>
     public float tile;
 
     /// <summary>The clock is stopped: the quarter's time is up (also during set-up and after a concession).</summary>
@@ -89,9 +118,13 @@ public sealed partial class ManeMatch : Behaviour
 
     /// <summary>A touchdown was scored and its try has not started.</summary>
     public bool Ghi6p;
+    /// <summary>The ball spot of the next snap; its z is the line of scrimmage.</summary>
     public Vector3 diemNem;
+    /// <summary>Only z is used: the line to gain of the current series.</summary>
     public Vector3 diemToi;
+    /// <summary>Where the last play ended with the ball carried, or the spot a kick rule gave.</summary>
     public Vector3 diemBallRoi;
+    /// <summary>The field position kept for the play menu while the clock was stopped.</summary>
     public float vtvz;
 
     AudioSource? ambientSound;

@@ -13,7 +13,9 @@ namespace Gridiron.Match;
 /// </summary>
 public static class SidelineBench
 {
+    /// <summary>The sidelines' distance from the middle of the field, yards.</summary>
     public const float Sideline = 26.65f;
+    /// <summary>Figures on each club's bench.</summary>
     public const int PlayersPerBench = 8;
 
     /// <summary>The bench template: team A's bench on the −x sideline facing the field, team B's on the +x one.</summary>

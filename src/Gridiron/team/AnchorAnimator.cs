@@ -3,70 +3,6 @@ using Gridiron.Platform;
 
 namespace Gridiron.Team;
 
-/// <summary>One line-up: the 13 anchor places, the snap target and the five routes, in team A's frame.</summary>
-public sealed class Lineup
-{
-    public const int AnchorCount = 13;
-    public const int BallSpot = 11;
-
-    public Lineup(Vector3[] anchors, Vector3 snapTarget, Vector3[][]? routes = null)
-    {
-        if (anchors.Length != AnchorCount)
-            throw new ArgumentException($"a line-up needs {AnchorCount} anchors, not {anchors.Length}");
-        Anchors = anchors;
-        SnapTarget = snapTarget;
-        Routes = routes ?? Array.Empty<Vector3[]>();
-        foreach (var r in Routes)
-            if (r.Length != 3)
-                throw new ArgumentException("a route is a start and two waypoints");
-    }
-
-    /// <summary>Places relative to the side's position at the ball spot; +z is the attack direction.</summary>
-    public Vector3[] Anchors { get; }
-
-    /// <summary>Relative to the ball spot.</summary>
-    public Vector3 SnapTarget { get; }
-
-    /// <summary>Per route: its start and its two waypoints.</summary>
-    public Vector3[][] Routes { get; }
-}
-
-/// <summary>The line-ups of every anchor state, the scrimmage offence by formation number.</summary>
-public sealed class LineupBook
-{
-    readonly Dictionary<string, Lineup> states = new();
-    readonly Dictionary<int, Lineup> formations = new();
-
-    public LineupBook Add(string state, Lineup lineup)
-    {
-        states[state] = lineup;
-        return this;
-    }
-
-    public LineupBook AddFormation(int number, Lineup lineup)
-    {
-        formations[number] = lineup;
-        return this;
-    }
-
-    public IReadOnlyCollection<int> Formations => formations.Keys;
-
-    public bool Has(string state) => states.ContainsKey(state);
-
-    /// <summary>The line-up of <paramref name="state"/>; "att" picks formation <paramref name="formation"/>, else the first.</summary>
-    public Lineup? Get(string state, int formation)
-    {
-        if (state == "att" && formations.Count > 0)
-        {
-            if (formations.TryGetValue(formation, out var f))
-                return f;
-            foreach (var first in formations.Values)
-                return first;
-        }
-        return states.TryGetValue(state, out var l) ? l : null;
-    }
-}
-
 /// <summary>
 /// The line-up set's own animation: states named after the eight anchor states, and the real
 /// parameter "a", the formation number. Playing a state puts the anchors, the snap target and the
@@ -74,6 +10,7 @@ public sealed class LineupBook
 /// </summary>
 public sealed class AnchorAnimator : Component
 {
+    /// <summary>The line-ups this anchor set plays.</summary>
     public LineupBook? book;
 
     /// <summary>The side's route set, moved with the anchors.</summary>
@@ -84,6 +21,7 @@ public sealed class AnchorAnimator : Component
 
     float formation;
 
+    /// <summary>The anchor state last played, or empty.</summary>
     public string CurrentState { get; private set; } = "";
 
     public void SetFloat(string name, float value)

@@ -13,16 +13,22 @@ namespace Gridiron.Team;
 /// </summary>
 public partial class PlaA : Behaviour
 {
+    /// <summary>The player's rigid body, on the root.</summary>
     public Rigidbody? mybody;
+    /// <summary>The body model's animation controller.</summary>
     public Animator? myanim;
+    /// <summary>The player's ratings.</summary>
     public ChiSo chs = null!;
+    /// <summary>The player's side, set at every line-up.</summary>
     public teamAa? tma;
 
+    /// <summary>The body model: animation, capsule, collision layer.</summary>
     public GameObject PlaCon = null!;
 
     /// <summary>The lead point: running toward it is running straight ahead. Children 0 and 1 are the side-step points.</summary>
     public GameObject gog = null!;
 
+    /// <summary>The match's ball, set by the line-up and by a catch.</summary>
     public IBall? balll;
 
     /// <summary>1 while the ball hangs from the holding point, recomputed each frame.</summary>
@@ -34,7 +40,9 @@ public partial class PlaA : Behaviour
     /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? camBong;
 
+    /// <summary>The catch zone.</summary>
     public GameObject? batBong;
+    /// <summary>The second catch zone: the holder's for a place kick.</summary>
     public GameObject? batBong2;
 
     /// <summary>The landing marker of an aimed pass.</summary>
@@ -43,14 +51,19 @@ public partial class PlaA : Behaviour
     /// <summary>The throw-release point.</summary>
     public GameObject? diemNem;
 
+    /// <summary>The route this player runs, or none.</summary>
     public GameObject? runN;
 
     /// <summary>In play: the role behaviour runs every frame.</summary>
     public bool isXongLen;
 
+    /// <summary>The route step: 0 to the first waypoint, 1 to the second, 2 going for the ball, 3 running or carrying.</summary>
     public int stepRun;
+    /// <summary>Where this player is to catch the ball.</summary>
     public Vector3 noiBongRoi;
+    /// <summary>Cutting toward -x.</summary>
     public bool diT;
+    /// <summary>Cutting toward +x.</summary>
     public bool diP;
 
     /// <summary>0 or 1: the side-step point used to shed a block; 5: in pursuit, engage nobody.</summary>
@@ -61,15 +74,20 @@ public partial class PlaA : Behaviour
 
     /// <summary>The kick-direction marker: the kick flies from it toward its first child.</summary>
     public GameObject? Hsut;
+    /// <summary>Kick power: the launch speed along the kick-direction marker, yards per second.</summary>
     public float LucSut;
+    /// <summary>Kick aim: the yaw offset of the kick-direction marker, degrees.</summary>
     public float gcSut;
 
+    /// <summary>The opponent this player blocks, rushes, covers or pursues.</summary>
     public PlaA? Enemy;
 
     /// <summary>The contact probe, just in front of the body model.</summary>
     public GameObject? checkE;
 
+    /// <summary>The opponents' collision layers, as a layer mask for the overlap queries.</summary>
     public int eneMask;
+    /// <summary>The layer a fallen or diving player moves to, so that nobody blocks or tackles him.</summary>
     public int NoMask;
 
     /// <summary>
@@ -136,8 +154,10 @@ public partial class PlaA : Behaviour
 
     // ---- body ----
 
+    /// <summary>The player's root position.</summary>
     public Vector3 Position => GameObject.Position;
 
+    /// <summary>The body's velocity in yards per second.</summary>
     public Vector3 Velocity => mybody?.Velocity ?? Vector3.Zero;
 
     /// <summary>
@@ -217,6 +237,7 @@ public partial class PlaA : Behaviour
     /// <summary>Runs straight ahead in the facing direction.</summary>
     void Advance() => DiToi(gog.Position);
 
+    /// <summary>The carrier's speed from the ratings (see <see cref="ChiSo.RunSpeed"/>).</summary>
     public float RunSpeed => chs.RunSpeed;
 
     /// <summary>

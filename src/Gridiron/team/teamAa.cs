@@ -35,14 +35,19 @@ public partial class teamAa : Behaviour
     /// <summary>Exactly one side carries the attacking mark between plays.</summary>
     public bool isAtt;
 
+    /// <summary>A declared flag; nothing reads or writes it.</summary>
     public bool isNem;
+    /// <summary>A declared flag; nothing reads or writes it.</summary>
     public bool isRun;
+    /// <summary>A declared flag; nothing reads or writes it.</summary>
     public bool isShoot;
+    /// <summary>A declared flag; nothing reads or writes it.</summary>
     public bool isPause;
 
     /// <summary>The match's one ball, shared by both sides once the first line-up has made it.</summary>
     public IBall? Balll;
 
+    /// <summary>The match camera, found when the side is created.</summary>
     public IFollowCamera? camm;
 
     /// <summary>The touch controls' template; a side a person plays makes its own copy.</summary>
@@ -66,16 +71,24 @@ public partial class teamAa : Behaviour
     /// <summary>The other side's layers.</summary>
     public int doiMask;
 
+    /// <summary>A declared table of the club record's name; nothing reads it.</summary>
     public int[] offens = Array.Empty<int>();
+    /// <summary>A declared table; nothing reads it.</summary>
     public int[] defens = Array.Empty<int>();
+    /// <summary>A declared table; nothing reads it.</summary>
     public int[] kikk = Array.Empty<int>();
+    /// <summary>A declared table; nothing reads it.</summary>
     public int[] kikkR = Array.Empty<int>();
+    /// <summary>A declared table; nothing reads it.</summary>
     public int[] puntt = Array.Empty<int>();
+    /// <summary>A declared table; nothing reads it.</summary>
     public int[] punttR = Array.Empty<int>();
 
     /// <summary>The computer passer's throw plan: delay, and target offset across and along.</summary>
     public float tthc;
+    /// <summary>The throw plan's target offset across the field, yards.</summary>
     public float xx;
+    /// <summary>The throw plan's target offset along the field, yards (sign of the attack direction).</summary>
     public float zz;
 
     /// <summary>Where the side's players and the ball report what happens in a play (the match controller); null when nobody listens.</summary>
