@@ -19,6 +19,9 @@ public abstract class Behaviour : Component
     /// <summary>Behaviours with a lower order run first in every phase; ties run in the order they were switched on.</summary>
     public virtual int ExecutionOrder => 0;
 
+    /// <summary>Still gets <see cref="Update"/> and <see cref="LateUpdate"/> while its scene is <see cref="Scene.Frozen"/>.</summary>
+    public virtual bool RunsWhileFrozen => false;
+
     public bool Enabled
     {
         get => enabled;

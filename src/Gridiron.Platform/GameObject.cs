@@ -249,6 +249,17 @@ public sealed class GameObject
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>
+    /// Puts back a local position and rotation read earlier from <see cref="LocalPosition"/> and
+    /// <see cref="LocalRotation"/>, bit for bit: the rotation is not normalised again.
+    /// </summary>
+    public void RestoreLocal(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        MarkDirty();
+    }
+
     /// <summary>Local rotation as Euler degrees (applied z, x, y), each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {

@@ -46,6 +46,14 @@ public sealed class Scene : IDisposable
 
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>
+    /// While set, a frame delivers input to the overlay and runs only the behaviours that
+    /// <see cref="Behaviour.RunsWhileFrozen"/>: no physics, no other per-frame work, no routines, no
+    /// animation. Everything else stands exactly as it was, so the game goes on afterwards as if
+    /// those frames had never run.
+    /// </summary>
+    public bool Frozen { get; set; }
+
     // ---- objects ----
 
     /// <summary>Adds a detached object (and its subtree) at the scene's root.</summary>
@@ -215,9 +223,22 @@ public sealed class Scene : IDisposable
     internal void RunFrame()
     {
         var time = Game.Time;
+        if (Frozen)
+        {
+            Settle();
+            Overlay.Dispatch(Game.Input);
+            RunFrozenFrame();
+            return;
+        }
         Routines.BeginFrame();
         Settle();
         Overlay.Dispatch(Game.Input);
+        // A control may freeze the scene: the rest of the frame is then the frozen one.
+        if (Frozen)
+        {
+            RunFrozenFrame();
+            return;
+        }
 
         time.Accumulator += time.DeltaTime;
         int steps = 0;
@@ -261,6 +282,24 @@ public sealed class Scene : IDisposable
         {
             var b = behaviours[i];
             if (b.Registered)
+                b.LateUpdate();
+        }
+    }
+
+    void RunFrozenFrame()
+    {
+        Settle();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Registered && b.RunsWhileFrozen)
+                b.Update();
+        }
+        Settle();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Registered && b.RunsWhileFrozen)
                 b.LateUpdate();
         }
     }

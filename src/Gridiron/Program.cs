@@ -74,7 +74,10 @@ public static class Program
         {
             RegisterScenes = game =>
             {
-                GameScenes.RegisterAll(game, options.Autoplay);
+                // The season's numbers live beside the settings, in their own file.
+                ISettingsStore stats = store is JsonFileStore ? new JsonFileStore(data, log, fileName: SeasonStats.FileName) : new MemorySettingsStore();
+                game.Keep(new SeasonStats(stats));
+                GameScenes.RegisterAll(game, options.Autoplay, replays: true);
                 game.AddToEveryScene(StoreNotice.AddTo);
             },
             Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),

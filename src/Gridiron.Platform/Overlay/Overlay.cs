@@ -58,6 +58,12 @@ public sealed class Overlay
 
     public T Add<T>(T element) where T : UiElement => Root.Add(element);
 
+    /// <summary>
+    /// While set (a child of <see cref="Root"/>), pointers and hot keys reach only this element and
+    /// what lies inside it, so a full-screen layer can take every press for itself.
+    /// </summary>
+    public UiElement? Modal { get; set; }
+
     /// <summary>Delivers this frame's pointer events and hot keys.</summary>
     internal void Dispatch(Input input)
     {
@@ -105,7 +111,7 @@ public sealed class Overlay
     public UiElement? HitTest(Vector2 at)
     {
         var size = Size;
-        return Hit(Root, new UiRect(0, 0, size.X, size.Y), at);
+        return Hit(Modal ?? Root, new UiRect(0, 0, size.X, size.Y), at);
     }
 
     static UiElement? Hit(UiElement e, UiRect parentRect, Vector2 at)
@@ -126,7 +132,7 @@ public sealed class Overlay
     void DispatchKeys(Input input)
     {
         buttons.Clear();
-        Collect(Root, buttons);
+        Collect(Modal ?? Root, buttons);
         // A key shared by a modal card and the screen behind it (Escape: back, and pause) belongs to
         // the card: only the buttons inside the most modal panels with that key answer it.
         Array.Fill(keyDepth, -1);

@@ -29,6 +29,9 @@ public class UiButton : UiPanel
     /// <summary>The keyboard key that presses it (shown on the button as a hint).</summary>
     public Key HotKey = Key.None;
 
+    /// <summary>Shown on the button in place of the hot key's name when set (a key and its pad button).</summary>
+    public string? Badge;
+
     /// <summary>Fires on the pointer going down rather than up (held controls such as cuts).</summary>
     public bool FireOnDown;
 

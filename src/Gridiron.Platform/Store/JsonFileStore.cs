@@ -26,7 +26,10 @@ namespace Gridiron.Platform;
 public sealed partial class JsonFileStore : ISettingsStore
 {
     public const string FileName = "settings.json";
-    const string TempPrefix = FileName + ".tmp-";
+    readonly string tempPrefix;
+
+    // What the log calls the file: "settings", or the name of another store's file.
+    readonly string label;
 
     /// <summary>What the player is told when saves stop reaching the disk.</summary>
     public const string UnsavedNotice = "Settings cannot be saved: playing on without saving them";
@@ -43,12 +46,15 @@ public sealed partial class JsonFileStore : ISettingsStore
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder on first write.</summary>
     /// <param name="utcNow">Clock for the name of a set-aside file; the system clock when null.</param>
-    public JsonFileStore(string folder, ILog log, Func<DateTime>? utcNow = null)
+    /// <param name="fileName">The file inside the folder; another store of named integers (the season's statistics) keeps its own.</param>
+    public JsonFileStore(string folder, ILog log, Func<DateTime>? utcNow = null, string fileName = FileName)
     {
         Folder = Path.GetFullPath(folder);
-        FilePath = Path.Combine(Folder, FileName);
+        FilePath = Path.Combine(Folder, fileName);
+        tempPrefix = fileName + ".tmp-";
+        label = fileName == FileName ? "settings" : Path.GetFileNameWithoutExtension(fileName);
         this.log = log;
-        tempName = TempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        tempName = tempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         RemoveStaleTempFiles(Folder);
         var target = Target();
         if (target != null && Path.GetDirectoryName(target) is string targetFolder && targetFolder != Folder)
@@ -246,12 +252,12 @@ public sealed partial class JsonFileStore : ISettingsStore
             log.Line(OneLine($"settings key \"{key}\" in {FilePath} dropped: {why}"));
         if (aside != null)
         {
-            log.Line(OneLine($"settings file {FilePath} copied to {Shown(aside)} before dropping {Keys(dropped.Count)}; every other key kept"));
+            log.Line(OneLine($"{label} file {FilePath} copied to {Shown(aside)} before dropping {Keys(dropped.Count)}; every other key kept"));
             return;
         }
         readOnly = true;
         notice = UnsavedNotice;
-        log.Line(OneLine($"settings file {FilePath} could not be copied aside before dropping {Keys(dropped.Count)}; keeping the other keys and saving nothing this run"));
+        log.Line(OneLine($"{label} file {FilePath} could not be copied aside before dropping {Keys(dropped.Count)}; keeping the other keys and saving nothing this run"));
     }
 
     // The set-aside file by name when it sits beside the settings, in full when a link led elsewhere.
@@ -264,7 +270,7 @@ public sealed partial class JsonFileStore : ISettingsStore
     {
         readOnly = true;
         notice = UnsavedNotice;
-        log.Line(OneLine($"settings file {FilePath} is {what}; left as it is, starting from defaults and saving nothing this run"));
+        log.Line(OneLine($"{label} file {FilePath} is {what}; left as it is, starting from defaults and saving nothing this run"));
     }
 
     /// <summary>Parses the file's bytes: false when they are not one JSON object; otherwise keeps every usable key and lists the rest.</summary>
@@ -361,7 +367,7 @@ public sealed partial class JsonFileStore : ISettingsStore
             try
             {
                 File.Move(target, aside, overwrite: false);
-                log.Line(OneLine($"settings file {FilePath} could not be read ({problem}); moved it to {Shown(aside)} and started from defaults"));
+                log.Line(OneLine($"{label} file {FilePath} could not be read ({problem}); moved it to {Shown(aside)} and started from defaults"));
                 return;
             }
             catch (IOException) when (File.Exists(aside))
@@ -375,21 +381,21 @@ public sealed partial class JsonFileStore : ISettingsStore
         }
         readOnly = true;
         notice = UnsavedNotice;
-        log.Line(OneLine($"settings file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
+        log.Line(OneLine($"{label} file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
     }
 
     // A key in the message may hold any character; the log is read line by line.
     static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     // Temporary files left by a process that was killed mid-write; a live process's file is kept.
-    static void RemoveStaleTempFiles(string folder)
+    void RemoveStaleTempFiles(string folder)
     {
         string[] leftovers;
         try
         {
             if (!Directory.Exists(folder))
                 return;
-            leftovers = Directory.GetFiles(folder, TempPrefix + "*");
+            leftovers = Directory.GetFiles(folder, tempPrefix + "*");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -397,7 +403,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         }
         foreach (var path in leftovers)
         {
-            var suffix = Path.GetFileName(path).AsSpan(TempPrefix.Length);
+            var suffix = Path.GetFileName(path).AsSpan(tempPrefix.Length);
             if (int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) && !IsRunning(pid))
                 TryDelete(path);
         }

@@ -125,7 +125,7 @@ sealed unsafe class OverlayRenderer
 
         if (b.HotKey != Key.None && enabled)
         {
-            var name = KeyLabels[(int)b.HotKey];
+            var name = b.Badge ?? KeyLabels[(int)b.HotKey];
             float fs = Math.Clamp(b.FontSize * 0.5f, 10, 14);
             float w = MathF.Max(fs * 1.4f, Measure(name, fs) / scale + fs * 0.8f);
             var hint = new UiRect(top.X + top.Width - w - 4, top.Y + 4, w, fs * 1.35f);

@@ -212,31 +212,23 @@ public class Bongg : Behaviour, IBall
         Grounded();
     }
 
-    void Grounded()
-    {
-        if (batDGame <= 0)
-            return;
-        Game.Log.Line("roi dat");
-        SetLive(false);
-        var team = AttackingTeam();
-        if (team == null)
-            return;
-        ThoiBo();
-        team.HetDown(1, GameObject.Position, 0);
-    }
+    void Grounded() => EndLivePlay("roi dat", 1);
 
     /// <summary>Dead-ball report: ends a live play, loose (1) or held (0), where the ball is.</summary>
-    public virtual void HetDBong(int bChamDat)
+    public virtual void HetDBong(int bChamDat) => EndLivePlay("het b", bChamDat);
+
+    /// <summary>A live ball goes dead: released where it is, and the attacking side ends the down there.</summary>
+    void EndLivePlay(string logLine, int loose)
     {
         if (batDGame <= 0)
             return;
-        Game.Log.Line("het b");
+        Game.Log.Line(logLine);
         SetLive(false);
         var team = AttackingTeam();
         if (team == null)
             return;
         ThoiBo();
-        team.HetDown(bChamDat, GameObject.Position, 0);
+        team.HetDown(loose, GameObject.Position, 0);
     }
 
     /// <summary>Score report: ends the play and awards <paramref name="diem"/> points to side <paramref name="aGhi"/>.</summary>

@@ -42,7 +42,7 @@ public sealed class cuopBall : PlayerBallZone
         owner.diP = false;
         ball.SetLive(true);
         if (owner.tma?.report is { } report)
-            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == 2, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z);
+            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z);
         ball.PlaySound(3);
         if (giu != 0)
         {
@@ -51,7 +51,7 @@ public sealed class cuopBall : PlayerBallZone
         }
         if (owner.tma != null && owner.tma.isDK)
             owner.tma.Follow(owner);
-        if (owner.isXongLen && owner.stepRun == 2)
+        if (owner.isXongLen && owner.stepRun == RouteStep.GoingForBall)
         {
             Game.Log.Line("Nhan bong thanh cong!");
         }

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Ball;
@@ -30,7 +31,7 @@ public sealed class jumpT : Behaviour
         if (player != null)
         {
             player.isXongLen = false;
-            player.stepRun = 0;
+            player.stepRun = RouteStep.ToFirstWaypoint;
         }
     }
 }

@@ -167,9 +167,9 @@ public sealed partial class DKK : Behaviour, ITouchControls
         // The side that kicks off is marked attacking from the moment the kick-off is called, but it
         // is about to give the ball away; the receiving side is marked only once it has the ball.
         int kind = m?.stepKick ?? 0;
-        if (kind == 1 && seenKind != 1 && team is { isAtt: true })
+        if (kind == PlayKind.KickOff && seenKind != PlayKind.KickOff && team is { isAtt: true })
             kickingOff = true;
-        else if (kind != 1 || team is not { isAtt: true })
+        else if (kind != PlayKind.KickOff || team is not { isAtt: true })
             kickingOff = false;
         seenKind = kind;
         WriteChan();

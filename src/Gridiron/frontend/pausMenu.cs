@@ -251,6 +251,8 @@ public sealed class pausMenu : Behaviour
     {
         if (season != 1 || mma == null)
             return;
+        // The numbers go first: a crash before the week is stored replays the week without counting it twice.
+        Scene.FindObjectOfType<BoxScoreKeeper>()?.RecordSeason(tuann);
         var store = Game.Store;
         using var batch = store.Batch();
         store.SetInt(SavedKeys.VongT, tuann + 1);

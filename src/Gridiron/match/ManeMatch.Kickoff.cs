@@ -18,24 +18,13 @@ public sealed partial class ManeMatch
         stepKick = PlayKind.KickOff;
         turnTH = 0;
         ShowTurn(0, "Kick-off");
-        if (kik == 1)
-        {
-            var spot = At(p1, FieldAnchor.KickOffSpot);
-            Place(teamPA, spot.X, spot.Z);
-            Place(teamPB, spot.X, spot.Z);
-            MarkAttacking(true);
-            teamPA.XepHDoi(LineUp.KickOffKicking, dco);
-            teamPB.XepHDoi(LineUp.KickOffReceiving, dco);
-        }
-        else
-        {
-            var spot = At(p2, FieldAnchor.KickOffSpot);
-            Place(teamPA, spot.X, spot.Z);
-            Place(teamPB, spot.X, spot.Z);
-            MarkAttacking(false);
-            teamPA.XepHDoi(LineUp.KickOffReceiving, dco);
-            teamPB.XepHDoi(LineUp.KickOffKicking, dco);
-        }
+        bool aKicks = kik == 1;
+        var spot = At(aKicks ? p1 : p2, FieldAnchor.KickOffSpot);
+        Place(teamPA, spot.X, spot.Z);
+        Place(teamPB, spot.X, spot.Z);
+        MarkAttacking(aKicks);
+        teamPA.XepHDoi(aKicks ? LineUp.KickOffKicking : LineUp.KickOffReceiving, dco);
+        teamPB.XepHDoi(aKicks ? LineUp.KickOffReceiving : LineUp.KickOffKicking, dco);
     }
 
     /// <summary>The restart after a score: 5 s later side <paramref name="aGh"/> (1 team A) kicks off.</summary>

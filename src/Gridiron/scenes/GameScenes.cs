@@ -7,7 +7,8 @@ namespace Gridiron.Scenes;
 public static class GameScenes
 {
     /// <param name="autoplay">Both clubs are run by the computer and the match's cards pressed, for watching.</param>
-    public static void RegisterAll(Game game, bool autoplay = false)
+    /// <param name="replays">Matches record their plays for the instant replay (the window does, headless runs do not).</param>
+    public static void RegisterAll(Game game, bool autoplay = false, bool replays = false)
     {
         ProvingGround.Register(game);
         SeasonScene.Register(game);
@@ -16,6 +17,7 @@ public static class GameScenes
         {
             var match = MatchScene.Build(scene);
             TeamSceneData.AddTo(scene, match);
+            MatchScene.AddReplay(scene, match, record: replays);
             if (autoplay)
                 scene.Create("autoplay").AddComponent(new AutoPlay());
         });

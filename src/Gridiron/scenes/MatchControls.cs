@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Controls;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Scenes;
@@ -216,7 +217,7 @@ public static class MatchControls
         {
             int kind = i + 1;
             int col = i % 4, row = i / 4;
-            var entry = types.Add(Button("type" + kind, "", keys.Play(i), kind == 1 ? Blue : kind <= 5 ? Green : Orange, 22));
+            var entry = types.Add(Button("type" + kind, "", keys.Play(i), kind == PlayKind.KickOff ? Blue : kind <= PlayKind.SilentScrimmage ? Green : Orange, 22));
             entry.At(0, 0, 24 + col * 196, 120 + row * 116, 180, 104);
             entry.Add(new UiLabel("caption", PlayCaptions[i]) { FontSize = 22 }).At(0.5f, 0, 0, 28, 170, 30);
             entry.Add(new UiLabel("detail", PlayDetails[i]) { FontSize = 16, Color = new Color(1, 1, 1, 0.75f) }).At(0.5f, 0, 0, 62, 170, 24);
@@ -225,7 +226,7 @@ public static class MatchControls
             // The word sits in the strip above the caption, so the dimmed caption still reads.
             lockOverlay.Add(new UiLabel("locked", "LOCKED") { FontSize = 14, Color = new Color(1, 1, 1, 0.7f) }).At(0.5f, 0, 0, 5, 120, 20);
             // The kick-off is the match's to call; the rest open as the downs allow.
-            lockOverlay.Visible = kind == 1 || kind >= 6;
+            lockOverlay.Visible = kind == PlayKind.KickOff || kind >= PlayKind.KickTry;
             entry.Bind(dkk.ChonType, kind);
         }
 

@@ -98,6 +98,7 @@ public static partial class MatchScene
         var menu = BuildOverlay(scene, match, catalogue);
         scene.Create("QCfull").AddComponent(new QCfull());
         scene.Create("pausMenu").AddComponent(menu);
+        AddBoxScore(scene, match, menu);
         return match;
     }
 

@@ -37,6 +37,7 @@ public static class SeasonScene
         var standings = main.Add(new StandingsPanel());
         var bracket = main.Add(new BracketPanel());
         bracket.NameLeagues(catalogue.Club(0).league, catalogue.Club(16).league);
+        LeadersPanel.AddTo(scene, main, controls, catalogue);
         var newSeason = main.Add(new NewSeasonPanel());
         var cover = main.Add(new UiPanel("ManCheMN") { Color = Look.Backdrop, CornerRadius = 0, BlocksPointer = true });
         cover.Fill();

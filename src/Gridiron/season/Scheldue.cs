@@ -277,6 +277,7 @@ public sealed class Scheldue : Behaviour
         if (Rules == null)
             return;
         Rules.OKNewSS(resetT);
+        SeasonStats.For(Game).Clear();
         Game.LoadScene(tenSc);
     }
 

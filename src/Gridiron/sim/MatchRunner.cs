@@ -10,7 +10,7 @@ namespace Gridiron.Sim;
 /// <summary>How one simulated match went.</summary>
 public sealed record MatchResult(
     ulong Seed, int Home, int Away, int ScoreHome, int ScoreAway, PlayStats Stats,
-    double GameSeconds, long WallMs, bool Ended);
+    double GameSeconds, long WallMs, bool Ended, BoxScore? Box = null, bool HomeIsTeamA = true);
 
 /// <summary>
 /// Plays one whole match headless through the real match scene, both clubs run by the computer:
@@ -24,7 +24,8 @@ public sealed class MatchRunner : IDisposable
 
     readonly HeadlessHost host;
 
-    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null)
+    /// <param name="replays">Records every play for the instant replay, as the window does (a headless run does not).</param>
+    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false)
     {
         Seed = seed;
         Home = home;
@@ -46,6 +47,8 @@ public sealed class MatchRunner : IDisposable
         {
             var match = MatchScene.Build(scene);
             TeamSceneData.AddTo(scene, match);
+            if (replays)
+                Replay = MatchScene.AddReplay(scene, match, record: true);
             Stats = new PlayStats();
             match.PlayEnded += Stats.Count;
         });
@@ -58,6 +61,12 @@ public sealed class MatchRunner : IDisposable
     public Game Game { get; }
     public ManeMatch Match { get; private set; }
     public pausMenu Menu { get; private set; }
+
+    /// <summary>The instant replay, when the runner was asked to record.</summary>
+    public InstantReplay? Replay { get; private set; }
+
+    /// <summary>The match's box score, from its play events.</summary>
+    public BoxScore Box => Game.Scene.FindObjectOfType<BoxScoreKeeper>()!.Box;
     public PlayStats Stats { get; private set; } = new();
     public ulong Seed { get; }
     public int Home { get; }
@@ -128,7 +137,7 @@ public sealed class MatchRunner : IDisposable
         // The home club stays on the left: team A's score unless the sides were swapped.
         int home = Match.daoN == 1 ? Match.scoreB : Match.scoreA;
         int away = Match.daoN == 1 ? Match.scoreA : Match.scoreB;
-        return new MatchResult(Seed, Home, Away, home, away, Stats, GameSeconds, wallMs, Ended);
+        return new MatchResult(Seed, Home, Away, home, away, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1);
     }
 
     public void Dispose() => Game.Dispose();

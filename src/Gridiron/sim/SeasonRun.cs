@@ -40,6 +40,8 @@ public static class SeasonRun
         log ??= Program.OpenLog(options, error);
         ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log) : new MemorySettingsStore();
         using var game = new Game(new GameOptions { Seed = options.Seed ?? 1, Store = store, Log = log });
+        if (options.DataDir is string folder)
+            game.Keep(new SeasonStats(new JsonFileStore(folder, log, fileName: SeasonStats.FileName)));
         (register ?? (g => GameScenes.RegisterAll(g)))(game);
         if (!game.HasScene(SeasonScene.Name))
             SeasonScene.Register(game);

@@ -104,10 +104,11 @@ public static class Simulation
             + (r.Ended ? "" : "  NOT ENDED");
     }
 
-    static string Json(MatchResult r, IReadOnlyList<ClubData> clubs)
+    /// <summary>One match as a JSON line.</summary>
+    public static string Json(MatchResult r, IReadOnlyList<ClubData> clubs)
     {
         var s = r.Stats;
-        var b = new StringBuilder(400);
+        var b = new StringBuilder(4000);
         var c = CultureInfo.InvariantCulture;
         b.Append("{\"seed\":").Append(r.Seed.ToString(c));
         b.Append(",\"home\":").Append(Quote(Name(clubs, r.Home)));
@@ -137,6 +138,11 @@ public static class Simulation
         b.Append(",\"gameSeconds\":").Append(r.GameSeconds.ToString("F3", c));
         b.Append(",\"wallMs\":").Append(r.WallMs.ToString(c));
         b.Append(",\"ended\":").Append(r.Ended ? "true" : "false");
+        if (r.Box != null)
+        {
+            b.Append(",\"box\":");
+            BoxScoreJson.Write(b, r.Box, r.HomeIsTeamA);
+        }
         b.Append('}');
         return b.ToString();
     }

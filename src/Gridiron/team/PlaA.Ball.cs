@@ -94,7 +94,7 @@ public partial class PlaA
         {
             SetKnockKind(isBall > 0 ? 2 : 3);
         }
-        stepRun = 0;
+        stepRun = RouteStep.ToFirstWaypoint;
         typeSut = KickType.None;
         if (chs.typeP == Role.HoldingBall)
             chs.typeP = Role.Out;

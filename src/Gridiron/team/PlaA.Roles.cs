@@ -84,7 +84,7 @@ public partial class PlaA
                 if (d < 1.5f)
                     kind = d < 0.5f ? 0 : 2;
                 else
-                    kind = enemy.stepRun == 2 && enemy.chs.typeP == Role.Runner ? 0 : 1;
+                    kind = enemy.stepRun == RouteStep.GoingForBall && enemy.chs.typeP == Role.Runner ? 0 : 1;
             }
             else
             {
@@ -135,19 +135,19 @@ public partial class PlaA
     {
         switch (stepRun)
         {
-            case 0:
+            case RouteStep.ToFirstWaypoint:
                 if (runN == null || runN.ChildCount < 1)
                     return;
                 var w0 = runN.GetChild(0).Position;
                 if (Vector3.Distance(Position, w0) < 0.5f)
                 {
-                    stepRun = 1;
+                    stepRun = RouteStep.ToSecondWaypoint;
                     return;
                 }
                 Face(w0);
                 DiToi(w0);
                 break;
-            case 1:
+            case RouteStep.ToSecondWaypoint:
                 if (runN == null || runN.ChildCount < 2)
                     return;
                 var w1 = runN.GetChild(1).Position;
@@ -155,16 +155,16 @@ public partial class PlaA
                 {
                     if (balll != null)
                         Face(balll.GameObject.Position);
-                    stepRun = 3;
+                    stepRun = RouteStep.Running;
                     return;
                 }
                 Face(w1);
                 DiToi(w1);
                 break;
-            case 2:
+            case RouteStep.GoingForBall:
                 GoForBall();
                 break;
-            case 3:
+            case RouteStep.Running:
                 if (isBall == 1)
                     Carry();
                 else

@@ -346,9 +346,9 @@ public partial class PlaA : Behaviour
             }
             if (isXongLen)
                 PlayState("run");
-            if (stepRun != 2 || tma == null)
+            if (stepRun != RouteStep.GoingForBall || tma == null)
                 continue;
-            stepRun = 3;
+            stepRun = RouteStep.Running;
             if (tma.mma != null && tma.mma.stepKick == PlayKind.KickOff)
                 tma.XongLenSau();
             else

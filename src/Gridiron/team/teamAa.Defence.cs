@@ -80,7 +80,7 @@ public partial class teamAa
                 return;
             plaDK = receiver;
             receiver.noiBongRoi = diemDich;
-            receiver.stepRun = 2;
+            receiver.stepRun = RouteStep.GoingForBall;
             receiver.ChuanBiBatBong();
             tme?.DuoiThangCamBong(receiver);
             if (AnyComputer)
@@ -147,7 +147,7 @@ public partial class teamAa
             return;
         plaDK = returner;
         returner.noiBongRoi = diemDich;
-        returner.stepRun = 2;
+        returner.stepRun = RouteStep.GoingForBall;
         returner.ChuanBiBatBong();
         XongLenTrc();
         tme?.DuoiThangCamBong2(returner);
@@ -198,7 +198,7 @@ public partial class teamAa
     {
         for (int i = Roster.FirstReceiver; i <= Roster.Back; i++)
             if (At(i) is { } p && p != plaDK)
-                p.stepRun = 3;
+                p.stepRun = RouteStep.Running;
     }
 
     /// <summary>After a punt the attacking mark passes to the other side, 0.3 s after the kick.</summary>
@@ -223,7 +223,7 @@ public partial class teamAa
             if (tme?.At(i) is { } o)
             {
                 o.isXongLen = false;
-                o.stepRun = 0;
+                o.stepRun = RouteStep.ToFirstWaypoint;
                 o.typeSut = KickType.None;
                 o.SetKinematic(false);
                 o.SetEngaged(false);
@@ -238,12 +238,12 @@ public partial class teamAa
                 p.SetKinematic(false);
                 p.diemRoi?.SetActive(false);
                 p.isXongLen = false;
-                p.stepRun = 0;
+                p.stepRun = RouteStep.ToFirstWaypoint;
             }
             else
             {
                 p.isXongLen = false;
-                p.stepRun = 0;
+                p.stepRun = RouteStep.ToFirstWaypoint;
                 p.typeSut = KickType.None;
                 p.SetKinematic(false);
             }

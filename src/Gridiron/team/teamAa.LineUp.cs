@@ -142,7 +142,7 @@ public partial class teamAa
         if (atk == LineUp.KickOffReceiving)
             for (int i = 0; i < playee.Length; i++)
                 if (!Roster.IsDeepMan(i) && playee[i] is { } p)
-                    p.stepRun = 3;
+                    p.stepRun = RouteStep.Running;
 
         if (!isAuto && touch != null && ball != null)
         {

@@ -83,7 +83,7 @@ public partial class teamAa
             if (Roster.RunsRoute(a) && RunP != null && a - Roster.FirstReceiver < RunP.ChildCount)
             {
                 p.runN = RunP.GetChild(a - Roster.FirstReceiver);
-                p.stepRun = 0;
+                p.stepRun = RouteStep.ToFirstWaypoint;
             }
             if (kickk == KickMode.SnapToPasser || (kickk == KickMode.SnapToHolder && a != Roster.Back))
                 p.EndReadyy();
@@ -115,7 +115,7 @@ public partial class teamAa
         yield return Wait.For(0.1f);
         var target = back.Position + new Vector3(0, 1, 0);
         back.noiBongRoi = target;
-        back.stepRun = 2;
+        back.stepRun = RouteStep.GoingForBall;
         Balll?.SetNem(target, this, plaDK);
         plaDK.NemBong(target, ThrowKind.Toss);
     }
@@ -126,7 +126,7 @@ public partial class teamAa
         var runner = plaDK;
         if (runner == null)
             return;
-        runner.stepRun = 3;
+        runner.stepRun = RouteStep.Running;
         runner.chs.typeP = Role.Runner;
         runner.SetKinematic(false);
         XongLenTrc();

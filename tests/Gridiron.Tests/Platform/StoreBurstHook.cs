@@ -8,8 +8,14 @@ internal static class StartupHook
 {
     public const string FolderVariable = "GRIDIRON_TEST_STORE_BURST";
 
+    /// <summary>Set instead: the child adds match after match to the season's statistics in that folder.</summary>
+    public const string StatsFolderVariable = "GRIDIRON_TEST_STATS_BURST";
+
     public static void Initialize()
     {
+        var stats = Environment.GetEnvironmentVariable(StatsFolderVariable);
+        if (!string.IsNullOrEmpty(stats))
+            Environment.Exit(Gridiron.Tests.Season.StatsBurst.Run(stats));
         var folder = Environment.GetEnvironmentVariable(FolderVariable);
         if (string.IsNullOrEmpty(folder))
             return;
