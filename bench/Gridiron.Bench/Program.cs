@@ -10,6 +10,7 @@ public static class Program
         ("sim", SimBench.Run),
         ("window", WindowBench.Run),
         ("kits", KitsBench.Run),
+        ("memory", () => SoakBench.Memory()),
     ];
 
     /// <summary>The measurements a group runs in a child process of its own, by their first argument.</summary>
@@ -18,6 +19,7 @@ public static class Program
         (WindowBench.ChildArgument, WindowBench.Child),
         (KitsBench.ChildArgument, KitsBench.Child),
         (SimBench.PeakChildArgument, _ => SimBench.PeakChild()),
+        (SoakBench.SimChildArgument, SoakBench.SimChild),
     ];
 
     public static int Main(string[] args)
@@ -28,9 +30,12 @@ public static class Program
                     return run(args);
         if (args.Length == 2 && args[0] == "window-check")
             return WindowBench.CheckPicture(args[1]);
+        // The soak takes options of its own and is never part of a plain run: it is long by design.
+        if (args.Length > 0 && args[0] == "soak")
+            return SoakBench.Run(args[1..]);
         if (args.Length > 1 || (args.Length == 1 && !Groups.Any(g => g.Name == args[0])))
         {
-            Console.Error.WriteLine($"usage: Gridiron.Bench [{string.Join('|', Groups.Select(g => g.Name))}] | window-check FILE");
+            Console.Error.WriteLine($"usage: Gridiron.Bench [{string.Join('|', Groups.Select(g => g.Name))}] | soak [options] | window-check FILE");
             return 2;
         }
         foreach (var (name, run) in Groups)

@@ -7,7 +7,7 @@ namespace Gridiron.Platform;
 /// </summary>
 public sealed class StoreNotice : Behaviour
 {
-    /// <summary>Real seconds the banner stays up.</summary>
+    /// <summary>Real seconds the banner stays up (below the match scoreboard, above the field).</summary>
     public const float ShowSeconds = 8;
 
     UiPanel? banner;
@@ -36,7 +36,7 @@ public sealed class StoreNotice : Behaviour
         if (banner == null)
         {
             banner = Scene.Overlay.Add(new UiPanel("store notice") { Color = new Color(0.55f, 0.08f, 0.06f, 0.92f) })
-                .At(0.5f, 0f, 0, 12, 900, 44);
+                .At(0.5f, 0f, 0, 120, 760, 44);
             label = banner.Add(new UiLabel("store notice text", text) { FontSize = 22 }).Fill(8);
         }
         label!.Text = text;
