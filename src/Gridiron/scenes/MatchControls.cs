@@ -120,27 +120,31 @@ public static class MatchControls
             stick.PointerUp += s.OnPointerUp;
         }
 
-        // The pass pad, bottom right, with its throw button above it.
+        // The pass pad, bottom right, with its throw button beside it: nothing of the pad's stands
+        // above the row of the field five yards ahead of the passer, so the aimed area stays clear.
         var pad = group.Add(new UiDragPad("bgIm") { Color = new Color(0.1f, 0.25f, 0.1f, 0.45f), Outline = new Color(1f, 0.9f, 0.4f, 0.7f) });
-        pad.At(1, 1, -40, -40, 240, 240);
-        // Under the pad: above it sits the throw button, and a hint never hides under a control.
+        pad.At(1, 1, -40, -36, 200, 200);
+        // Under the pad, and a hint never hides under a control.
         Below(Hint(pad, "AIM · DRAG OR " + keys.SteerHint));
         pad.PointerDown += dkk.OnPointerDown;
         pad.PointerDrag += dkk.OnDrag;
         pad.PointerUp += dkk.OnPointerUp;
         var thrower = pad.Add(Button("throw", "THROW", keys.Pass, Green, 24));
-        Above(thrower, 0.5f, 0, 240, 60);
+        thrower.AnchorMin = thrower.AnchorMax = new Vector2(0, 1);
+        thrower.Pivot = new Vector2(1, 1);
+        thrower.Offset = new Vector2(-12, 0);
+        thrower.Size = new Vector2(150, 80);
         thrower.Bind(_ => dkk.ReleasePad());
         var note = pad.Add(new UiPanel("aimNote") { Color = new Color(0.5f, 0.1f, 0.05f, 0.85f), CornerRadius = 6 });
-        note.At(0.5f, 0, 0, 10, 224, 30);
-        note.Add(new UiLabel("text", "NOT AIMED · GOES AT HIS FEET") { FontSize = 15 }).Fill();
+        note.At(0.5f, 0, 0, 10, 190, 30);
+        note.Add(new UiLabel("text", "NOT AIMED · AT HIS FEET") { FontSize = 15 }).Fill();
         note.Hide();
         dkk.AimNote = note;
         dkk.bgIm = pad;
 
         dkk.passB = group.Add(Button("passB", "PASS", keys.Pass, Green, 30)).At(0.5f, 1, -140, -40, 250, 84).Bind(_ => dkk.ChonPass());
         dkk.runB = group.Add(Button("runB", "RUN", keys.Run, Orange, 30)).At(0.5f, 1, 140, -40, 250, 84).Bind(_ => dkk.ChonRun());
-        dkk.runB2 = group.Add(Button("runB2", "RUN INSTEAD", keys.Run, Orange, 22)).At(1, 1, -300, -40, 220, 64).Bind(_ => dkk.ChonRun2());
+        dkk.runB2 = group.Add(Button("runB2", "RUN INSTEAD", keys.Run, Orange, 22)).At(1, 1, -414, -36, 200, 64).Bind(_ => dkk.ChonRun2());
 
         dkk.LL = Cut(group, "LL", "CUT LEFT", keys.CutLeft, -350, dkk.ReTrai, dkk);
         dkk.Downn = group.Add(Button("Downn", "DIVE", keys.Dive, Red, 24)).At(1, 1, -200, -40, 140, 80).Bind(_ => dkk.Divee());

@@ -41,14 +41,11 @@ public sealed class CameraFramingTests
             var body = followed.Position + Vector3.UnitY;
             foreach (var w in Windows)
             {
-                var p = view.WorldToScreen(body, w.X, w.Y);
-                // How far outside the middle two thirds, as a share of the picture; 0 inside.
-                float off = MathF.Max(MathF.Max(w.X / 6 - p.X, p.X - 5 * w.X / 6) / w.X, MathF.Max(w.Y / 6 - p.Y, p.Y - 5 * w.Y / 6) / w.Y);
-                if (p.Z <= 0)
-                    off = 1;
+                float off = OffMiddle(view, body, w);
                 if (off > worstOff)
                 {
                     worstOff = off;
+                    var p = view.WorldToScreen(body, w.X, w.Y);
                     worst = $"{followed.Name} at {followed.Position} drawn at ({p.X:F0}, {p.Y:F0}) of {w.X}x{w.Y}, play kind {r.Match.stepKick}, {r.GameSeconds:F1} s";
                 }
             }
@@ -58,5 +55,57 @@ public sealed class CameraFramingTests
         Assert.True(framed > 3000, $"only {framed} frames of live play");
         Assert.True(inStands == null, $"the camera went into the stands at {inStands}; it reached {reach}");
         Assert.True(worst == null, $"the followed player left the middle of the picture: {worst}; camera reached {reach}");
+    }
+
+    /// <summary>How far a world point is drawn outside the middle two thirds of a window, as a share of it; 0 inside.</summary>
+    static float OffMiddle(Camera view, Vector3 world, Vector2 w)
+    {
+        var p = view.WorldToScreen(world, w.X, w.Y);
+        if (p.Z <= 0)
+            return 1;
+        return MathF.Max(0, MathF.Max(MathF.Max(w.X / 6 - p.X, p.X - 5 * w.X / 6) / w.X, MathF.Max(w.Y / 6 - p.Y, p.Y - 5 * w.Y / 6) / w.Y));
+    }
+
+    [Fact]
+    public void With_two_people_player_twos_kick_off_and_the_plays_after_it_stay_framed_from_the_far_end()
+    {
+        using var f = new ControlsFixture(seed: 9, twoPeople: true);
+        var cam = f.Game.Scene.FindObjectOfType<CamThu>()!;
+        var view = cam.GameObject.GetComponent<Camera>()!;
+        Assert.True(f.PlayUntil(() => f.Match.PlayOpen), "the opening kick-off never went up");
+        Assert.True(f.PlayUntil(() => !f.Match.PlayOpen), "the opening kick-off never came down");
+        // Player 2 kicks off, as after a score of his.
+        f.Match.KickOFF(0, 1);
+        var c = f.ControlsB;
+        Assert.True(f.Until(() => c.lucLay!.IsShown, 10), "player 2's power bar never showed");
+        Assert.True(f.Until(() => c.luc > 20, 3));
+        c.LuuLuc();
+        Assert.NotNull(c.HNem2);
+        // Through a whole swing of the direction meter, drawn at 15 frames a second as in a slow
+        // window, the ball, the arrow's head and the kicker are in the middle of the picture.
+        for (int i = 0; i < 15; i++)
+        {
+            f.Game.Frame(1f / 15);
+            var head = c.HNem2!.GetChild(c.HNem2.ChildCount - 1).Position;
+            foreach (var w in Windows)
+                foreach (var (what, at) in new[] { ("ball", f.Ball.GameObject.Position), ("arrow", head), ("kicker", cam.Player!.Position + Vector3.UnitY) })
+                    Assert.True(OffMiddle(view, at, w) == 0, $"{what} at {at} is outside the middle of {w.X}x{w.Y} (camera at {cam.GameObject.Position})");
+        }
+        Assert.True(cam.GameObject.EulerAngles.Y is > 179 and < 181, "the camera does not look along player 2's attack");
+        c.LuuHuong();
+
+        int framed = 0;
+        f.PlayUntil(() =>
+        {
+            if (f.Match.PlayOpen && cam.Player is { } p)
+            {
+                foreach (var w in Windows)
+                    Assert.True(OffMiddle(view, p.Position + Vector3.UnitY, w) == 0, $"{p.Name} at {p.Position} left the middle of {w.X}x{w.Y}, play kind {f.Match.stepKick}");
+                framed++;
+            }
+            Assert.True(Stadium.IsInOpenBowl(cam.GameObject.Position), $"the camera is in the stands at {cam.GameObject.Position}");
+            return false;
+        }, 240);
+        Assert.True(framed > 1000, $"only {framed} frames of live play");
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Scenes;
+using Gridiron.Tests.Frontend;
 using Xunit;
 
 namespace Gridiron.Tests.Controls;
@@ -151,5 +153,51 @@ public sealed class PassAimTests
         f.Host.Press(Key.W);
         f.Host.RunFrames(10);
         Assert.False(c.AimNote.IsShown);
+    }
+
+    [Fact]
+    public void No_control_covers_the_aimed_area_in_either_camera_preset_at_any_window_size()
+    {
+        using var f = AimingPass();
+        var passer = f.A.playee[10]!.Position;
+        var overlay = f.Game.Scene.Overlay;
+        var faults = new List<string>();
+        foreach (var (w, h) in LayoutCheck.Sizes)
+        {
+            LayoutCheck.SetSize(f.Game, (w, h));
+            f.Host.Frame();
+            var covers = new List<(string Name, UiRect Rect)>();
+            Shown(overlay.Root, overlay.Size, covers);
+            foreach (var (distance, height) in new[] { (19f, 11.4f), (15f, 9f) })
+            {
+                // The camera settled straight behind the passer, as the match camera holds it.
+                var view = Camera.View(passer + new Vector3(0, height, -distance), Euler.FromDegrees(TeamSceneData.CameraPitch, 0, 0));
+                var projection = Camera.Perspective(TeamSceneData.CameraFieldOfView, w / (float)h, 0.3f, 600);
+                for (float x = -DKK.AimSide; x <= DKK.AimSide; x += 1)
+                    for (float z = DKK.AimNearest; z <= DKK.AimDepth; z += 1)
+                    {
+                        var p = Camera.Project(passer + new Vector3(x, 0, z), view, projection, w, h);
+                        if (p.X < 0 || p.Y < 0 || p.X >= w || p.Y >= h)
+                            continue;
+                        var at = new Vector2(p.X, p.Y) / overlay.Scale;
+                        foreach (var (name, rect) in covers)
+                            if (rect.Contains(at))
+                                faults.Add($"{w}x{h}, {distance} behind: {name} covers the aim ({x}, {z})");
+                    }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(12)));
+    }
+
+    // The shown controls and opaque panels, not the layers that fill the screen.
+    static void Shown(UiElement e, Vector2 size, List<(string, UiRect)> into)
+    {
+        if (!e.Visible)
+            return;
+        bool fills = e.AnchorMin == Vector2.Zero && e.AnchorMax == Vector2.One;
+        if (e is UiButton or UiDragPad || (e is UiPanel panel && panel.Color.A > 0.3f && !fills))
+            into.Add((e.Name, e.ScreenRect(size)));
+        for (int i = 0; i < e.ChildCount; i++)
+            Shown(e.GetChild(i), size, into);
     }
 }

@@ -30,7 +30,7 @@ public sealed class PassAndRunTests
         var centre = f.At(c.bgIm);
         input.PointerDown(centre);
         f.Host.Frame();
-        var to = f.At(c.bgIm, 60, -100);
+        var to = f.At(c.bgIm, 50, -80);
         for (int i = 1; i <= 10; i++)
         {
             input.PointerDrag(Vector2.Lerp(centre, to, i / 10f));
@@ -42,10 +42,10 @@ public sealed class PassAndRunTests
         f.Host.RunFrames(6);
         var marker = passer.diemRoi!;
         Assert.True(marker.ActiveSelf);
-        // The pad's edge is the widest and deepest aim: 60 points right on a 240-point pad is half
-        // way to the side, 13 yards; 100 up is five sixths of the way to 35 ahead.
+        // The pad's edge is the widest and deepest aim: 50 points right on a 200-point pad is half
+        // way to the side, 13 yards; 80 up is four fifths of the way to 35 ahead.
         Assert.Equal(13, marker.LocalPosition.X, 1);
-        Assert.Equal(29.17, marker.LocalPosition.Z, 1);
+        Assert.Equal(28, marker.LocalPosition.Z, 1);
         var preview = c.PNem2;
         Assert.NotNull(preview);
         var ballAt = f.Ball.GameObject.Position;

@@ -1,0 +1,47 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Scenes;
+
+/// <summary>
+/// The standings panel: first child the two pages (division page, playoff picture), second the
+/// page header (a tinted picture, its letter first), then the paging controls.
+/// </summary>
+public sealed class StandingsPanel : UiPanel
+{
+    public readonly UiElement DivisionPage;
+    public readonly UiElement PlayoffPicture;
+    public readonly UiPicture Header;
+    public readonly UiButton Previous;
+    public readonly UiButton Next;
+    public readonly UiButton Close;
+
+    public StandingsPanel() : base("BxhMN")
+    {
+        Look.Modal(this, page: true);
+        var pages = Add(new UiElement("pages"));
+        pages.At(0.5f, 0.5f, 0, 0, 1240, 700);
+        DivisionPage = pages.Add(new UiElement("divisions"));
+        DivisionPage.Fill();
+        for (int b = 0; b < 4; b++)
+            DivisionPage.Add(new StandingsBox("box" + b, "", 4, playoff: false))
+                .At(0.5f, 0, b % 2 == 0 ? -312 : 312, b < 2 ? 76 : 338, 605, 250);
+        PlayoffPicture = pages.Add(new UiElement("playoffs"));
+        PlayoffPicture.Fill();
+        PlayoffPicture.Add(new StandingsBox("winners", "DIVISION WINNERS", 4, playoff: true)).At(0.5f, 0, -312, 76, 605, 250);
+        PlayoffPicture.Add(new StandingsBox("wildcards", "WILD CARDS", 3, playoff: true)).At(0.5f, 0, 312, 76, 605, 202);
+        Look.Label(PlayoffPicture, "note", "Division winners take seeds 1 to 4. In round 1 seed 2 meets 7, 3 meets 6 and 4 meets 5; seed 1 waits.", 22, Look.Caption)
+            .At(0.5f, 0, 0, 350, 1220, 40);
+
+        Header = Add(new UiPicture("header") { CornerRadius = 10, Tint = new Color(1, 0, 0) });
+        Header.At(0.5f, 0.5f, 0, -318, 1240, 56);
+        Look.Label(Header, "letter", "A", 40, Color.White).At(0, 0.5f, 14, 0, 56, 50);
+        Look.Label(Header, "caption", "", 28, Color.White, TextAlign.Left).At(0, 0.5f, 84, 0, 1000, 44);
+
+        Previous = Look.Button(this, "previous", "PREVIOUS PAGE", Key.Left, 24);
+        Previous.At(0.5f, 0.5f, -310, 310, 280, 60);
+        Next = Look.Button(this, "next", "NEXT PAGE", Key.Right, 24);
+        Next.At(0.5f, 0.5f, 0, 310, 280, 60);
+        Close = Look.Button(this, "close", "CLOSE", Key.Escape, 24);
+        Close.At(0.5f, 0.5f, 310, 310, 280, 60);
+    }
+}
