@@ -221,7 +221,7 @@ public static class WindowBench
         public static LoadShares Of(Game game) => new(
             game.Scene.FindObjectOfType<Kits.themText>()?.PaintMs ?? 0,
             game.Kept<RenderStats>()?.FontMs ?? 0,
-            SoundBank.SynthesisMs);
+            SoundBank.SharedWaitMs);
 
         public static LoadShares operator -(LoadShares a, LoadShares b) => new(a.Shirts - b.Shirts, a.Fonts - b.Fonts, a.Sounds - b.Sounds);
     }

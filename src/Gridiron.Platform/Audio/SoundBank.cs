@@ -33,26 +33,47 @@ public sealed class SoundBank
     /// The one bank of the process. Clips are sample data that never change once built, so games
     /// running side by side share them rather than each spending the synthesis again.
     /// </summary>
-    public static SoundBank Shared => shared.Value;
+    public static SoundBank Shared
+    {
+        get
+        {
+            if (shared.IsValueCreated)
+                return shared.Value;
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var bank = shared.Value;
+            Interlocked.Add(ref waitTicks, System.Diagnostics.Stopwatch.GetElapsedTime(started).Ticks);
+            return bank;
+        }
+    }
 
-    static long synthesisTicks;
+    /// <summary>Starts making the shared bank on a worker thread, so that the first scene with sound need not wait for it.</summary>
+    public static void WarmShared()
+    {
+        if (!shared.IsValueCreated)
+            ThreadPool.QueueUserWorkItem(_ => _ = shared.Value);
+    }
 
-    /// <summary>Milliseconds this process has spent synthesising sound banks (a start-up figure of the bench).</summary>
-    public static double SynthesisMs => TimeSpan.FromTicks(Interlocked.Read(ref synthesisTicks)).TotalMilliseconds;
+    static long waitTicks;
+
+    /// <summary>Milliseconds callers of <see cref="Shared"/> have waited for it to be made (a start-up figure of the bench).</summary>
+    public static double SharedWaitMs => TimeSpan.FromTicks(Interlocked.Read(ref waitTicks)).TotalMilliseconds;
 
     public SoundBank()
     {
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Add(Kick, SoundSynth.Kick);
-        Add(Throw, SoundSynth.Throw);
-        Add(Bounce, SoundSynth.Bounce);
-        Add(Catch, SoundSynth.Catch);
-        Add(Hit, SoundSynth.Hit);
-        Add(Leap, SoundSynth.Leap);
-        Add(Score, SoundSynth.Score);
-        Add(QuarterEnd, SoundSynth.QuarterEnd);
-        Add(Crowd, SoundSynth.Crowd);
-        Interlocked.Add(ref synthesisTicks, System.Diagnostics.Stopwatch.GetElapsedTime(started).Ticks);
+        Func<int, float[]>[] synths =
+        [
+            SoundSynth.Kick, SoundSynth.Throw, SoundSynth.Bounce, SoundSynth.Catch, SoundSynth.Hit,
+            SoundSynth.Leap, SoundSynth.Score, SoundSynth.QuarterEnd, SoundSynth.Crowd,
+        ];
+        // Each clip is made from its own recipe alone, so they are made side by side.
+        var samples = new float[synths.Length][];
+        Parallel.For(0, synths.Length, i => samples[i] = synths[i](SampleRate));
+        for (int i = 0; i < synths.Length; i++)
+        {
+            var clip = new SoundClip(Names[i], samples[i], SampleRate);
+            byName.Add(Names[i], clip);
+            all.Add(clip);
+        }
     }
 
     /// <summary>Every clip, in the order of <see cref="Names"/>.</summary>
@@ -63,11 +84,4 @@ public sealed class SoundBank
         byName.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");
 
     public bool TryGet(string name, out SoundClip clip) => byName.TryGetValue(name, out clip!);
-
-    void Add(string name, Func<int, float[]> synthesise)
-    {
-        var clip = new SoundClip(name, synthesise(SampleRate), SampleRate);
-        byName.Add(name, clip);
-        all.Add(clip);
-    }
 }

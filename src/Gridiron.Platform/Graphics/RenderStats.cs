@@ -30,6 +30,9 @@ public sealed class RenderStats
     /// <summary>Milliseconds of the last frame spent issuing the scene's draws.</summary>
     public float SubmitMs { get; internal set; }
 
+    /// <summary>Milliseconds of the last frame spent drawing the overlay (buttons, labels, pictures).</summary>
+    public float OverlayMs { get; internal set; }
+
     /// <summary>Milliseconds of the last frame spent presenting (where a software renderer finishes its pixels).</summary>
     public float PresentMs { get; internal set; }
 

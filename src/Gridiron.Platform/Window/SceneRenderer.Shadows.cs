@@ -29,7 +29,7 @@ sealed partial class SceneRenderer
         if (shadowCount == 0 || !GpuMesh.Upload(blobQuad, Cache, out var quad))
             return;
         Raylib_cs.Rlgl.DisableDepthMask();
-        Use(plainProgram);
+        Use(PlainProgram);
         uint texture = GpuTexture.Upload(blob, Cache).Id;
         var tint = new Color(0, 0, 0, Math.Clamp(light.ShadowStrength, 0, 1));
         for (int i = 0; i < shadowCount; i++)

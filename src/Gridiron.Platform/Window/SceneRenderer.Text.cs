@@ -35,7 +35,7 @@ sealed unsafe partial class SceneRenderer
     void DrawTexts()
     {
         Array.Sort(textKeys, texts, 0, textCount);
-        Use(plainProgram);
+        Use(PlainProgram);
         for (int i = 0; i < textCount; i++)
             DrawText(texts[i]);
     }

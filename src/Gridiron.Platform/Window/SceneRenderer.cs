@@ -14,8 +14,8 @@ namespace Gridiron.Platform;
 sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly OverlayFonts fonts;
-    readonly Program decalProgram;
-    readonly Program plainProgram;
+    Program? decalProgram;
+    Program? plainProgram;
     readonly Texture white = Texture.Solid(Color.White, "white");
     readonly Texture clear = Texture.Solid(Color.Clear, "clear");
     readonly Lighting defaultLighting = new();
@@ -35,10 +35,20 @@ sealed unsafe partial class SceneRenderer : IDisposable
     public SceneRenderer(OverlayFonts fonts)
     {
         this.fonts = fonts;
-        decalProgram = new Program(DecalFragmentShader);
-        plainProgram = new Program(PlainFragmentShader);
         blob = MakeBlob(64);
         textQuad = MakeTextQuad();
+    }
+
+    // Compiled when first needed: a menu draws no 3D, and its first frame should not wait for them.
+    Program DecalProgram => decalProgram ??= new Program(DecalFragmentShader);
+
+    Program PlainProgram => plainProgram ??= new Program(PlainFragmentShader);
+
+    /// <summary>Compiles the shaders now, at a quiet moment, rather than on the first 3D frame.</summary>
+    public void Warm()
+    {
+        _ = DecalProgram;
+        _ = PlainProgram;
     }
 
     /// <summary>Number of draws of the last frame's scene.</summary>
@@ -209,12 +219,12 @@ sealed unsafe partial class SceneRenderer : IDisposable
         uint main = GpuTexture.Upload(look.Main ?? white, Cache).Id;
         if (look.Decal != null)
         {
-            Use(decalProgram);
+            Use(DecalProgram);
             Bind(1, GpuTexture.Upload(look.Decal, Cache).Id, ref bound1);
         }
         else
         {
-            Use(plainProgram);
+            Use(PlainProgram);
         }
         Draw(mesh, world, main, look.Color, look.Color2, look.Unlit, motion, triangles);
     }
@@ -248,8 +258,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         Cache.ReleaseAll();
         ReleaseBatches();
-        decalProgram.Unload();
-        plainProgram.Unload();
+        decalProgram?.Unload();
+        plainProgram?.Unload();
     }
 
     /// <summary>

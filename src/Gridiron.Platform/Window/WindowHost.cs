@@ -32,6 +32,11 @@ public sealed class WindowHost
     string? captureError;
     readonly FocusPause focus = new();
     readonly RenderStats stats = new();
+    readonly FrameStatsOverlay frameStats = new();
+    VideoOptions video = VideoOptions.Default;
+    (int, int, int) videoRaw;
+    bool windowMsaa;
+    RenderTexture2D sceneTarget;
     readonly System.Diagnostics.Stopwatch realClock = new();
     double lastFrameEnd;
     (int W, int H) windowedSize;
@@ -122,10 +127,13 @@ public sealed class WindowHost
     int OpenAndRun(TextWriter error)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The player's video options; multisampling can only be asked for as the window opens.
+        ReadVideo();
         var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync && !screenshotRun)
+        if (VSyncWanted)
             flags |= ConfigFlags.VSyncHint;
-        if (options.Antialias)
+        windowMsaa = options.Antialias && video.Antialias;
+        if (windowMsaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gridiron");
@@ -146,6 +154,8 @@ public sealed class WindowHost
             overlayRenderer = new OverlayRenderer(fonts, sceneRenderer);
             game.LoadSceneNow(options.Scene);
             int code = Loop(error);
+            if (sceneTarget.Id != 0)
+                Raylib.UnloadRenderTexture(sceneTarget);
             sceneRenderer.Dispose();
             fonts.Dispose();
             return code;
@@ -170,6 +180,10 @@ public sealed class WindowHost
             input.Poll(game.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
+            // F3 shows the frame times, unless a button on screen answers to it (a play of the play menu).
+            if (Raylib.IsKeyPressed(KeyboardKey.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
+                frameStats.Shown = !frameStats.Shown;
+            ApplyVideo();
             if (Raylib.IsWindowResized())
                 KeepMinimumSize();
             if (!screenshotRun && options.AfterFrame == null)
@@ -183,6 +197,8 @@ public sealed class WindowHost
             if (last)
                 RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
             DrawFrame();
+            if (frames == 2)
+                sceneRenderer.Warm();
             double now = realClock.Elapsed.TotalSeconds;
             stats.AddFrame(now, (float)((now - lastFrameEnd) * 1000));
             lastFrameEnd = now;
@@ -215,18 +231,45 @@ public sealed class WindowHost
         }
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var scene = game.Scene;
+        // Below full size, or without multisampling in a multisampled window, the 3D scene is drawn
+        // into a target of its own and stretched over the window; the overlay stays at full size.
+        int scale = video.RenderScalePercent;
+        bool offscreen = scale < 100 || (windowMsaa && !video.Antialias);
+        int sw = offscreen ? Math.Max(1, w * scale / 100) : w, sh = offscreen ? Math.Max(1, h * scale / 100) : h;
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        sceneRenderer.Prepare(scene, w, h);
+        sceneRenderer.Prepare(scene, sw, sh);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        sceneRenderer.Draw(w, h);
+        if (offscreen)
+        {
+            if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != sw || sceneTarget.Texture.Height != sh)
+            {
+                if (sceneTarget.Id != 0)
+                    Raylib.UnloadRenderTexture(sceneTarget);
+                sceneTarget = Raylib.LoadRenderTexture(sw, sh);
+                Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(sceneTarget);
+            sceneRenderer.Draw(sw, sh);
+            Raylib.EndTextureMode();
+            // Render textures come out upside down: a negative source height turns them up.
+            Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, w, h), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        else
+        {
+            sceneRenderer.Draw(w, h);
+        }
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         stats.PrepareMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         stats.SubmitMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         stats.DrawCalls = sceneRenderer.DrawCount;
         stats.Triangles = sceneRenderer.TriangleCount;
+        long tOverlay = System.Diagnostics.Stopwatch.GetTimestamp();
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
+        stats.OverlayMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(tOverlay).TotalMilliseconds;
         if (focus.Paused)
             overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
+        if (frameStats.Shown)
+            frameStats.Draw(stats, fonts, Math.Max(1, scene.Overlay.Scale), realClock.Elapsed.TotalSeconds);
         if (capturePath != null)
         {
             // Shapes and text wait in the batch until it is flushed; the picture must include them.
@@ -237,6 +280,47 @@ public sealed class WindowHost
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         stats.PresentMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t3).TotalMilliseconds;
+    }
+
+    bool VSyncWanted => options.VSync && video.VSync && !screenshotRun;
+
+    void ReadVideo()
+    {
+        var store = game.Store;
+        videoRaw = (store.GetInt(VideoOptions.VSyncKey), store.GetInt(VideoOptions.AntialiasKey), store.GetInt(VideoOptions.RenderScaleKey));
+        video = VideoOptions.Read(store);
+    }
+
+    // The options panel writes the store; a change shows from the next frame on.
+    void ApplyVideo()
+    {
+        var store = game.Store;
+        var raw = (store.GetInt(VideoOptions.VSyncKey), store.GetInt(VideoOptions.AntialiasKey), store.GetInt(VideoOptions.RenderScaleKey));
+        if (raw == videoRaw)
+            return;
+        bool vsync = VSyncWanted;
+        ReadVideo();
+        if (VSyncWanted != vsync)
+        {
+            if (VSyncWanted)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Log.Line($"video: vsync {(video.VSync ? "on" : "off")}, antialiasing {(video.Antialias ? "on" : "off")}{(video.Antialias && !windowMsaa ? " from the next start" : "")}, scale {video.RenderScalePercent}%");
+    }
+
+    /// <summary>Whether a shown, usable button under <paramref name="e"/> answers to <paramref name="key"/>.</summary>
+    static bool ButtonTakes(UiElement e, Key key)
+    {
+        if (!e.Visible)
+            return false;
+        if (e is UiButton b && b.HotKey == key && b.Interactable)
+            return true;
+        for (int i = 0; i < e.ChildCount; i++)
+            if (ButtonTakes(e.GetChild(i), key))
+                return true;
+        return false;
     }
 
     internal void RequestCapture(string path, int scale)

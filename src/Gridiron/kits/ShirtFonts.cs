@@ -17,11 +17,15 @@ public sealed class ShirtFonts
     const int PixelSize = 43;
     const int LineTop = 10;
 
-    public ShirtFonts(Font front, Font back)
+    public ShirtFonts(Font front, Font back, string sourceKey = "")
     {
         Front = front;
         Back = back;
+        SourceKey = sourceKey;
     }
+
+    /// <summary>Where the glyphs came from (the font file, or the block letters): fonts with one source paint alike.</summary>
+    public string SourceKey { get; }
 
     public Font Front { get; }
 
@@ -40,7 +44,8 @@ public sealed class ShirtFonts
             if (front != null && back != null)
                 return new ShirtFonts(
                     new Font("shirt", Printable()) { FilePath = path, Atlas = front, AtlasColumns = Columns, AtlasRows = Rows },
-                    new Font("shirt back", Printable()) { FilePath = path, Atlas = back, AtlasColumns = Columns, AtlasRows = Rows });
+                    new Font("shirt back", Printable()) { FilePath = path, Atlas = back, AtlasColumns = Columns, AtlasRows = Rows },
+                    "file:" + path);
         }
         return Blocks();
     }
@@ -82,9 +87,10 @@ public sealed class ShirtFonts
         }
         return new ShirtFonts(
             new Font("shirt blocks", chars) { Atlas = Atlas(false, "shirt blocks"), AtlasColumns = Columns, AtlasRows = Rows },
-            new Font("shirt blocks back", chars) { Atlas = Atlas(true, "shirt blocks back"), AtlasColumns = Columns, AtlasRows = Rows });
+            new Font("shirt blocks back", chars) { Atlas = Atlas(true, "shirt blocks back"), AtlasColumns = Columns, AtlasRows = Rows },
+            "blocks");
     }
 
     /// <summary>A painter for a scene, set up with these fonts.</summary>
-    public themText Painter() => new() { customFont = Front, customFont2 = Back, fontCountX = Columns, fontCountY = Rows, decalTextureSize = ShirtLayout.DecalSize };
+    public themText Painter() => new() { customFont = Front, customFont2 = Back, fontCountX = Columns, fontCountY = Rows, decalTextureSize = ShirtLayout.DecalSize, Numbers = this };
 }

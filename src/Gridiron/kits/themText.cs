@@ -42,6 +42,9 @@ public sealed class themText : Behaviour
 
     bool ready;
 
+    /// <summary>The fonts this painter was made with: their numbers come from the process's cache of painted numbers.</summary>
+    public ShirtFonts? Numbers;
+
     /// <summary>Milliseconds this painter has spent painting numbers (a start-up figure of the bench).</summary>
     public double PaintMs { get; private set; }
 
@@ -66,7 +69,16 @@ public sealed class themText : Behaviour
         var material = KitPart.MaterialOf(aoCT);
         if (material == null)
             return;
-        material.SetTexture(TEXT_TEXTURE_ID, CreateTextToTexture(soAo, decalTextureSize));
+        if (!ready)
+            KhoiD();
+        Texture? decal = null;
+        if (Numbers != null)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            decal = ShirtNumberCache.Decal(Numbers, this, soAo);
+            PaintMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        }
+        material.SetTexture(TEXT_TEXTURE_ID, decal ?? CreateTextToTexture(soAo, decalTextureSize));
         material.SetColor(Material.Color2Slot, mauChu);
     }
 

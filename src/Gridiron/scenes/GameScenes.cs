@@ -10,6 +10,9 @@ public static class GameScenes
     /// <param name="replays">Matches record their plays for the instant replay (the window does, headless runs do not).</param>
     public static void RegisterAll(Game game, bool autoplay = false, bool replays = false)
     {
+        // The match's sounds are made while the menus are up rather than when the match loads.
+        SoundBank.WarmShared();
+        Kits.ShirtNumberCache.Warm(GlyphAtlas.FindSystemFont());
         ProvingGround.Register(game);
         SeasonScene.Register(game);
         PickerScene.Register(game);

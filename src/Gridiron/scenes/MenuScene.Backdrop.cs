@@ -9,6 +9,12 @@ public static partial class MenuScene
     /// to the far stands, end zones, a packed crowd under the light banks, darkened on the left where
     /// the menu sits.
     /// </summary>
+    static readonly Color[] BackdropCrowd =
+    [
+        new(0.75f, 0.15f, 0.15f), new(0.9f, 0.9f, 0.9f), new(0.15f, 0.3f, 0.75f), new(0.85f, 0.7f, 0.2f),
+        new(0.3f, 0.3f, 0.35f), new(0.55f, 0.4f, 0.3f), new(0.2f, 0.5f, 0.3f),
+    ];
+
     internal static Texture Backdrop(int width, int height)
     {
         var t = new Texture(width, height, "menu backdrop");
@@ -24,13 +30,11 @@ public static partial class MenuScene
         var zoneRight = new Color(0.1f, 0.2f, 0.52f);
         var paint = new Color(0.95f, 0.95f, 0.92f);
         var night = new Color(0.03f, 0.05f, 0.1f);
-        Span<Color> crowd = stackalloc Color[]
-        {
-            new(0.75f, 0.15f, 0.15f), new(0.9f, 0.9f, 0.9f), new(0.15f, 0.3f, 0.75f), new(0.85f, 0.7f, 0.2f),
-            new(0.3f, 0.3f, 0.35f), new(0.55f, 0.4f, 0.3f), new(0.2f, 0.5f, 0.3f),
-        };
+        var crowd = BackdropCrowd;
 
-        for (int y = 0; y < height; y++)
+        // Every pixel depends on its place alone, so the rows are painted side by side: this is on the
+        // way to the first frame of the game.
+        Parallel.For(0, height, y =>
         {
             for (int x = 0; x < width; x++)
             {
@@ -76,7 +80,7 @@ public static partial class MenuScene
                 c = Grade(c, x, y, width, height, night);
                 t.SetPixel(x, y, c.WithAlpha(1).ToRgba32());
             }
-        }
+        });
         t.Apply();
         return t;
     }

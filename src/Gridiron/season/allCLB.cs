@@ -28,9 +28,11 @@ public sealed class allCLB
         if (clubs.Count != ClubCount)
             throw new ArgumentException($"a catalogue needs {ClubCount} clubs, got {clubs.Count}", nameof(clubs));
         this.store = store;
-        allC = new clb[ClubCount];
-        for (int i = 0; i < ClubCount; i++)
-            allC[i] = new clb(clubs[i], store);
+        var made = new clb[ClubCount];
+        // Each club paints its own emblem, helmet and kits from its own data: side by side, since the
+        // catalogue is made on the way to the first frame of the game.
+        Parallel.For(0, ClubCount, i => made[i] = new clb(clubs[i], store));
+        allC = made;
     }
 
     /// <summary>The game's catalogue, built from the embedded club list the first time it is asked for.</summary>

@@ -7,11 +7,6 @@ using Gridiron.Team;
 
 namespace Gridiron.Sim;
 
-/// <summary>How one simulated match went.</summary>
-public sealed record MatchResult(
-    ulong Seed, int Home, int Away, int ScoreHome, int ScoreAway, PlayStats Stats,
-    double GameSeconds, long WallMs, bool Ended, BoxScore? Box = null, bool HomeIsTeamA = true);
-
 /// <summary>
 /// Plays one whole match headless through the real match scene, both clubs run by the computer:
 /// the summary card's auto-play hands team A over, and the card's and breaks' continue controls
