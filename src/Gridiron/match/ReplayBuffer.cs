@@ -58,7 +58,7 @@ public sealed class ReplayBuffer
 
     /// <summary>Bytes of sample storage the buffer holds.</summary>
     public long Bytes =>
-        Capacity * (8L + 2 * 12 + 2 * 16) + (long)Capacity * Figures * (3 * 12 + 2 * 16 + Joints * 4 * 2);
+        Capacity * (8L + 12 + 16) + (long)Capacity * Figures * (3 * 12 + 2 * 16 + Joints * 4 * 2);
 
     /// <summary>A finished play is kept and can be replayed.</summary>
     public bool HasPlay => closed && end > start;

@@ -153,7 +153,7 @@ public sealed class SeasonStats
                     new Leader(slot, shirt, role, V("recYds"), $"{V("rec")} {(V("rec") == 1 ? "catch" : "catches")}, {V("recTd")} TD"),
                 Category.Kicking when V("fgAtt") + V("xpAtt") + V("punts") > 0 =>
                     new Leader(slot, shirt, role, 3 * V("fgMade") + V("xpMade"),
-                        $"FG {V("fgMade")}/{V("fgAtt")}, XP {V("xpMade")}/{V("xpAtt")}, {V("punts")} punts"),
+                        $"FG {V("fgMade")}/{V("fgAtt")}, XP {V("xpMade")}/{V("xpAtt")}, {V("punts")} {(V("punts") == 1 ? "punt" : "punts")}"),
                 _ => null,
             };
             if (line is { } l)

@@ -17,6 +17,9 @@ public static class SeasonRun
     /// <summary>The main menu's control that opens the season.</summary>
     internal const string MenuSeasonButton = "season";
 
+    /// <summary>The panel of the week's results that the season screen opens on after a season match.</summary>
+    const string WeekSummaryName = "weekSummary";
+
     /// <summary>Game seconds a match may take before the run gives up on it.</summary>
     public const float MatchLimitSeconds = 3 * 3600;
 
@@ -118,6 +121,16 @@ public static class SeasonRun
             {
                 if (Scene.Name != SeasonScene.Name || Scene.FindObjectOfType<Scheldue>() is not { Rules: not null } sche)
                     return $"expected the season screen, found the scene '{Scene.Name}'";
+                // Back from a season match the screen opens on the week's results, over every other
+                // control: a person reads them and goes on.
+                if (Scene.Overlay.Root.Find(WeekSummaryName) is { IsShown: true } summary)
+                {
+                    if (summary.Find("continue") is not UiButton { IsShown: true } onward)
+                        return "the week's results have no continue control";
+                    Tap(onward);
+                    if (summary.IsShown)
+                        return "the continue control of the week's results did not close them";
+                }
                 int week = sche.TuanThu;
                 var controls = (SeasonControls)sche.Controls!;
                 if (week >= SeasonRules.SeasonOver)

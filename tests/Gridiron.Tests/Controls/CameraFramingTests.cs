@@ -18,10 +18,17 @@ public sealed class CameraFramingTests
     [InlineData(1)]
     public void Through_a_whole_match_the_followed_player_stays_in_the_middle_of_the_picture_and_the_camera_out_of_the_stands(int camDist)
     {
-        using var r = new MatchRunner(seed: 7, home: 4, away: 21, quarters: 2);
+        using var r = new MatchRunner(seed: 4, home: 4, away: 1, quarters: 2);
         var cam = r.Game.Scene.FindObjectOfType<CamThu>()!;
         var view = cam.GameObject.GetComponent<Camera>()!;
         cam.ChangeCam(camDist);
+        // What the match went through: the test means little unless it saw these.
+        int kicksOut = 0, endZoneFrames = 0;
+        r.Match.PlayEnded += e =>
+        {
+            if (e.KickType != Gridiron.Play.KickType.None && e.LeftField)
+                kicksOut++;
+        };
         r.Start();
         int framed = 0;
         string? worst = null;
@@ -39,6 +46,8 @@ public sealed class CameraFramingTests
                 continue;
             // The player's middle, a yard above his feet.
             var body = followed.Position + Vector3.UnitY;
+            if (MathF.Abs(body.Z) > MatchScene.GoalLine)
+                endZoneFrames++;
             foreach (var w in Windows)
             {
                 float off = OffMiddle(view, body, w);
@@ -53,6 +62,7 @@ public sealed class CameraFramingTests
         }
         Assert.True(r.Ended, "the match never ended");
         Assert.True(framed > 3000, $"only {framed} frames of live play");
+        Assert.True(endZoneFrames > 60 && kicksOut > 0, $"the match saw {endZoneFrames} frames in an end zone and {kicksOut} kicks out of bounds");
         Assert.True(inStands == null, $"the camera went into the stands at {inStands}; it reached {reach}");
         Assert.True(worst == null, $"the followed player left the middle of the picture: {worst}; camera reached {reach}");
     }

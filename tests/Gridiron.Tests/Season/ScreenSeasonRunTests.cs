@@ -36,6 +36,28 @@ public class ScreenSeasonRunTests
         });
     });
 
+    [Fact]
+    public void The_week_s_results_after_each_match_are_read_and_closed()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = SeasonRun.Run(new CommandLineOptions { Mode = RunMode.Season, Seed = 5, Club = "3" }, output, error, game =>
+        {
+            StandInMatch(game);
+            // The match end leaves the week's results for the season screen, as the real pause menu does.
+            game.AddToEveryScene(scene =>
+            {
+                if (scene.Name == PickerScene.MatchName)
+                    game.Keep(new WeekSummary { Title = "WEEK RESULTS", Yours = "a result" });
+            });
+        }, log: new MemoryLog());
+
+        Assert.True(code == 0, error.ToString());
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("WEEK 2: ", lines[1]);
+        Assert.Contains(lines, l => l.StartsWith("champion: ", StringComparison.Ordinal));
+    }
+
     static (int Code, string[] Lines, string Error) Run(CommandLineOptions options)
     {
         var output = new StringWriter();
