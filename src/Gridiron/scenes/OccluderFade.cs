@@ -6,8 +6,9 @@ namespace Gridiron.Scenes;
 
 /// <summary>
 /// Fades a piece of the stadium (the goal posts at one end) while it stands between the match
-/// camera and the player it follows, so that no upright or crossbar hides the play; it comes back
-/// once the view is clear. The piece is given as thick line segments in its own frame.
+/// camera and the player it follows, so that no upright or crossbar cuts through the play; it comes
+/// back once the view is clear. The piece is given as a box in its own (unturned) frame, wide
+/// enough to take in what looms large in front of the camera around the player.
 /// </summary>
 public sealed class OccluderFade : Behaviour
 {
@@ -20,11 +21,8 @@ public sealed class OccluderFade : Behaviour
     // Sight lines to the player's feet, middle and head.
     static readonly float[] SightHeights = { 0.2f, 1f, 1.9f };
 
-    /// <summary>The piece's parts as segments (pairs of points in this object's frame), each as thick as <see cref="Thickness"/>.</summary>
-    public Vector3[] Segments = Array.Empty<Vector3>();
-
-    /// <summary>How close a sight line may pass a part before it counts as hidden: the part's radius and a player's half width.</summary>
-    public float Thickness = 0.8f;
+    /// <summary>The corners of the piece's box, in this object's frame.</summary>
+    public Vector3 BoxMin, BoxMax;
 
     /// <summary>The renderers that fade; each gets a material of its own.</summary>
     public MeshRenderer[] Renderers = Array.Empty<MeshRenderer>();
@@ -33,16 +31,12 @@ public sealed class OccluderFade : Behaviour
     public float Alpha { get; private set; } = 1;
 
     CamThu? camera;
-    Vector3[] world = Array.Empty<Vector3>();
     Color[] colours = Array.Empty<Color>();
 
     public override int ExecutionOrder => 110;
 
     protected override void Created()
     {
-        world = new Vector3[Segments.Length];
-        for (int i = 0; i < Segments.Length; i++)
-            world[i] = GameObject.TransformPoint(Segments[i]);
         colours = new Color[Renderers.Length];
         for (int i = 0; i < Renderers.Length; i++)
             colours[i] = Renderers[i].OwnMaterial().Color;
@@ -67,16 +61,40 @@ public sealed class OccluderFade : Behaviour
         }
     }
 
-    /// <summary>Whether any part comes between <paramref name="eye"/> and the player standing at <paramref name="feet"/>.</summary>
+    /// <summary>Whether the piece comes between <paramref name="eye"/> and the player standing at <paramref name="feet"/>.</summary>
     public bool Hides(Vector3 eye, Vector3 feet)
     {
+        var origin = GameObject.Position;
+        var min = origin + BoxMin;
+        var max = origin + BoxMax;
         foreach (float h in SightHeights)
-        {
-            var to = feet + new Vector3(0, h, 0);
-            for (int i = 0; i + 1 < world.Length; i += 2)
-                if (SegmentMath.SegmentDistance(eye, to, world[i], world[i + 1]) < Thickness)
-                    return true;
-        }
+            if (SegmentMeetsBox(eye, feet + new Vector3(0, h, 0), min, max))
+                return true;
         return false;
+    }
+
+    /// <summary>Whether the segment from <paramref name="p"/> to <paramref name="q"/> passes through the box.</summary>
+    public static bool SegmentMeetsBox(Vector3 p, Vector3 q, Vector3 min, Vector3 max)
+    {
+        float enter = 0, leave = 1;
+        var d = q - p;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = p[axis], delta = d[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(delta) < 1e-9f)
+            {
+                if (start < lo || start > hi)
+                    return false;
+                continue;
+            }
+            float t0 = (lo - start) / delta, t1 = (hi - start) / delta;
+            if (t0 > t1)
+                (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave)
+                return false;
+        }
+        return true;
     }
 }

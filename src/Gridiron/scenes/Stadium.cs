@@ -151,18 +151,14 @@ public static partial class Stadium
                 parts.Add(Part(scene, posts, "upright", upright, yellow, new Vector3(s * half, 8.33f, 0)).GetComponent<MeshRenderer>()!);
                 parts.Add(Part(scene, posts, "ribbon", ribbon, red, new Vector3(s * half, 12.8f, 0.05f)).GetComponent<MeshRenderer>()!);
             }
+            // The posts, and a margin around them: right in front of the camera an upright looms
+            // large however far to the side of the sight line it stands.
+            float near = end > 0 ? -0.5f : -2.5f, far = end > 0 ? 2.5f : 0.5f;
             posts.AddComponent(new OccluderFade
             {
                 Renderers = parts.ToArray(),
-                Segments =
-                [
-                    // The post with its padding, the gooseneck, the crossbar, the two uprights.
-                    new(0, 0, end * 2f), new(0, 3.3f, end * 2f),
-                    new(0, 3.3f, end * 2f), new(0, 3.3f, 0),
-                    new(-half, 3.33f, 0), new(half, 3.33f, 0),
-                    new(-half, 3.33f, 0), new(-half, 13.4f, 0),
-                    new(half, 3.33f, 0), new(half, 13.4f, 0),
-                ],
+                BoxMin = new Vector3(-half - 4, 0, near),
+                BoxMax = new Vector3(half + 4, 14.5f, far),
             });
         }
     }

@@ -200,6 +200,7 @@ public partial class PlaA : Behaviour
         mybody.IsKinematic = on;
     }
 
+    /// <summary>Whether the body stands as a fixed wall (kinematic).</summary>
     public bool IsKinematic => mybody?.IsKinematic ?? false;
 
     /// <summary>Places the player, standing still, at <paramref name="at"/>.</summary>

@@ -17,6 +17,10 @@ public sealed class OccluderFadeTests
     [InlineData(7, 56, 1, 1)]
     // Straight behind the crossbar: it cuts across his feet.
     [InlineData(0, 55, 0, 1)]
+    // The camera behind the posts, the player out on the field: the uprights loom across the picture.
+    [InlineData(-4, 50, 0, 1)]
+    // Far out to the side of the posts, nothing of them is in the way.
+    [InlineData(20, 52, 0, 0)]
     // Between the uprights and far enough out, the view is clear.
     [InlineData(0, 30, 0, 0)]
     // The camera already in front of the posts, or the posts beyond the player.
