@@ -1,55 +1,5 @@
 namespace Gridiron.Platform;
 
-/// <summary>Everything a running game is made of that is not a scene. Hosts fill it in.</summary>
-public sealed class GameOptions
-{
-    /// <summary>Seed of the stream of draws that change the game.</summary>
-    public ulong Seed { get; init; } = 1;
-
-    public ISettingsStore Store { get; init; } = new MemorySettingsStore();
-
-    public ILog Log { get; init; } = NullLog.Instance;
-
-    public IAudioOutput Audio { get; init; } = new SilentAudio();
-
-    public IPlatformServices Services { get; init; } = new HeadlessServices();
-}
-
-/// <summary>What only the host can do: open a link, take a screenshot, report the display.</summary>
-public interface IPlatformServices
-{
-    /// <summary>Opens an http or https address in the user's browser.</summary>
-    void OpenUrl(string url);
-
-    /// <summary>Writes the next drawn frame to a PNG file, scaled by <paramref name="scale"/>.</summary>
-    void Screenshot(string path, int scale);
-
-    /// <summary>The drawing surface in pixels.</summary>
-    (int Width, int Height) ScreenSize { get; }
-
-    /// <summary>The display's native size in pixels.</summary>
-    (int Width, int Height) DisplaySize { get; }
-
-    /// <summary>Asks for a render resolution (full screen at that size on desktop).</summary>
-    void SetResolution(int width, int height, bool fullscreen);
-}
-
-/// <summary>Services of a game without a window: links and screenshots are logged and dropped.</summary>
-public sealed class HeadlessServices : IPlatformServices
-{
-    public (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
-
-    public (int Width, int Height) DisplaySize { get; set; } = (1920, 1080);
-
-    public List<string> OpenedUrls { get; } = new();
-
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
-
-    public void Screenshot(string path, int scale) { }
-
-    public void SetResolution(int width, int height, bool fullscreen) => ScreenSize = (width, height);
-}
-
 /// <summary>
 /// A running game: its clock, random streams, store, log, input, audio and current scene. Nothing
 /// here is global, so several games can run side by side in one process.

@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace Gridiron.Platform;
 
-/// <summary>Keys the game knows; the window host maps its keyboard and pads onto these.</summary>
-public enum Key
-{
-    None,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Space, Enter, Escape, Tab, Backspace,
-    Left, Right, Up, Down,
-    LeftShift, RightShift, LeftControl, RightControl,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Count,
-}
-
-public enum PointerPhase
-{
-    Down,
-    Drag,
-    Up,
-}
-
-/// <summary>One pointer event in window pixels. Each finger (or the mouse) has its own id.</summary>
-public readonly record struct PointerEvent(int Id, PointerPhase Phase, Vector2 Position);
-
 /// <summary>
 /// The frame's input: pointer events queued by the host (or a test script) and key states. The
 /// overlay consumes the pointer events at the start of the frame; behaviours read the keys.

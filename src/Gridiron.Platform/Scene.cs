@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Gridiron.Platform;
 
-/// <summary>Something the scene advances once per frame after the timed routines (animation controllers).</summary>
-public interface IFrameAdvanced
-{
-    void Advance(float scaledDelta);
-}
-
 /// <summary>
 /// One loaded scene: its objects, behaviours, timed routines, physics world and overlay.
 /// <para>Frame order: input to the overlay; the physics steps due (per-step work, the world step, then

@@ -26,9 +26,3 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
-
-/// <summary>A pixel: four bytes, red first.</summary>
-public record struct Rgba32(byte R, byte G, byte B, byte A = 255)
-{
-    public readonly Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
-}

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Gridiron.Platform;
 
-/// <summary>A rectangle in points: left, top, width, height.</summary>
-public readonly record struct UiRect(float X, float Y, float Width, float Height)
-{
-    public bool Contains(Vector2 p) => p.X >= X && p.Y >= Y && p.X < X + Width && p.Y < Y + Height;
-
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-}
-
-/// <summary>A pointer event as an element sees it: positions in points, relative to its top-left corner.</summary>
-public readonly record struct UiPointer(int Id, PointerPhase Phase, Vector2 Local, Vector2 Screen);
-
 /// <summary>
 /// A node of the 2D overlay. It is laid out against its parent like a stretchable rectangle: the
 /// anchors pick a point (or span) of the parent, <see cref="Offset"/> moves it, <see cref="Size"/>
@@ -146,82 +135,4 @@ public class UiElement
     }
 
     public override string ToString() => Name;
-}
-
-/// <summary>Layout helpers that keep the element's own type, so they chain.</summary>
-public static class UiLayout
-{
-    /// <summary>Anchors the element at one point of its parent (0..1 each way, y down), offset in points.</summary>
-    public static T At<T>(this T e, float ax, float ay, float x, float y, float width, float height) where T : UiElement
-    {
-        e.AnchorMin = e.AnchorMax = new Vector2(ax, ay);
-        e.Pivot = new Vector2(ax, ay);
-        e.Offset = new Vector2(x, y);
-        e.Size = new Vector2(width, height);
-        return e;
-    }
-
-    /// <summary>Stretches the element over its whole parent, inset by <paramref name="inset"/> points.</summary>
-    public static T Fill<T>(this T e, float inset = 0) where T : UiElement
-    {
-        e.AnchorMin = Vector2.Zero;
-        e.AnchorMax = Vector2.One;
-        e.Pivot = new Vector2(0.5f, 0.5f);
-        e.Offset = Vector2.Zero;
-        e.Size = new Vector2(-2 * inset, -2 * inset);
-        return e;
-    }
-}
-
-/// <summary>A coloured rectangle with rounded corners; also a container.</summary>
-public class UiPanel : UiElement
-{
-    public UiPanel(string name = "panel") : base(name) { }
-
-    public Color Color = new(0, 0, 0, 0.6f);
-
-    /// <summary>Corner radius in points.</summary>
-    public float CornerRadius = 8;
-
-    /// <summary>An optional outline colour (transparent: none).</summary>
-    public Color Outline = Color.Clear;
-
-    /// <summary>A panel that swallows pointers (modal cards) instead of letting them through.</summary>
-    public bool BlocksPointer;
-
-    public override bool TakesPointer => BlocksPointer;
-}
-
-public enum TextAlign
-{
-    Left,
-    Center,
-    Right,
-}
-
-/// <summary>A line (or lines) of text.</summary>
-public class UiLabel : UiElement
-{
-    public UiLabel(string name = "label", string text = "") : base(name)
-    {
-        Text = text;
-    }
-
-    public string Text;
-    public Color Color = Color.White;
-
-    /// <summary>Letter height in points.</summary>
-    public float FontSize = 22;
-
-    public TextAlign Align = TextAlign.Center;
-}
-
-/// <summary>A picture tinted by a colour.</summary>
-public class UiPicture : UiElement
-{
-    public UiPicture(string name = "picture") : base(name) { }
-
-    public Texture? Texture;
-    public Color Tint = Color.White;
-    public float CornerRadius;
 }

@@ -2,19 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Gridiron.Platform;
 
-/// <summary>What a path names, following symbolic links.</summary>
-internal enum FileKind
-{
-    Missing,
-    Regular,
-    Directory,
-    Pipe,
-    Device,
-    Socket,
-    /// <summary>Exists, but its type could not be told.</summary>
-    Unknown,
-}
-
 /// <summary>
 /// Tells a regular file from a pipe, device or socket without opening it: opening a named pipe
 /// for reading blocks until some other process opens it for writing, and .NET cannot tell them

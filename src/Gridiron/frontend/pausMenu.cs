@@ -4,13 +4,6 @@ using Gridiron.Season;
 
 namespace Gridiron.Frontend;
 
-/// <summary>The match camera as the pause menu drives it.</summary>
-public interface IMatchCamera
-{
-    /// <summary>Switches to camera preset <paramref name="preset"/>.</summary>
-    void ChangeCam(int preset);
-}
-
 /// <summary>
 /// The frame around play: the summary card before the kick-off and at every break, pause and
 /// resume, sound and camera switches, concession, auto-play, and at the end the season result and

@@ -5,20 +5,6 @@ using Gridiron.Platform;
 
 namespace Gridiron.Season;
 
-/// <summary>A data file that cannot be used; the message names the file and the field.</summary>
-public sealed class ContentException(string message) : Exception(message);
-
-/// <summary>One club as the content file gives it, before any art is painted.</summary>
-public sealed record ClubData(
-    string FullName,
-    string ShortName,
-    string League,
-    string Division,
-    string SaveKey,
-    Color Colour,
-    Color[] Kit,
-    Color[] Numbers);
-
 /// <summary>
 /// Reads and checks the club list. The order of the file is the club order: the first sixteen
 /// clubs are one league and the last sixteen the other, each run of four a division, because the

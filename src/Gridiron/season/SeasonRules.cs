@@ -3,29 +3,6 @@ using Gridiron.Platform;
 
 namespace Gridiron.Season;
 
-/// <summary>What the season screen's play control leads to.</summary>
-public enum PlayAction
-{
-    /// <summary>The season is over (or its week counter unusable): offer a new season.</summary>
-    NewSeasonPanel,
-
-    /// <summary>A playoff round without the person's club was drawn and recorded: load the season scene again.</summary>
-    ReloadSeason,
-
-    /// <summary>The person's fixture is stored in "chonP1"/"chonP2": go on to the match picker.</summary>
-    StartMatch,
-
-    /// <summary>No valid season club is stored: the season club picker must run first.</summary>
-    ChooseClub,
-}
-
-/// <summary>
-/// One filled row of the bracket panel: slot 1-14 in child order, row 0 (first child) or 1, the
-/// club, its result mark and the colour of its name and mark. Slot 14 is the champion, shown with
-/// the full name; every other slot shows the short name.
-/// </summary>
-public readonly record struct BracketRow(int Slot, int Row, int Club, string Mark, Color Colour);
-
 /// <summary>
 /// The rules behind the season screen (<c>Scheldue</c>): the current week, the current fixture
 /// list it shares with the catalogue, the person's fixture, the week's random results, the play

@@ -2,36 +2,6 @@ using Gridiron.Platform;
 
 namespace Gridiron.Frontend;
 
-/// <summary>An advert request; ours carries no targeting and no extras.</summary>
-public sealed class AdRequest
-{
-    public static readonly AdRequest Default = new();
-}
-
-/// <summary>A full-screen advert shown at a break.</summary>
-public interface IInterstitialAd
-{
-    void Load(AdRequest request);
-
-    bool IsLoaded();
-
-    void Show();
-}
-
-/// <summary>The advertising SDK as the advert controller uses it.</summary>
-public interface IAdvertSdk
-{
-    void Initialize(Action<bool> onDone);
-
-    IInterstitialAd CreateInterstitial(string adUnitId);
-
-    /// <summary>Lets loads finish and a shown advert be dismissed; called once per frame with real time.</summary>
-    void Update(float realDelta, Input input);
-
-    /// <summary>True while an advert covers the screen.</summary>
-    bool IsShowing { get; }
-}
-
 /// <summary>
 /// Our own advertising: the only advert is a card promoting the season mode. A load "completes"
 /// after a short delay of real time; nothing ever leaves the machine. Switched off, nothing loads.

@@ -1,39 +1,5 @@
 namespace Gridiron.Platform;
 
-/// <summary>Plain diagnostic lines, without levels. Nothing in the game reads them back.</summary>
-public interface ILog
-{
-    void Line(string text);
-}
-
-/// <summary>Keeps lines in memory; tests read them.</summary>
-public sealed class MemoryLog : ILog
-{
-    readonly List<string> lines = new();
-
-    public IReadOnlyList<string> Lines => lines;
-
-    public void Line(string text)
-    {
-        lock (lines)
-            lines.Add(text);
-    }
-
-    public bool Contains(string text)
-    {
-        lock (lines)
-            return lines.Contains(text);
-    }
-}
-
-/// <summary>Drops every line.</summary>
-public sealed class NullLog : ILog
-{
-    public static readonly NullLog Instance = new();
-
-    public void Line(string text) { }
-}
-
 /// <summary>
 /// Writes each line to a text writer (the data folder's log file, or standard error with --log).
 /// A log never takes the game down: a line the writer refuses (a full disk, a closed pipe) is
@@ -132,19 +98,5 @@ public sealed class WriterLog : ILog, IDisposable
                 // A last flush on a full disk: the line was already counted as dropped.
             }
         }
-    }
-}
-
-/// <summary>Sends every line to several logs.</summary>
-public sealed class TeeLog : ILog
-{
-    readonly ILog[] logs;
-
-    public TeeLog(params ILog[] logs) => this.logs = logs;
-
-    public void Line(string text)
-    {
-        foreach (var log in logs)
-            log.Line(text);
     }
 }

@@ -1,31 +1,5 @@
 namespace Gridiron.Platform;
 
-/// <summary>What a timed routine yields: a wait in scaled game seconds (0 resumes next frame).</summary>
-public readonly struct Wait
-{
-    public readonly float Seconds;
-
-    Wait(float seconds) => Seconds = seconds;
-
-    /// <summary>Waits <paramref name="seconds"/> of scaled game time.</summary>
-    public static Wait For(float seconds) => new(seconds);
-
-    /// <summary>Resumes on the next frame.</summary>
-    public static Wait NextFrame => default;
-}
-
-/// <summary>A handle to a started routine.</summary>
-public sealed class Routine
-{
-    internal IEnumerator<Wait>? Body;
-    internal Behaviour? Owner;
-    internal double DueAt;
-    internal long WaitedInFrame;
-
-    /// <summary>True until the routine has run to its end or been stopped.</summary>
-    public bool IsRunning => Body != null;
-}
-
 /// <summary>
 /// Runs timed routines on the scene's scaled clock. Routines due in the same frame resume in the
 /// order they were started; a routine that waits again keeps its place in that order.

@@ -1,0 +1,8 @@
+namespace Gridiron.Platform.Animation;
+
+public enum ParameterKind
+{
+    Float,
+    Bool,
+    Trigger,
+}

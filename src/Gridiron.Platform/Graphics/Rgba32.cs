@@ -1,0 +1,7 @@
+namespace Gridiron.Platform;
+
+/// <summary>A pixel: four bytes, red first.</summary>
+public record struct Rgba32(byte R, byte G, byte B, byte A = 255)
+{
+    public readonly Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
+}

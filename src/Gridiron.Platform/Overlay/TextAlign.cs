@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Gridiron.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

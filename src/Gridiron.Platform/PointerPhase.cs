@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Gridiron.Platform;
+
+public enum PointerPhase
+{
+    Down,
+    Drag,
+    Up,
+}

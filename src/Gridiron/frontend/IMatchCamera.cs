@@ -1,0 +1,12 @@
+using Gridiron.Match;
+using Gridiron.Platform;
+using Gridiron.Season;
+
+namespace Gridiron.Frontend;
+
+/// <summary>The match camera as the pause menu drives it.</summary>
+public interface IMatchCamera
+{
+    /// <summary>Switches to camera preset <paramref name="preset"/>.</summary>
+    void ChangeCam(int preset);
+}

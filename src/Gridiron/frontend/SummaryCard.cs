@@ -1,0 +1,43 @@
+using Gridiron.Platform;
+
+namespace Gridiron.Frontend;
+
+/// <summary>
+/// The summary card. Child 0 holds the title and the two club blocks, child 1 is the continue
+/// control and child 2 the auto-play control.
+/// </summary>
+public sealed class SummaryCard : UiPanel
+{
+    public readonly UiLabel Title;
+
+    /// <summary>Under the title once the match is over: "FINAL" and who won.</summary>
+    public readonly UiLabel Result;
+    public readonly ClubBlock First;
+    public readonly ClubBlock Second;
+    public readonly UiButton Continue;
+    public readonly UiButton AutoPlay;
+
+    public SummaryCard() : base("TTDoi")
+    {
+        Color = new Color(0.05f, 0.07f, 0.12f, 0.94f);
+        BlocksPointer = true;
+        CornerRadius = 16;
+        this.At(0.5f, 0.5f, 0, 20, 840, 480);
+        var content = Add(new UiElement("content"));
+        content.Fill();
+        Title = content.Add(new UiLabel("title", "EXHIBITION") { FontSize = 40, Color = new Color(1f, 0.85f, 0.3f) });
+        Title.At(0.5f, 0, 0, 20, 780, 52);
+        First = content.Add(new ClubBlock("first"));
+        First.At(0, 0.5f, 30, 2, 380, 270);
+        Second = content.Add(new ClubBlock("second"));
+        Second.At(1, 0.5f, -30, 2, 380, 270);
+        Result = content.Add(new UiLabel("result", "") { FontSize = 22, Color = new Color(0.9f, 0.92f, 1f) });
+        Result.At(0.5f, 0, 0, 74, 780, 26);
+        Continue = Add(new UiButton("continue", "CONTINUE") { HotKey = Key.Enter, FontSize = 26 });
+        Continue.At(1, 1, -30, -24, 300, 64);
+        AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
+        AutoPlay.At(0, 1, 30, -24, 300, 64);
+        var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
+        vs.At(0.5f, 0.5f, 0, -40, 80, 60);
+    }
+}
