@@ -62,6 +62,8 @@ public sealed class InstantReplay : Behaviour
     string savedLabel = "";
     bool cardWasUp;
     bool breakWasUp;
+    // The people's play menus (one a person) that stepped aside for the replay.
+    readonly UiElement?[] menusHidden = new UiElement?[2];
 
     bool tracked;
     double playTime;
@@ -239,9 +241,24 @@ public sealed class InstantReplay : Behaviour
         breakWasUp = menu?.hiepMoi is { Visible: true };
         menu?.TTDoi?.Hide();
         menu?.hiepMoi?.Hide();
+        HidePlayMenus();
         Apply();
         camera?.Begin();
         Game.Log.Line("replay");
+    }
+
+    // A play call waiting between plays would cover the field being replayed.
+    void HidePlayMenus()
+    {
+        int n = 0;
+        foreach (var controls in Scene.FindObjectsOfType<DKK>())
+        {
+            if (n < menusHidden.Length && controls.TypeMenu is { Visible: true } typeMenu)
+            {
+                typeMenu.Hide();
+                menusHidden[n++] = typeMenu;
+            }
+        }
     }
 
     /// <summary>Toggles playback between normal and half speed.</summary>
@@ -288,6 +305,11 @@ public sealed class InstantReplay : Behaviour
             menu?.TTDoi?.Show();
         if (breakWasUp)
             menu?.hiepMoi?.Show();
+        for (int i = 0; i < menusHidden.Length; i++)
+        {
+            menusHidden[i]?.Show();
+            menusHidden[i] = null;
+        }
         if (Scene.Overlay.Modal == layer)
             Scene.Overlay.Modal = null;
         Scene.Frozen = false;

@@ -14,7 +14,7 @@ sealed class ControlsFixture : IDisposable
 {
     readonly TestGame test;
 
-    public ControlsFixture(ulong seed = 3, bool twoPeople = false)
+    public ControlsFixture(ulong seed = 3, bool twoPeople = false, bool replays = false)
     {
         test = new TestGame(seed);
         var store = test.Store;
@@ -33,12 +33,17 @@ sealed class ControlsFixture : IDisposable
         {
             var match = MatchScene.Build(scene);
             TeamSceneData.AddTo(scene, match);
+            if (replays)
+                Replay = MatchScene.AddReplay(scene, match, record: true);
         });
         Game.LoadSceneNow(MatchScene.Name);
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
         Host.Tap(Menu.TTDoi!.Continue);
     }
+
+    /// <summary>The instant replay, when the fixture was asked to record plays.</summary>
+    public InstantReplay? Replay { get; private set; }
 
     public Game Game => test.Game;
     public HeadlessHost Host => test.Host;

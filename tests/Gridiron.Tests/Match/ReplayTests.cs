@@ -67,6 +67,21 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_play_call_waiting_on_screen_steps_aside_for_the_replay_and_comes_back()
+    {
+        using var f = new Gridiron.Tests.Controls.ControlsFixture(3, replays: true);
+        var replay = f.Replay!;
+        var menu = f.ControlsA.TypeMenu!;
+        Assert.True(f.PlayUntil(() => menu.IsShown && replay.CanReplay), "the person never got to call a play after one was played");
+
+        replay.Begin();
+        Assert.True(replay.Playing);
+        Assert.False(menu.IsShown);
+        replay.Stop();
+        Assert.True(menu.IsShown);
+    }
+
+    [Fact]
     public void The_replay_key_toggles_half_speed_and_a_tap_anywhere_ends_it()
     {
         using var r = new MatchRunner(seed: 6, home: 1, away: 3, quarters: 2, replays: true);
