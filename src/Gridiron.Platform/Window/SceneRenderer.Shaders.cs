@@ -54,26 +54,32 @@ sealed unsafe partial class SceneRenderer
         """;
 
     // The decal, tinted by the second colour, is laid over the main texture by its own alpha.
-    const string DecalFragmentShader = """
-        #version 330
+    // Most surfaces carry none, so they get the same source without DECAL: one texture read a pixel fewer.
+    const string FragmentShaderBody = """
         in vec2 fragUv;
         in vec4 fragTint;
         in vec3 fragLight;
         in vec3 fragSpec;
         in vec3 fragWorld;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
-        uniform vec4 color2;
         uniform vec3 viewPos;
         uniform vec3 hazeColor;
         uniform float hazeDistance;
+        #ifdef DECAL
+        uniform sampler2D texture1;
+        uniform vec4 color2;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
+        #ifdef DECAL
             vec4 decal = texture(texture1, fragUv) * color2;
             vec3 rgb = mix(base.rgb, decal.rgb, decal.a) * fragLight + fragSpec;
+        #else
+            vec3 rgb = base.rgb * fragLight + fragSpec;
+        #endif
             if (hazeDistance > 0.0)
             {
                 float d = length(viewPos - fragWorld);
@@ -83,32 +89,8 @@ sealed unsafe partial class SceneRenderer
         }
         """;
 
-    // Most surfaces carry no decal: one texture read a pixel fewer.
-    const string PlainFragmentShader = """
-        #version 330
-        in vec2 fragUv;
-        in vec4 fragTint;
-        in vec3 fragLight;
-        in vec3 fragSpec;
-        in vec3 fragWorld;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 hazeColor;
-        uniform float hazeDistance;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
-            vec3 rgb = base.rgb * fragLight + fragSpec;
-            if (hazeDistance > 0.0)
-            {
-                float d = length(viewPos - fragWorld);
-                rgb = mix(rgb, hazeColor, d / (d + hazeDistance) * 0.7);
-            }
-            finalColor = vec4(rgb, base.a);
-        }
-        """;
+    const string DecalFragmentShader = "#version 330\n#define DECAL\n" + FragmentShaderBody;
+    const string PlainFragmentShader = "#version 330\n" + FragmentShaderBody;
 
     /// <summary>One shader program and where its uniforms are.</summary>
     sealed class Program
