@@ -140,7 +140,15 @@ public static class WindowBench
             case "startup-bare":
                 return BareWindowFirstFrame();
             case "startup-game":
-                return GameWindow(Scenes.MenuScene.Name, _ => { Console.WriteLine("first"); Console.Out.Flush(); return false; });
+                StartupTrace.Mark("bench child: main");
+                return GameWindow(Scenes.MenuScene.Name, _ =>
+                {
+                    Console.WriteLine("first");
+                    Console.Out.Flush();
+                    foreach (var line in StartupTrace.Lines())
+                        Console.WriteLine(line);
+                    return false;
+                });
             case "match-load":
                 return MatchLoad();
             case "frames-bare":
