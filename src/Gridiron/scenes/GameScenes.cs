@@ -13,6 +13,9 @@ public static class GameScenes
         // The match's sounds are made while the menus are up rather than when the match loads.
         SoundBank.WarmShared();
         Kits.ShirtNumberCache.Warm(GlyphAtlas.FindSystemFont());
+        // The menu's backdrop and the clubs' pictures are painted while the window opens.
+        MenuScene.WarmBackdrop();
+        Season.allCLB.Warm(game);
         ProvingGround.Register(game);
         SeasonScene.Register(game);
         PickerScene.Register(game);
