@@ -52,7 +52,7 @@ sealed class GpuTexture
                     Raylib.UnloadTexture(gpu.Texture);
                 // Big textures are seen at a slant (grass, stands): mipmaps keep them from shimmering.
                 gpu.Mipmapped = source.Width >= 64 && source.Height >= 64;
-                gpu.Texture = gpu.Mipmapped ? LoadWithMipmaps(source) : Load(pixels, source.Width, source.Height, 1);
+                gpu.Texture = gpu.Mipmapped ? LoadWithMipmaps(read, source.Width, source.Height) : Load(pixels, source.Width, source.Height, 1);
                 Filter(gpu);
                 gpu.Version = source.Version;
                 return gpu.Texture;
@@ -86,14 +86,14 @@ sealed class GpuTexture
 
     // The levels are made here rather than by the driver: a software renderer spends milliseconds
     // on each texture's mipmap pass, and the menu's first frame uploads dozens of them.
-    static unsafe Texture2D LoadWithMipmaps(Texture source)
+    static unsafe Texture2D LoadWithMipmaps(ReadOnlySpan<Rgba32> top, int width, int height)
     {
-        int total = MipChain.TotalPixels(source.Width, source.Height);
+        int total = MipChain.TotalPixels(width, height);
         var chain = (Rgba32*)NativeMemory.Alloc((nuint)total, (nuint)sizeof(Rgba32));
         try
         {
-            MipChain.Build(source.Pixels, source.Width, source.Height, new Span<Rgba32>(chain, total));
-            return Load(chain, source.Width, source.Height, MipChain.LevelCount(source.Width, source.Height));
+            MipChain.Build(top, width, height, new Span<Rgba32>(chain, total));
+            return Load(chain, width, height, MipChain.LevelCount(width, height));
         }
         finally
         {

@@ -4,8 +4,8 @@ namespace Gridiron.Kits;
 
 /// <summary>
 /// Paints a club's logo, helmet and kit textures from its colours, on the CPU. Every club's art is
-/// made for every match and season scene, but only the two clubs of a match are drawn: the textures
-/// are deferred, painted only when their pixels are first wanted.
+/// made for every match and season scene, but only the two clubs of a match are drawn: helmets and
+/// kits are deferred, painted only when their pixels are first wanted.
 ///
 /// Texture layouts (u across, v down, as the figure meshes map them):
 /// kit parts are, in order, the shirt, the trousers, the socks and the shoes-and-gloves. The shirt
@@ -41,7 +41,11 @@ public static class ClubArt
         var club = look.Club;
         var ink = Contrast(look.Club);
         string initials = look.Initials;
-        return Texture.Painted(LogoSize, LogoSize, t => PaintLogo(t, club, ring, ink, initials), $"{name} logo");
+        // Painted at once: the main menu shows every club's emblem, so every one is wanted anyway.
+        var logo = new Texture(LogoSize, LogoSize, $"{name} logo");
+        PaintLogo(logo, club, ring, ink, initials);
+        logo.Apply();
+        return logo;
     }
 
     static void PaintLogo(Texture t, Color club, Color ring, Color ink, string initials)
