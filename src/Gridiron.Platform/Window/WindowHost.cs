@@ -140,11 +140,16 @@ public sealed class WindowHost
         if (windowMsaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
+        // The overlay's text sizes are rasterised on workers while the window opens.
+        fonts = new OverlayFonts();
+        fonts.Prepare(Overlay.ScaleFor(width, height), OverlayFonts.SmallestPoints, OverlayFonts.LargestPoints);
         StartupTrace.Mark("host: window asked for");
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gridiron");
+        Raylib.InitWindow(width, height, "Gridiron");
         StartupTrace.Mark("host: window open");
         if (!Raylib.IsWindowReady())
         {
+            fonts.Dispose();
             error.WriteLine("the window could not be opened");
             return 1;
         }
@@ -155,8 +160,6 @@ public sealed class WindowHost
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
-            fonts = new OverlayFonts();
-            StartupTrace.Mark("host: font found");
             sceneRenderer = new SceneRenderer(fonts);
             overlayRenderer = new OverlayRenderer(fonts, sceneRenderer);
             StartupTrace.Mark("host: renderers made");
