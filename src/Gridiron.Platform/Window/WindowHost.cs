@@ -130,6 +130,7 @@ public sealed class WindowHost
 
     int OpenAndRun(TextWriter error)
     {
+        NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The player's video options; multisampling can only be asked for as the window opens.
         ReadVideo();
