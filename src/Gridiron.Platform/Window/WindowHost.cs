@@ -280,6 +280,13 @@ public sealed class WindowHost
         }
         else
         {
+            // Back at full size with multisampling: the scene's own target would only keep its
+            // last size's memory.
+            if (sceneTarget.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(sceneTarget);
+                sceneTarget = default;
+            }
             sceneRenderer.Draw(w, h);
         }
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
