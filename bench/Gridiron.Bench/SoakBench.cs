@@ -197,9 +197,16 @@ public static class SoakBench
     public static int SimChild(string[] args)
     {
         var options = new CommandLineOptions { Mode = RunMode.Simulate, Matches = int.Parse(args[1], C), Jobs = int.Parse(args[2], C), Quarters = 2 };
-        int code = Simulation.Run(options, TextWriter.Null, Console.Error, NullLog.Instance);
+        int code;
+        MemoryBreakdown peak;
+        using (var sampler = new MemorySampler())
+        {
+            code = Simulation.Run(options, TextWriter.Null, Console.Error, NullLog.Instance);
+            peak = sampler.Peak;
+        }
         using var me = Process.GetCurrentProcess();
         me.Refresh();
+        Console.WriteLine("at peak: " + peak.Describe());
         Console.WriteLine((me.PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", C));
         return code;
     }

@@ -16,7 +16,7 @@ public static class WindowBench
 
     const int WarmupFrames = 60;
     const int Frames = 600;
-    const int StartupRuns = 5;
+    const int StartupRuns = 7;
 
     public static void Run()
     {
@@ -35,11 +35,22 @@ public static class WindowBench
         Console.WriteLine($"scene_frame_p99_ms: {scene.Value.P99:0.000} ms");
         Console.WriteLine($"scene_frame_ratio: {scene.Value.P50 / Math.Max(1e-6, bare.Value.P50):0.00} x");
 
-        double startup = Median(StartupRuns, "startup-game");
-        double bareStartup = Median(StartupRuns, "startup-bare");
+        // Taken in turns, so that a machine busy with something else for a while weighs on both alike.
+        var game = new List<double>();
+        var bareRuns = new List<double>();
+        for (int i = 0; i < StartupRuns; i++)
+        {
+            if (!FirstFrame("startup-bare", bareRuns, i == 0) || !FirstFrame("startup-game", game, i == 0))
+                return;
+        }
+        double startup = Median(game);
+        double bareStartup = Median(bareRuns);
         Console.WriteLine($"startup_ms: {startup:0.0} ms");
         Console.WriteLine($"bare_startup_ms: {bareStartup:0.0} ms");
         Console.WriteLine($"startup_ratio: {startup / Math.Max(1e-6, bareStartup):0.00} x");
+        // Where the last launch's time went, mark by mark from the start of its process.
+        foreach (var line in lastTrace)
+            Console.WriteLine("# " + line);
 
         var loads = new List<double[]>();
         for (int i = 0; i < StartupRuns; i++)
@@ -77,33 +88,40 @@ public static class WindowBench
                 double.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    static double Median(int runs, string mode)
+    // One launch to its first drawn frame, timed when the child's "first" line arrives; false (and
+    // why) when the first run of a kind draws nothing.
+    static bool FirstFrame(string mode, List<double> times, bool first)
     {
-        var times = new List<double>();
-        for (int i = 0; i < runs; i++)
+        double firstFrameMs = 0;
+        var clock = Stopwatch.StartNew();
+        var output = BenchChild.Run([ChildArgument, mode], l =>
         {
-            // The launch-to-first-frame time is taken when the child's "first" line arrives.
-            double firstFrameMs = 0;
-            var clock = Stopwatch.StartNew();
-            var output = BenchChild.Run([ChildArgument, mode], l =>
-            {
-                if (l == "first" && firstFrameMs == 0)
-                    firstFrameMs = clock.Elapsed.TotalMilliseconds;
-            });
-            if (firstFrameMs > 0)
-                times.Add(firstFrameMs);
-            else if (i == 0)
-            {
-                Console.WriteLine($"window: {mode} drew no first frame");
-                foreach (var why in output.Why())
-                    Console.WriteLine(why);
-                return double.NaN;
-            }
+            if (l == "first" && firstFrameMs == 0)
+                firstFrameMs = clock.Elapsed.TotalMilliseconds;
+        });
+        if (firstFrameMs > 0)
+        {
+            times.Add(firstFrameMs);
+            if (mode == "startup-game")
+                lastTrace = output.Lines.Where(l => l.StartsWith("startup ", StringComparison.Ordinal)).ToList();
+            return true;
         }
+        if (!first)
+            return true;
+        Console.WriteLine($"window: {mode} drew no first frame");
+        foreach (var why in output.Why())
+            Console.WriteLine(why);
+        return false;
+    }
+
+    static List<string> lastTrace = new();
+
+    static double Median(List<double> times)
+    {
         if (times.Count == 0)
             return double.NaN;
-        times.Sort();
-        return times[times.Count / 2];
+        var sorted = times.OrderBy(t => t).ToList();
+        return sorted[sorted.Count / 2];
     }
 
     /// <summary>
@@ -140,7 +158,15 @@ public static class WindowBench
             case "startup-bare":
                 return BareWindowFirstFrame();
             case "startup-game":
-                return GameWindow(Scenes.MenuScene.Name, _ => { Console.WriteLine("first"); Console.Out.Flush(); return false; });
+                StartupTrace.Mark("bench child: main");
+                return GameWindow(_ =>
+                {
+                    Console.WriteLine("first");
+                    Console.Out.Flush();
+                    foreach (var line in StartupTrace.Lines())
+                        Console.WriteLine(line);
+                    return false;
+                });
             case "match-load":
                 return MatchLoad();
             case "frames-bare":
@@ -153,47 +179,38 @@ public static class WindowBench
     }
 
     /// <summary>
-    /// The game as a player starts it: settings and log in a data folder of its own (fresh, as on a
-    /// first run), the sound device, every scene, opening on <paramref name="scene"/>.
+    /// The game as a player starts it, through its own entry point with its own command line: a data
+    /// folder of its own (fresh, as on a first run), the sound device, every scene, opening on the
+    /// menu. <paramref name="afterFrame"/> sees every frame and ends the run by returning false.
     /// </summary>
-    internal static int GameWindow(string scene, Func<Game, bool> afterFrame, Action<Game>? register = null)
+    internal static int GameWindow(Func<Game, bool> afterFrame)
     {
         var data = Path.Combine(Path.GetTempPath(), "gridiron-bench-" + Environment.ProcessId);
-        ILog? log = null;
         try
         {
-            log = WriterLog.ToFile(Path.Combine(data, "gridiron.log"));
-            var store = new JsonFileStore(data, log);
-            return WindowHost.Run(new WindowOptions
-            {
-                RegisterScenes = game =>
-                {
-                    Scenes.GameScenes.RegisterAll(game);
-                    register?.Invoke(game);
-                },
-                Scene = scene,
-                Store = store,
-                Log = log,
-                CreateAudio = () => new RaylibAudioOutput(log),
-                AfterFrame = afterFrame,
-            });
+            return Gridiron.Program.Run(["--data-dir", data], afterFrame);
         }
         finally
         {
-            (log as IDisposable)?.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
-    // From the picker's PLAY to the first drawn frame of the match, as a player presses it.
+    // From the picker's PLAY to the first drawn frame of the match, as a player presses it: the
+    // menu, then the picker, then PLAY once the picker has settled.
     static int MatchLoad()
     {
         const int settleFrames = 30;
         int frame = 0;
         var clock = new Stopwatch();
         var before = new LoadShares();
-        return GameWindow(Scenes.PickerScene.Name, game =>
+        return GameWindow(game =>
         {
+            if (frame < settleFrames && game.Scene.Name == Scenes.MenuScene.Name)
+            {
+                game.LoadScene(Scenes.PickerScene.Name);
+                return true;
+            }
             if (++frame == settleFrames)
             {
                 if (game.Scene.FindObjectOfType<Frontend.SelectDoi>() is not { } picker)
@@ -228,7 +245,10 @@ public static class WindowBench
 
     static int BareWindowFirstFrame()
     {
+        StartupTrace.Mark("bench child: main");
         WindowProbe.BareWindowFirstFrame(() => { Console.WriteLine("first"); Console.Out.Flush(); });
+        foreach (var line in StartupTrace.Lines())
+            Console.WriteLine(line);
         return 0;
     }
 

@@ -8,8 +8,16 @@ namespace Gridiron;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, afterFrame: null);
+
+    /// <summary>
+    /// The game as <see cref="Main"/> runs it; in the window, <paramref name="afterFrame"/> (when
+    /// given) sees the game after every frame and ends the run by returning false. The bench's
+    /// start-up figures take the game's own path through it.
+    /// </summary>
+    internal static int Run(string[] args, Func<Game, bool>? afterFrame)
     {
+        StartupTrace.Mark("main");
         var parsed = CommandLine.Parse(args);
         if (!parsed.Ok)
         {
@@ -26,10 +34,24 @@ public static class Program
                 StoreBurst.Run(options.StoreBurstFolder!, Console.Out, options.Log ? new WriterLog(Console.Error) : NullLog.Instance);
                 return 0;
         }
+        // The club file is checked before anything runs, so a bad file stops the game at once. The
+        // window's start reads it on a worker meanwhile and waits for it before the window opens.
+        var clubs = Task.Run(ClubContent.LoadEmbedded);
+        if (options.Mode is RunMode.Play or RunMode.Screenshot)
+        {
+            try
+            {
+                return RunWindow(options, clubs, afterFrame);
+            }
+            catch (ContentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+        }
         try
         {
-            // The club file is checked before anything runs, so a bad file stops the game at once.
-            ClubContent.LoadEmbedded();
+            clubs.GetAwaiter().GetResult();
         }
         catch (ContentException e)
         {
@@ -42,27 +64,26 @@ public static class Program
                 return SeasonRun.Run(options, Console.Out, Console.Error, null, log: OpenLog(options));
             case RunMode.Simulate:
                 return Sim.Simulation.Run(options, Console.Out, Console.Error, OpenLog(options));
-            case RunMode.Play:
-            case RunMode.Screenshot:
-                return RunWindow(options);
             default:
                 Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
                 return 1;
         }
     }
 
-    static int RunWindow(CommandLineOptions options)
+    /// <exception cref="ContentException">The club file fails its checks (before any window opens).</exception>
+    static int RunWindow(CommandLineOptions options, Task<IReadOnlyList<ClubData>> clubCheck, Func<Game, bool>? afterFrame)
     {
         bool screenshot = options.Mode == RunMode.Screenshot;
         string data = JsonFileStore.ResolveDataFolder(options.DataDir);
         var log = OpenLog(options);
         // A screenshot leaves the player's saves alone unless a data folder is named for it.
         ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log);
-        var clubs = ClubContent.LoadEmbedded();
+        IReadOnlyList<ClubData>? clubs = null;
         foreach (var (text, key) in new[] { (options.Home, SavedKeys.ChonP1), (options.Away, SavedKeys.ChonP2) })
         {
             if (text == null)
                 continue;
+            clubs ??= clubCheck.GetAwaiter().GetResult();
             if (CommandLine.FindClub(clubs, text) is not int club)
             {
                 Console.Error.WriteLine($"unknown club '{text}'");
@@ -74,6 +95,9 @@ public static class Program
         {
             RegisterScenes = game =>
             {
+                // Here at the latest, while no window is open yet.
+                clubCheck.GetAwaiter().GetResult();
+                StartupTrace.Mark("clubs checked");
                 // The season's numbers live beside the settings, in their own file.
                 ISettingsStore stats = store is JsonFileStore ? new JsonFileStore(data, log, fileName: SeasonStats.FileName) : new MemorySettingsStore();
                 game.Keep(new SeasonStats(stats));
@@ -90,6 +114,7 @@ public static class Program
             Store = store,
             Log = log,
             CreateAudio = () => new RaylibAudioOutput(log),
+            AfterFrame = afterFrame,
         });
     }
 

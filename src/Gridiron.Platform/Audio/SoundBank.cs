@@ -74,6 +74,7 @@ public sealed class SoundBank
             byName.Add(Names[i], clip);
             all.Add(clip);
         }
+        StartupTrace.Mark("sounds made");
     }
 
     /// <summary>Every clip, in the order of <see cref="Names"/>.</summary>

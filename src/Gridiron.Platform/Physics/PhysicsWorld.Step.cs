@@ -20,7 +20,8 @@ public sealed partial class PhysicsWorld
             if (colliders[i].Mode == ColliderMode.Fixed)
                 SyncIn(colliders[i]);
 
-        world.Step(dt, false);
+        // An empty world has nothing to step: it is made with the first body or trigger.
+        jitter?.Step(dt, false);
 
         for (int i = 0; i < bodies.Count; i++)
             SyncOut(bodies[i]);

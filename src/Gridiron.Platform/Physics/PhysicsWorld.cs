@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Earth's gravity in yards per second squared.</summary>
     public static readonly Vector3 DefaultGravity = new(0, -10.73f, 0);
 
-    readonly World world;
+    World? jitter;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> triggers = new();
@@ -43,15 +43,24 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorld(Scene scene)
     {
         Scene = scene;
-        world = new World
+        Array.Fill(layerMasks, uint.MaxValue);
+        onBeginCollide = OnBeginCollide;
+    }
+
+    // The library's world is made when the scene first puts something in it, so a scene without
+    // bodies or triggers (the menus) never pays for one on the way to its first frame.
+    World world => jitter ??= NewWorld();
+
+    World NewWorld()
+    {
+        var w = new World
         {
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = false,
             Gravity = PhysicsMath.ToJ(gravity),
         };
-        world.BroadPhaseFilter = new LayerFilter(this);
-        Array.Fill(layerMasks, uint.MaxValue);
-        onBeginCollide = OnBeginCollide;
+        w.BroadPhaseFilter = new LayerFilter(this);
+        return w;
     }
 
     public Scene Scene { get; }
@@ -62,12 +71,13 @@ public sealed partial class PhysicsWorld : IDisposable
         set
         {
             gravity = value;
-            world.Gravity = PhysicsMath.ToJ(value);
+            if (jitter != null)
+                jitter.Gravity = PhysicsMath.ToJ(value);
         }
     }
 
     /// <summary>Number of bodies in the world, fixed colliders included; triggers are not bodies.</summary>
-    public int BodyCount => world.RigidBodies.Count - 1;
+    public int BodyCount => jitter == null ? 0 : jitter.RigidBodies.Count - 1;
 
     /// <summary>
     /// Adds a fixed ground to the scene, its top face at y = 0: a scene object named and tagged
@@ -86,6 +96,6 @@ public sealed partial class PhysicsWorld : IDisposable
         if (disposed)
             return;
         disposed = true;
-        world.Dispose();
+        jitter?.Dispose();
     }
 }

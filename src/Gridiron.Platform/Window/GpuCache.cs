@@ -14,6 +14,17 @@ sealed class GpuCache
     public readonly List<GpuTexture> Textures = new();
     public readonly List<GpuMesh> Meshes = new();
     public readonly List<Action> Others = new();
+    /// <summary>The one copy of each content that textures still show unchanged.</summary>
+    public readonly Dictionary<ITextureContent, GpuTexture> ByContent = new(ReferenceEqualityComparer.Instance);
+    Rgba32[] scratch = [];
+
+    /// <summary>A buffer of at least <paramref name="length"/> pixels that deferred textures are written into on their way up.</summary>
+    public Span<Rgba32> Scratch(int length)
+    {
+        if (scratch.Length < length)
+            scratch = new Rgba32[length];
+        return scratch;
+    }
 
     public void ReleaseAll()
     {
@@ -36,5 +47,7 @@ sealed class GpuCache
         Textures.Clear();
         Meshes.Clear();
         Others.Clear();
+        ByContent.Clear();
+        scratch = [];
     }
 }

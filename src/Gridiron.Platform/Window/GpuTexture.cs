@@ -5,25 +5,42 @@ using RlColor = Raylib_cs.Color;
 
 namespace Gridiron.Platform;
 
-/// <summary>A texture's copy on the GPU, refreshed when the CPU texture's version moves.</summary>
+/// <summary>
+/// A texture's copy on the GPU, refreshed when the CPU texture's version moves. Textures that still
+/// show the same content share one copy, and a deferred texture is uploaded from its content
+/// without ever keeping its pixels on the CPU (a software renderer keeps "GPU" textures in host
+/// memory, so a CPU copy kept beside it is paid twice).
+/// </summary>
 sealed class GpuTexture
 {
     public Texture2D Texture;
     public int Version = int.MinValue;
     public object? Owner;
     public bool Mipmapped;
+    /// <summary>The content this copy shows for every texture that still shows it; null for a copy of one texture's own pixels.</summary>
+    public ITextureContent? Content;
 
     public static unsafe Texture2D Upload(Texture source, GpuCache owner)
     {
-        if (source.HostHandle is not GpuTexture gpu || gpu.Owner != owner)
+        var content = source.Content;
+        if (source.HostHandle is not GpuTexture gpu || gpu.Owner != owner || gpu.Content != content)
         {
-            gpu = new GpuTexture { Owner = owner };
+            if (content != null && owner.ByContent.TryGetValue(content, out var shared) && shared.Texture.Width == source.Width && shared.Texture.Height == source.Height)
+            {
+                source.HostHandle = shared;
+                return shared.Texture;
+            }
+            gpu = new GpuTexture { Owner = owner, Content = content };
             source.HostHandle = gpu;
             owner.Textures.Add(gpu);
+            if (content != null)
+                owner.ByContent[content] = gpu;
         }
-        if (gpu.Version == source.Version)
+        // A copy of content is the same picture whatever the version of the texture that asks.
+        if (gpu.Version == source.Version || (content != null && gpu.Texture.Id != 0))
             return gpu.Texture;
-        fixed (Rgba32* pixels = source.Pixels)
+        var read = source.Read(owner.Scratch(source.Width * source.Height));
+        fixed (Rgba32* pixels = read)
         {
             if (gpu.Texture.Id != 0 && gpu.Texture.Width == source.Width && gpu.Texture.Height == source.Height)
             {
@@ -33,32 +50,54 @@ sealed class GpuTexture
             {
                 if (gpu.Texture.Id != 0)
                     Raylib.UnloadTexture(gpu.Texture);
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = source.Width,
-                    Height = source.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                gpu.Texture = Raylib.LoadTextureFromImage(image);
                 // Big textures are seen at a slant (grass, stands): mipmaps keep them from shimmering.
                 gpu.Mipmapped = source.Width >= 64 && source.Height >= 64;
+                gpu.Texture = gpu.Mipmapped ? LoadWithMipmaps(read, source.Width, source.Height) : Load(pixels, source.Width, source.Height, 1);
+                Filter(gpu);
+                gpu.Version = source.Version;
+                return gpu.Texture;
             }
         }
+        // A repainted texture keeps its size: the driver makes its levels again from the new top.
         if (gpu.Mipmapped)
-        {
             Raylib.GenTextureMipmaps(ref gpu.Texture);
-            // Bilinear within the nearest mip level: half the texel reads of trilinear, which a
-            // software renderer pays on every pixel of the turf.
-            Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Repeat);
+        Filter(gpu);
         gpu.Version = source.Version;
         return gpu.Texture;
+    }
+
+    static void Filter(GpuTexture gpu)
+    {
+        // Bilinear within the nearest mip level when there are levels: half the texel reads of
+        // trilinear, which a software renderer pays on every pixel of the turf.
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Repeat);
+    }
+
+    static unsafe Texture2D Load(void* pixels, int width, int height, int levels) =>
+        Raylib.LoadTextureFromImage(new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+
+    // The levels are made here rather than by the driver: a software renderer spends milliseconds
+    // on each texture's mipmap pass, and the menu's first frame uploads dozens of them.
+    static unsafe Texture2D LoadWithMipmaps(ReadOnlySpan<Rgba32> top, int width, int height)
+    {
+        int total = MipChain.TotalPixels(width, height);
+        var chain = (Rgba32*)NativeMemory.Alloc((nuint)total, (nuint)sizeof(Rgba32));
+        try
+        {
+            MipChain.Build(top, width, height, new Span<Rgba32>(chain, total));
+            return Load(chain, width, height, MipChain.LevelCount(width, height));
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
     }
 }

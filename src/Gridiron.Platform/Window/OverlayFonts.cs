@@ -24,8 +24,13 @@ sealed unsafe class OverlayFonts : IDisposable
         "C:\\Windows\\Fonts\\arialbd.ttf",
     };
 
+    /// <summary>The range of point sizes the game's screens set their text in, for <see cref="Prepare"/>.</summary>
+    public const float SmallestPoints = 13, LargestPoints = 92;
+
     readonly Dictionary<(string?, int), RlFont> loaded = new();
+    readonly Dictionary<int, Task<Rasterised?>> preparing = new();
     readonly int[] codepoints;
+    byte[]? fileBytes;
 
     public OverlayFonts(string? path = null)
     {
@@ -61,19 +66,42 @@ sealed unsafe class OverlayFonts : IDisposable
         return null;
     }
 
+    /// <summary>The size rasterised for text <paramref name="pixelHeight"/> pixels high: the first at or above it.</summary>
+    public static int SizeFor(float pixelHeight)
+    {
+        foreach (int s in Sizes)
+            if (s >= pixelHeight)
+                return s;
+        return Sizes[^1];
+    }
+
+    /// <summary>
+    /// Starts rasterising the default font at the sizes that text of <paramref name="points"/> points
+    /// takes at <paramref name="pixelsPerPoint"/>, each on a worker: the glyphs are drawn and packed
+    /// on the CPU, and the window's thread only uploads the atlas when a size is first asked for.
+    /// Safe before the window is open.
+    /// </summary>
+    public void Prepare(float pixelsPerPoint, float minPoints, float maxPoints)
+    {
+        if (DefaultPath is not { } path)
+            return;
+        foreach (int size in Sizes)
+        {
+            // A size is wanted when some text between the two point sizes falls in its band.
+            int below = Array.IndexOf(Sizes, size) is var i and > 0 ? Sizes[i - 1] : 0;
+            if (size < minPoints * pixelsPerPoint || below >= maxPoints * pixelsPerPoint || preparing.ContainsKey(size) || loaded.ContainsKey((path, size)))
+                continue;
+            preparing[size] = Task.Run(() => RasteriseOnCpu(path, size));
+        }
+    }
+
     /// <summary>The font to draw text <paramref name="pixelHeight"/> pixels high with.</summary>
     public RlFont Get(float pixelHeight, string? path = null)
     {
         path ??= DefaultPath;
         if (path != null && !File.Exists(path))
             path = DefaultPath;
-        int size = Sizes[^1];
-        foreach (int s in Sizes)
-            if (s >= pixelHeight)
-            {
-                size = s;
-                break;
-            }
+        int size = SizeFor(pixelHeight);
         if (path == null)
             size = 0;
         if (loaded.TryGetValue((path, size), out var font))
@@ -101,6 +129,22 @@ sealed unsafe class OverlayFonts : IDisposable
 
     RlFont Rasterise(string? path, int size)
     {
+        if (path != null && path == DefaultPath && preparing.Remove(size, out var prepared))
+        {
+            // What LoadFontEx would give, its CPU part done on a worker: only the upload is left.
+            if (prepared.Result is { } r)
+            {
+                var texture = Raylib.LoadTextureFromImage(r.Atlas);
+                Raylib.UnloadImage(r.Atlas);
+                var f = new RlFont { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = r.Recs, Glyphs = r.Glyphs };
+                if (f.Texture.Id != 0)
+                {
+                    Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                    return f;
+                }
+                Raylib.UnloadFont(f);
+            }
+        }
         if (path != null)
         {
             fixed (int* cps = codepoints)
@@ -118,6 +162,46 @@ sealed unsafe class OverlayFonts : IDisposable
             }
         }
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>Raylib's padding around each glyph of a TrueType atlas (FONT_TTF_DEFAULT_CHARS_PADDING).</summary>
+    const int GlyphPadding = 4;
+
+    /// <summary>A size's glyphs and packed atlas picture, made without the window.</summary>
+    sealed class Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly Image Atlas = atlas;
+    }
+
+    // The steps of the library's LoadFontFromMemory up to its texture upload, in the same order with
+    // the same arguments, so the atlas is the one it would make. The font file is read once for all sizes.
+    Rasterised? RasteriseOnCpu(string path, int size)
+    {
+        byte[] data;
+        try
+        {
+            data = LazyInitializer.EnsureInitialized(ref fileBytes, () => File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return new Rasterised(glyphs, recs, atlas);
     }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 with a closing zero into <paramref name="into"/> (cut short if needed); returns its length.</summary>
@@ -147,6 +231,15 @@ sealed unsafe class OverlayFonts : IDisposable
 
     public void Dispose()
     {
+        foreach (var task in preparing.Values)
+        {
+            if (task.Result is not { } r)
+                continue;
+            Raylib.UnloadImage(r.Atlas);
+            Raylib.UnloadFontData(r.Glyphs, codepoints.Length);
+            Raylib.MemFree(r.Recs);
+        }
+        preparing.Clear();
         var def = Raylib.GetFontDefault();
         foreach (var f in loaded.Values)
             if (f.Texture.Id != def.Texture.Id)

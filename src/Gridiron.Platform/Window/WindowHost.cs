@@ -36,6 +36,7 @@ public sealed class WindowHost
     VideoOptions video = VideoOptions.Default;
     (int, int, int) videoRaw;
     bool windowMsaa;
+    bool firstDrawn;
     RenderTexture2D sceneTarget;
     readonly System.Diagnostics.Stopwatch realClock = new();
     double lastFrameEnd;
@@ -95,7 +96,9 @@ public sealed class WindowHost
         // The game is made before the window (nothing in it touches the library until drawn), so a
         // scene name that does not exist is refused without flashing a window open.
         // A screenshot run is silent: it must not wait on, or complain about, a sound device.
+        StartupTrace.Mark("host: run");
         var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
+        StartupTrace.Mark("host: audio device");
         try
         {
             game = new Game(new GameOptions
@@ -110,6 +113,7 @@ public sealed class WindowHost
                 game.Keep(new DeveloperMode());
             game.Keep(stats);
             options.RegisterScenes?.Invoke(game);
+            StartupTrace.Mark("host: scenes registered");
             if (!game.HasScene(options.Scene))
             {
                 error.WriteLine($"no scene named '{options.Scene}'");
@@ -136,9 +140,16 @@ public sealed class WindowHost
         if (windowMsaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gridiron");
+        int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
+        // The overlay's text sizes are rasterised on workers while the window opens.
+        fonts = new OverlayFonts();
+        fonts.Prepare(Overlay.ScaleFor(width, height), OverlayFonts.SmallestPoints, OverlayFonts.LargestPoints);
+        StartupTrace.Mark("host: window asked for");
+        Raylib.InitWindow(width, height, "Gridiron");
+        StartupTrace.Mark("host: window open");
         if (!Raylib.IsWindowReady())
         {
+            fonts.Dispose();
             error.WriteLine("the window could not be opened");
             return 1;
         }
@@ -149,10 +160,11 @@ public sealed class WindowHost
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
-            fonts = new OverlayFonts();
             sceneRenderer = new SceneRenderer(fonts);
             overlayRenderer = new OverlayRenderer(fonts, sceneRenderer);
+            StartupTrace.Mark("host: renderers made");
             game.LoadSceneNow(options.Scene);
+            StartupTrace.Mark("host: first scene built");
             int code = Loop(error);
             if (sceneTarget.Id != 0)
                 Raylib.UnloadRenderTexture(sceneTarget);
@@ -190,6 +202,8 @@ public sealed class WindowHost
                 focus.Update(Raylib.IsWindowFocused(), game.Time, game.Audio);
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             game.Frame(dt);
+            if (frames == 0)
+                StartupTrace.Mark("frame 1: game frame");
             stats.GameMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             game.Audio.Update();
             frames++;
@@ -197,6 +211,13 @@ public sealed class WindowHost
             if (last)
                 RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
             DrawFrame();
+            if (frames == 1)
+            {
+                StartupTrace.Mark("frame 1: presented");
+                if (options.Dev)
+                    foreach (var line in StartupTrace.Lines())
+                        Log.Line(line);
+            }
             if (frames == 2)
                 sceneRenderer.Warm();
             double now = realClock.Elapsed.TotalSeconds;
@@ -238,6 +259,8 @@ public sealed class WindowHost
         int sw = offscreen ? Math.Max(1, w * scale / 100) : w, sh = offscreen ? Math.Max(1, h * scale / 100) : h;
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         sceneRenderer.Prepare(scene, sw, sh);
+        if (!firstDrawn)
+            StartupTrace.Mark("frame 1: scene prepared");
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (offscreen)
         {
@@ -259,6 +282,8 @@ public sealed class WindowHost
             sceneRenderer.Draw(w, h);
         }
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!firstDrawn)
+            StartupTrace.Mark("frame 1: scene drawn");
         stats.PrepareMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         stats.SubmitMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         stats.DrawCalls = sceneRenderer.DrawCount;
@@ -266,6 +291,9 @@ public sealed class WindowHost
         long tOverlay = System.Diagnostics.Stopwatch.GetTimestamp();
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
         stats.OverlayMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(tOverlay).TotalMilliseconds;
+        if (!firstDrawn)
+            StartupTrace.Mark("frame 1: overlay drawn");
+        firstDrawn = true;
         if (focus.Paused)
             overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (frameStats.Shown)

@@ -3,7 +3,9 @@ using Gridiron.Platform;
 namespace Gridiron.Kits;
 
 /// <summary>
-/// Paints a club's logo, helmet and kit textures from its colours, on the CPU.
+/// Paints a club's logo, helmet and kit textures from its colours, on the CPU. Every club's art is
+/// made for every match and season scene, but only the two clubs of a match are drawn: helmets and
+/// kits are deferred, painted only when their pixels are first wanted.
 ///
 /// Texture layouts (u across, v down, as the figure meshes map them):
 /// kit parts are, in order, the shirt, the trousers, the socks and the shoes-and-gloves. The shirt
@@ -35,34 +37,46 @@ public static class ClubArt
     /// <summary>A round emblem: a disc in the club colour, a ring in the common colour, the initials in block letters.</summary>
     public static Texture Logo(ClubLook look, string name)
     {
-        var t = new Texture(LogoSize, LogoSize, $"{name} logo");
         var ring = Distinct(look.Kit[0], look.Club);
+        var club = look.Club;
+        var ink = Contrast(look.Club);
+        string initials = look.Initials;
+        // Painted at once: the main menu shows every club's emblem, so every one is wanted anyway.
+        var logo = new Texture(LogoSize, LogoSize, $"{name} logo");
+        PaintLogo(logo, club, ring, ink, initials);
+        logo.Apply();
+        return logo;
+    }
+
+    static void PaintLogo(Texture t, Color club, Color ring, Color ink, string initials)
+    {
         float c = LogoSize / 2f;
         for (int y = 0; y < LogoSize; y++)
         {
             for (int x = 0; x < LogoSize; x++)
             {
                 float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
-                var px = d < c - 8 ? look.Club : ring;
+                var px = d < c - 8 ? club : ring;
                 // One pixel of soft edge keeps the disc round at small sizes.
                 float alpha = Math.Clamp(c - 1 - d, 0f, 1f);
                 t.SetPixel(x, y, px.WithAlpha(alpha).ToRgba32());
             }
         }
-        var ink = Contrast(look.Club);
-        int scale = look.Initials.Length <= 2 ? 5 : 4;
-        DrawText(t, look.Initials, LogoSize / 2, LogoSize / 2, scale, ink);
-        t.Apply();
-        return t;
+        int scale = initials.Length <= 2 ? 5 : 4;
+        DrawText(t, initials, LogoSize / 2, LogoSize / 2, scale, ink);
     }
 
     /// <summary>The helmet: a shell in the common colour, a crown stripe in the club colour, the emblem on each side.</summary>
     public static Texture Helmet(ClubLook look, Texture logo, string name)
     {
-        var t = new Texture(HelmetWidth, HelmetHeight, $"{name} helmet");
         var shell = look.Kit[0];
         var stripe = Distinct(look.Club, shell);
         var edge = Distinct(look.Kit[2], stripe);
+        return Texture.Painted(HelmetWidth, HelmetHeight, t => PaintHelmet(t, logo, shell, stripe, edge), $"{name} helmet");
+    }
+
+    static void PaintHelmet(Texture t, Texture logo, Color shell, Color stripe, Color edge)
+    {
         t.Fill(shell.ToRgba32());
         // The crown stripe runs front to back over the top: across the u = 0.5 line, down from the crown.
         Rect(t, HelmetWidth / 2 - 6, 0, 12, HelmetHeight / 2, stripe);
@@ -71,8 +85,6 @@ public static class ClubArt
         int s = 36;
         Stamp(t, logo, HelmetWidth / 4 - s / 2, HelmetHeight / 2 - s / 2, s);
         Stamp(t, logo, 3 * HelmetWidth / 4 - s / 2, HelmetHeight / 2 - s / 2, s);
-        t.Apply();
-        return t;
     }
 
     /// <summary>The champion's cup: a gold bowl with handles on a stem and a dark plinth, on a clear background.</summary>
@@ -133,9 +145,11 @@ public static class ClubArt
 
     // Laid out for the numbered shirt mesh (ShirtLayout): plain chest panels front and back where
     // the numbers go, striped sleeves, pads in the second colour, side panels on the flanks.
-    static Texture Shirt(Color main, Color second, Color trim, string name)
+    static Texture Shirt(Color main, Color second, Color trim, string name) =>
+        Texture.Painted(KitSize, KitSize, t => PaintShirt(t, main, second, trim), name);
+
+    static void PaintShirt(Texture t, Color main, Color second, Color trim)
     {
-        var t = new Texture(KitSize, KitSize, name);
         t.Fill(main.ToRgba32());
         void Patch(ShirtLayout.Patch p, Action<int, int, int, int> paint) =>
             paint((int)(p.U0 * KitSize), (int)(p.V0 * KitSize), (int)((p.U1 - p.U0) * KitSize), (int)((p.V1 - p.V0) * KitSize));
@@ -154,13 +168,13 @@ public static class ClubArt
             Rect(t, x, y + h / 2, w, 2, trim);
         });
         Patch(ShirtLayout.Sides, (x, y, w, h) => Rect(t, x + w / 3, y, w / 3, h, second));
-        t.Apply();
-        return t;
     }
 
-    static Texture Trousers(Color main, Color stripe, Color trim, string name)
+    static Texture Trousers(Color main, Color stripe, Color trim, string name) =>
+        Texture.Painted(KitSize, KitSize, t => PaintTrousers(t, main, stripe, trim), name);
+
+    static void PaintTrousers(Texture t, Color main, Color stripe, Color trim)
     {
-        var t = new Texture(KitSize, KitSize, name);
         t.Fill(main.ToRgba32());
         // Side stripes down each leg, edged in the trim colour; a waistband at the top.
         foreach (int side in (ReadOnlySpan<int>)[KitSize / 4, 3 * KitSize / 4])
@@ -169,28 +183,26 @@ public static class ClubArt
             Rect(t, side - 3, 0, 6, KitSize, stripe);
         }
         Rect(t, 0, 0, KitSize, 5, stripe);
-        t.Apply();
-        return t;
     }
 
-    static Texture Socks(Color main, Color second, Color trim, string name)
+    static Texture Socks(Color main, Color second, Color trim, string name) =>
+        Texture.Painted(KitSize, KitSize, t => PaintSocks(t, main, second, trim), name);
+
+    static void PaintSocks(Texture t, Color main, Color second, Color trim)
     {
-        var t = new Texture(KitSize, KitSize, name);
         t.Fill(main.ToRgba32());
         Rect(t, 0, 10, KitSize, 6, second);
         Rect(t, 0, 18, KitSize, 3, trim);
         Rect(t, 0, 23, KitSize, 6, second);
-        t.Apply();
-        return t;
     }
 
-    static Texture Shoes(Color main, Color sole, string name)
+    static Texture Shoes(Color main, Color sole, string name) =>
+        Texture.Painted(KitSize, KitSize, t => PaintShoes(t, main, sole), name);
+
+    static void PaintShoes(Texture t, Color main, Color sole)
     {
-        var t = new Texture(KitSize, KitSize, name);
         t.Fill(main.ToRgba32());
         Rect(t, 0, KitSize - 10, KitSize, 10, sole);
-        t.Apply();
-        return t;
     }
 
     /// <summary>Black or white, whichever reads better on <paramref name="background"/>.</summary>

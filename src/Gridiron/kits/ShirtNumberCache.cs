@@ -6,16 +6,28 @@ namespace Gridiron.Kits;
 /// <summary>
 /// The shirt numbers 0 to 99 as the standard painter paints them, kept once per process for each
 /// shirt font: a match dresses 38 figures, and painting each number again costs a few
-/// milliseconds a shirt on the way to the kick-off. Only the painted rectangle of a decal is kept;
-/// every shirt still gets a fresh decal texture of its own, pixel for pixel what the painter makes.
+/// milliseconds a shirt on the way to the kick-off. Only the painted run of each row of a decal is
+/// kept; every shirt still gets a fresh decal texture of its own, pixel for pixel what the painter
+/// makes, deferred: its pixels are made from the kept runs only when something reads them, so a
+/// headless match holds none, and the window uploads one copy for all the shirts of a number.
 /// A number whose painting writes to the log is not kept, so that the painter paints (and logs) it itself.
 /// </summary>
 public static class ShirtNumberCache
 {
     public const int Count = 100;
 
-    /// <summary>The painted part of one decal.</summary>
-    sealed record Patch(int X, int Y, int Width, int Height, Rgba32[] Pixels);
+    /// <summary>The painted part of one decal: for each row from <c>Top</c>, its run of painted pixels.</summary>
+    sealed class Patch(int top, int[] left, int[] start, Rgba32[] pixels) : ITextureContent
+    {
+        public void Write(Span<Rgba32> target, int width, int height)
+        {
+            for (int row = 0; row < left.Length; row++)
+            {
+                int length = start[row + 1] - start[row];
+                pixels.AsSpan(start[row], length).CopyTo(target.Slice((top + row) * width + left[row], length));
+            }
+        }
+    }
 
     static readonly ConcurrentDictionary<string, Lazy<Patch?>[]> bySource = new();
 
@@ -43,13 +55,8 @@ public static class ShirtNumberCache
             return null;
         if (Entries(fonts)[n].Value is not { } patch)
             return null;
-        int size = painter.decalTextureSize;
-        var texture = GlyphPaint.Blank(size, "number " + text);
-        var pixels = texture.Pixels;
-        for (int row = 0; row < patch.Height; row++)
-            patch.Pixels.AsSpan(row * patch.Width, patch.Width).CopyTo(pixels.Slice((patch.Y + row) * size + patch.X, patch.Width));
-        texture.Apply();
-        return texture;
+        int size = Math.Max(1, painter.decalTextureSize);
+        return Texture.FromContent(size, size, patch, "number " + text);
     }
 
     /// <summary>0 to 99 written in decimal without leading zeros, else null.</summary>
@@ -90,24 +97,47 @@ public static class ShirtNumberCache
             return null;
         int size = texture.Width;
         var pixels = texture.Pixels;
-        int x0 = size, y0 = size, x1 = -1, y1 = -1;
+        // Each row's run from its first to its last painted pixel; the rows above and below the
+        // numbers are left out.
+        int top = -1, bottom = -1;
+        var lefts = new int[size];
+        var rights = new int[size];
         for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                if (pixels[y * size + x].A != 0 || pixels[y * size + x].R != 0 || pixels[y * size + x].G != 0 || pixels[y * size + x].B != 0)
-                {
-                    x0 = Math.Min(x0, x);
-                    y0 = Math.Min(y0, y);
-                    x1 = Math.Max(x1, x);
-                    y1 = Math.Max(y1, y);
-                }
-        if (x1 < 0)
-            return new Patch(0, 0, 0, 0, []);
-        int w = x1 - x0 + 1, h = y1 - y0 + 1;
-        var kept = new Rgba32[w * h];
-        for (int row = 0; row < h; row++)
-            pixels.Slice((y0 + row) * size + x0, w).CopyTo(kept.AsSpan(row * w, w));
-        return new Patch(x0, y0, w, h, kept);
+        {
+            var row = pixels.Slice(y * size, size);
+            int x0 = 0;
+            while (x0 < size && IsClear(row[x0]))
+                x0++;
+            int x1 = size - 1;
+            while (x1 >= x0 && IsClear(row[x1]))
+                x1--;
+            lefts[y] = x0;
+            rights[y] = x1;
+            if (x1 >= x0)
+            {
+                if (top < 0)
+                    top = y;
+                bottom = y;
+            }
+        }
+        if (top < 0)
+            return new Patch(0, [], [0], []);
+        int rows = bottom - top + 1;
+        var left = new int[rows];
+        var start = new int[rows + 1];
+        for (int r = 0; r < rows; r++)
+        {
+            int y = top + r;
+            left[r] = rights[y] >= lefts[y] ? lefts[y] : 0;
+            start[r + 1] = start[r] + Math.Max(0, rights[y] - lefts[y] + 1);
+        }
+        var kept = new Rgba32[start[rows]];
+        for (int r = 0; r < rows; r++)
+            pixels.Slice((top + r) * size + left[r], start[r + 1] - start[r]).CopyTo(kept.AsSpan(start[r]));
+        return new Patch(top, left, start, kept);
     }
+
+    static bool IsClear(Rgba32 p) => p.R == 0 && p.G == 0 && p.B == 0 && p.A == 0;
 
     sealed class CountingLog : ILog
     {

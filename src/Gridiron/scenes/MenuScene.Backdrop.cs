@@ -15,6 +15,16 @@ public static partial class MenuScene
         new(0.3f, 0.3f, 0.35f), new(0.55f, 0.4f, 0.3f), new(0.2f, 0.5f, 0.3f),
     ];
 
+    static readonly Lazy<Task<Texture>> backdrop = new(() => Task.Run(() => Backdrop(960, 540)));
+
+    /// <summary>
+    /// Starts painting the backdrop on a worker, so that it is ready by the time the window is open.
+    /// It is painted once a run: it depends on nothing but its size, and nobody draws on it.
+    /// </summary>
+    public static void WarmBackdrop() => _ = backdrop.Value;
+
+    static Texture SharedBackdrop() => backdrop.Value.GetAwaiter().GetResult();
+
     internal static Texture Backdrop(int width, int height)
     {
         var t = new Texture(width, height, "menu backdrop");

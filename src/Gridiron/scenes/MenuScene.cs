@@ -41,7 +41,7 @@ public static partial class MenuScene
         var menu = new OpenScene { open = Scenes, StoreUrl = ProjectPage, linkURL = ProjectPage, AppPageUrl = ProjectPage };
         var settings = new setTimee();
 
-        overlay.Add(new UiPicture("backdrop") { Texture = Backdrop(960, 540) }).Fill();
+        overlay.Add(new UiPicture("backdrop") { Texture = SharedBackdrop() }).Fill();
 
         var title = overlay.Add(new UiElement("title"));
         title.At(0, 0, 64, 40, 560, 150);

@@ -37,8 +37,31 @@ public sealed class allCLB
 
     /// <summary>The game's catalogue, built from the embedded club list the first time it is asked for.</summary>
     /// <exception cref="ContentException">The club list is missing or fails its checks.</exception>
-    public static allCLB For(Game game) =>
-        game.Kept<allCLB>() ?? game.Keep(new allCLB(game.Store, ClubContent.LoadEmbedded()));
+    public static allCLB For(Game game)
+    {
+        if (game.Kept<allCLB>() is { } made)
+            return made;
+        // A catalogue started by Warm is waited for; its failure is the same exception as making it here.
+        var catalogue = game.Kept<Warming>() is { } warming
+            ? warming.Task.GetAwaiter().GetResult()
+            : new allCLB(game.Store, ClubContent.LoadEmbedded());
+        return game.Keep(catalogue);
+    }
+
+    /// <summary>
+    /// Starts making the game's catalogue on a worker, so that painting the clubs' emblems, helmets
+    /// and kits runs while the window opens; <see cref="For"/> then waits for it. Call it on the
+    /// game's own thread, before the first scene is built.
+    /// </summary>
+    public static void Warm(Game game)
+    {
+        if (game.Kept<allCLB>() != null || game.Kept<Warming>() != null)
+            return;
+        var store = game.Store;
+        game.Keep(new Warming(Task.Run(() => new allCLB(store, ClubContent.LoadEmbedded()))));
+    }
+
+    sealed record Warming(Task<allCLB> Task);
 
     public static bool IsClub(int index) => (uint)index < ClubCount;
 

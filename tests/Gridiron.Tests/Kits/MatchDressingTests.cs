@@ -92,6 +92,24 @@ public class MatchDressingTests
         Assert.False(game.Scene.FindByName("KGia")!.ActiveSelf);
     }
 
+    // Nobody looks at a headless match's shirts: its decals and kits must not hold their pixels
+    // (a megabyte a shirt, times every match a --simulate run plays at once).
+    [Fact]
+    public void AHeadlessMatchDressesEveryoneWithoutPaintingTheirShirts()
+    {
+        var (game, match, host) = StartWithHost(kgCo: 0);
+        using var _ = game;
+        host.RunSeconds(20);
+        var textures = new List<Texture>();
+        foreach (var team in new[] { match.teamPA, match.teamPB })
+            foreach (var p in team.playee)
+                foreach (var part in p!.chs.aoa)
+                    if (part.GetComponent<KitPart>()?.Material is { } m)
+                        textures.AddRange(new[] { m.MainTexture, m.DecalTexture }.OfType<Texture>());
+        Assert.Contains(textures, t => t.Width == ShirtLayout.DecalSize);
+        Assert.All(textures, t => Assert.True(t.Deferred, $"{t.Name} holds its pixels"));
+    }
+
     [Fact]
     public void WithTheCrowdOnTheBenchesWearBothClubsAndTheCrowdShows()
     {

@@ -139,3 +139,36 @@ public class ClubArtTests
         Assert.Equal(255, cup.GetPixel(ClubArt.LogoSize / 2, 30).A);
     }
 }
+
+public class CatalogueWarmTests
+{
+    // The catalogue painted on a worker while the window opens is the one the game would paint itself.
+    [Fact]
+    public void A_warmed_catalogue_is_the_same_as_one_made_when_first_asked_for()
+    {
+        var warmed = new Game(new GameOptions { Store = new MemorySettingsStore() });
+        allCLB.Warm(warmed);
+        allCLB.Warm(warmed);
+        var cold = new Game(new GameOptions { Store = new MemorySettingsStore() });
+
+        var a = allCLB.For(warmed);
+        var b = allCLB.For(cold);
+
+        Assert.Same(a, allCLB.For(warmed));
+        for (int i = 0; i < allCLB.ClubCount; i++)
+        {
+            Assert.Equal(b.Club(i).tenCLB, a.Club(i).tenCLB);
+            Assert.True(a.Club(i).logoCLB.Pixels.SequenceEqual(b.Club(i).logoCLB.Pixels), $"logo {i}");
+            Assert.True(a.Club(i).ao[0].Pixels.SequenceEqual(b.Club(i).ao[0].Pixels), $"shirt {i}");
+        }
+    }
+
+    [Fact]
+    public void A_catalogue_kept_before_warming_is_left_alone()
+    {
+        var game = new Game(new GameOptions { Store = new MemorySettingsStore() });
+        var own = game.Keep(new allCLB(game.Store, ClubContent.LoadEmbedded()));
+        allCLB.Warm(game);
+        Assert.Same(own, allCLB.For(game));
+    }
+}
