@@ -152,13 +152,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
     float pixelsPerUnitAtOne;
 
     /// <summary>The mesh to draw for <paramref name="r"/> this frame: its coarse one while it is small on screen.</summary>
-    Mesh MeshOf(MeshRenderer r)
-    {
-        if (r.Coarse is not { } coarse)
-            return r.Mesh!;
-        float distance = Vector3.Distance(r.GameObject.Position, viewPos);
-        return pixelsPerUnitAtOne < r.CoarseBelowPixels * distance ? coarse : r.Mesh!;
-    }
+    Mesh MeshOf(MeshRenderer r) =>
+        r.Coarse == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
 
     void Upload(MeshRenderer r)
     {
