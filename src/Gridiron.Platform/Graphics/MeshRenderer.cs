@@ -13,6 +13,15 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh;
 
+    /// <summary>
+    /// Fewer triangles of the same shape, drawn in place of <see cref="Mesh"/> while the object is
+    /// small on screen (see <see cref="CoarseBelowPixels"/>); one without triangles draws nothing then.
+    /// </summary>
+    public Mesh? Coarse;
+
+    /// <summary>The window draws <see cref="Coarse"/> while a world unit at the object's distance spans fewer pixels than this.</summary>
+    public float CoarseBelowPixels;
+
     /// <summary>Copies of a template share this material; call <see cref="OwnMaterial"/> before tinting one copy alone.</summary>
     public Material? Material;
 
