@@ -96,9 +96,16 @@ public sealed class WindowHost
         // The game is made before the window (nothing in it touches the library until drawn), so a
         // scene name that does not exist is refused without flashing a window open.
         // A screenshot run is silent: it must not wait on, or complain about, a sound device.
+        // Otherwise the device opens on a worker while the game is made and the window opens.
         StartupTrace.Mark("host: run");
-        var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
-        StartupTrace.Mark("host: audio device");
+        IAudioOutput audio = screenshotRun || options.CreateAudio is not { } create
+            ? new SilentAudio()
+            : new OpeningAudio(() =>
+            {
+                var device = create();
+                StartupTrace.Mark("audio device open");
+                return device;
+            });
         try
         {
             game = new Game(new GameOptions
