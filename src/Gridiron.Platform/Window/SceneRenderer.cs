@@ -95,8 +95,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         GpuTexture.Upload(white, Cache);
         GpuTexture.Upload(clear, Cache);
         GpuTexture.Upload(blob, Cache);
-        GpuMesh.Upload(blobQuad, Cache, out _);
         GpuMesh.Upload(textQuad, Cache, out _);
+        PrepareShadows(lighting ?? defaultLighting);
         BuildStatics();
         BuildBatches();
         for (int i = 0; i < opaqueCount; i++)
@@ -132,7 +132,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < unitCount; i++)
             DrawUnit(units[i]);
 
-        DrawShadows(light);
+        DrawShadows();
 
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
         Rlgl.DisableDepthMask();
@@ -272,6 +272,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         Cache.ReleaseAll();
         ReleaseBatches();
+        ReleaseShadows();
         decalProgram?.Unload();
         plainProgram?.Unload();
         flatProgram?.Unload();
