@@ -197,10 +197,11 @@ public sealed class WindowHost
             // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
             float dt = screenshotRun ? HeadlessHost.FrameStep : FrameStep(Raylib.GetFrameTime());
             input.Poll(game.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // From the polled edges, not the library's key state: a tap shorter than a frame counts too.
+            if (game.Input.WasPressed(Key.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
             // F3 shows the frame times, unless a button on screen answers to it (a play of the play menu).
-            if (Raylib.IsKeyPressed(KeyboardKey.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
+            if (game.Input.WasPressed(Key.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
                 frameStats.Shown = !frameStats.Shown;
             ApplyVideo();
             if (Raylib.IsWindowResized())
