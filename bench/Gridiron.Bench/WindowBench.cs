@@ -245,7 +245,10 @@ public static class WindowBench
 
     static int BareWindowFirstFrame()
     {
+        StartupTrace.Mark("bench child: main");
         WindowProbe.BareWindowFirstFrame(() => { Console.WriteLine("first"); Console.Out.Flush(); });
+        foreach (var line in StartupTrace.Lines())
+            Console.WriteLine(line);
         return 0;
     }
 

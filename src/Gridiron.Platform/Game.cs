@@ -9,6 +9,8 @@ public sealed class Game : IDisposable
     readonly Dictionary<string, Action<Scene>> builders = new();
     readonly Dictionary<Type, object> kept = new();
     readonly List<Action<Scene>> everyScene = new();
+    readonly List<Action> afterFirstFrame = new();
+    long framesRun;
     string? pendingScene;
 
     public Game(GameOptions? options = null)
@@ -112,9 +114,28 @@ public sealed class Game : IDisposable
 
     // ---- the frame ----
 
+    /// <summary>
+    /// Runs <paramref name="work"/> once the first frame is done, at the start of the second (in a
+    /// window, once the first frame is on screen): for what the first screen does not need and would
+    /// only slow down. Runs it at once when that time has passed.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        if (framesRun > 1)
+            work();
+        else
+            afterFirstFrame.Add(work);
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     public void Frame(float realDelta)
     {
+        if (++framesRun == 2)
+        {
+            foreach (var work in afterFirstFrame)
+                work();
+            afterFirstFrame.Clear();
+        }
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
         Scene.RunFrame();

@@ -13,6 +13,22 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh;
 
+    /// <summary>
+    /// Fewer triangles of the same shape, drawn in place of <see cref="Mesh"/> while the object is
+    /// small on screen (see <see cref="CoarseBelowPixels"/>); one without triangles draws nothing then.
+    /// </summary>
+    public Mesh? Coarse;
+
+    /// <summary>The window draws <see cref="Coarse"/> while a world unit at the object's distance spans fewer pixels than this.</summary>
+    public float CoarseBelowPixels;
+
+    /// <summary>
+    /// The mesh to draw <paramref name="distance"/> units from a camera through which a world unit
+    /// one unit away spans <paramref name="pixelsPerUnitAtOne"/> pixels.
+    /// </summary>
+    public Mesh? MeshAt(float distance, float pixelsPerUnitAtOne) =>
+        Coarse != null && pixelsPerUnitAtOne < CoarseBelowPixels * distance ? Coarse : Mesh;
+
     /// <summary>Copies of a template share this material; call <see cref="OwnMaterial"/> before tinting one copy alone.</summary>
     public Material? Material;
 

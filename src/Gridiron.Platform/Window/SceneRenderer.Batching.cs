@@ -12,6 +12,10 @@ sealed unsafe partial class SceneRenderer
     // A static chunk stays under the 16-bit index limit of the library's meshes.
     const int ChunkVertexLimit = ushort.MaxValue;
 
+    // Static meshes are merged only with those in the same square of the ground this wide, so that
+    // the parts of a stand behind the camera are left out of the frame as whole chunks.
+    const float ChunkCell = 40;
+
     sealed class Batch : Unit
     {
         public Look Look;
@@ -56,8 +60,8 @@ sealed unsafe partial class SceneRenderer
     StaticGroup[] activeStatics = new StaticGroup[64];
     int activeStaticCount;
 
-    static bool Batchable(MeshRenderer r) =>
-        r.Mesh!.VertexCount <= BatchVertexLimit && r.Mesh.Colors == null && r.Mesh.Motion == null;
+    static bool Batchable(Mesh mesh) =>
+        mesh.VertexCount <= BatchVertexLimit && mesh.Colors == null && mesh.Motion == null;
 
     void AddStatic(MeshRenderer r)
     {
@@ -109,14 +113,26 @@ sealed unsafe partial class SceneRenderer
             Raylib.UnloadMesh(c.Gpu);
         g.Chunks.Clear();
         g.Built = g.Now.AsSpan(0, g.NowCount).ToArray();
-        int start = 0;
-        while (start < g.Built.Length)
+        // The members by ground square, in their own order within one (a stable sort).
+        var order = new MeshRenderer[g.Built.Length];
+        var cells = new long[g.Built.Length];
+        for (int i = 0; i < order.Length; i++)
         {
+            order[i] = g.Built[i];
+            Sphere(order[i], out var centre, out _);
+            long cx = (long)MathF.Floor(centre.X / ChunkCell), cz = (long)MathF.Floor(centre.Z / ChunkCell);
+            cells[i] = ((cx + (1 << 20)) << 42) | ((cz + (1 << 20)) << 21) | (long)i;
+        }
+        Array.Sort(cells, order);
+        int start = 0;
+        while (start < order.Length)
+        {
+            long cell = cells[start] >> 21;
             int end = start, vertices = 0, indices = 0;
-            while (end < g.Built.Length && vertices + g.Built[end].Mesh!.VertexCount <= ChunkVertexLimit)
+            while (end < order.Length && cells[end] >> 21 == cell && vertices + order[end].Mesh!.VertexCount <= ChunkVertexLimit)
             {
-                vertices += g.Built[end].Mesh!.VertexCount;
-                indices += g.Built[end].Mesh!.Indices.Length;
+                vertices += order[end].Mesh!.VertexCount;
+                indices += order[end].Mesh!.Indices.Length;
                 end++;
             }
             if (end == start)
@@ -125,18 +141,18 @@ sealed unsafe partial class SceneRenderer
                 start++;
                 continue;
             }
-            g.Chunks.Add(BuildChunk(g, start, end, vertices, indices));
+            g.Chunks.Add(BuildChunk(g, order, start, end, vertices, indices));
             start = end;
         }
     }
 
-    StaticChunk BuildChunk(StaticGroup g, int start, int end, int vertices, int indices)
+    StaticChunk BuildChunk(StaticGroup g, MeshRenderer[] members, int start, int end, int vertices, int indices)
     {
         bool colours = false, motion = false;
         for (int m = start; m < end; m++)
         {
-            colours |= g.Built[m].Mesh!.Colors != null;
-            motion |= g.Built[m].Mesh!.Motion != null;
+            colours |= members[m].Mesh!.Colors != null;
+            motion |= members[m].Mesh!.Motion != null;
         }
         var gpu = new Raylib_cs.Mesh(vertices, indices / 3);
         gpu.AllocVertices();
@@ -156,7 +172,7 @@ sealed unsafe partial class SceneRenderer
         int v0 = 0, i0 = 0;
         for (int m = start; m < end; m++)
         {
-            var r = g.Built[m];
+            var r = members[m];
             var mesh = r.Mesh!;
             ref readonly var world = ref r.GameObject.WorldMatrix;
             Matrix4x4.Invert(world, out var inverse);
@@ -220,7 +236,10 @@ sealed unsafe partial class SceneRenderer
         for (int i = 0; i < count; i++)
         {
             var r = opaque[i];
-            if (!Batchable(r))
+            var mesh = MeshOf(r);
+            if (mesh.TriangleCount == 0)
+                continue;
+            if (!Batchable(mesh))
             {
                 AddSingle(r);
                 continue;
@@ -266,8 +285,9 @@ sealed unsafe partial class SceneRenderer
         int vertices = 0, indices = 0;
         for (int m = 0; m < b.Count; m++)
         {
-            vertices += b.Members[m].Mesh!.VertexCount;
-            indices += b.Members[m].Mesh!.Indices.Length;
+            var mesh = MeshOf(b.Members[m]);
+            vertices += mesh.VertexCount;
+            indices += mesh.Indices.Length;
         }
         if (vertices > ushort.MaxValue)
             return false;
@@ -280,7 +300,7 @@ sealed unsafe partial class SceneRenderer
         for (int m = 0; m < b.Count; m++)
         {
             var r = b.Members[m];
-            var mesh = r.Mesh!;
+            var mesh = MeshOf(r);
             ref readonly var world = ref r.GameObject.WorldMatrix;
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);

@@ -54,7 +54,8 @@ sealed unsafe partial class SceneRenderer
         """;
 
     // The decal, tinted by the second colour, is laid over the main texture by its own alpha.
-    // Most surfaces carry none, so they get the same source without DECAL: one texture read a pixel fewer.
+    // Most surfaces carry none, so they get the same source without DECAL: one texture read a pixel
+    // fewer; and most of those have no texture either (concrete, kits), so FLAT reads none at all.
     const string FragmentShaderBody = """
         in vec2 fragUv;
         in vec4 fragTint;
@@ -73,7 +74,11 @@ sealed unsafe partial class SceneRenderer
         out vec4 finalColor;
         void main()
         {
+        #ifdef FLAT
+            vec4 base = colDiffuse * fragTint;
+        #else
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
+        #endif
         #ifdef DECAL
             vec4 decal = texture(texture1, fragUv) * color2;
             vec3 rgb = mix(base.rgb, decal.rgb, decal.a) * fragLight + fragSpec;
@@ -91,6 +96,7 @@ sealed unsafe partial class SceneRenderer
 
     const string DecalFragmentShader = "#version 330\n#define DECAL\n" + FragmentShaderBody;
     const string PlainFragmentShader = "#version 330\n" + FragmentShaderBody;
+    const string FlatFragmentShader = "#version 330\n#define FLAT\n" + FragmentShaderBody;
 
     /// <summary>One shader program and where its uniforms are.</summary>
     sealed class Program

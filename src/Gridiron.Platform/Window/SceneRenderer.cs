@@ -16,6 +16,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
     readonly OverlayFonts fonts;
     Program? decalProgram;
     Program? plainProgram;
+    Program? flatProgram;
     readonly Texture white = Texture.Solid(Color.White, "white");
     readonly Texture clear = Texture.Solid(Color.Clear, "clear");
     readonly Lighting defaultLighting = new();
@@ -44,11 +45,14 @@ sealed unsafe partial class SceneRenderer : IDisposable
 
     Program PlainProgram => plainProgram ??= new Program(PlainFragmentShader);
 
+    Program FlatProgram => flatProgram ??= new Program(FlatFragmentShader);
+
     /// <summary>Compiles the shaders now, at a quiet moment, rather than on the first 3D frame.</summary>
     public void Warm()
     {
         _ = DecalProgram;
         _ = PlainProgram;
+        _ = FlatProgram;
     }
 
     /// <summary>Number of draws of the last frame's scene.</summary>
@@ -82,6 +86,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         view = Camera.View(viewPos, camObj.Rotation);
         projection = camera.ProjectionMatrix(Math.Max(1, width) / (float)Math.Max(1, height));
         viewProjection = view * projection;
+        pixelsPerUnitAtOne = Math.Max(1, height) / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360));
         SetFrustum(viewProjection);
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -90,8 +95,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         GpuTexture.Upload(white, Cache);
         GpuTexture.Upload(clear, Cache);
         GpuTexture.Upload(blob, Cache);
-        GpuMesh.Upload(blobQuad, Cache, out _);
         GpuMesh.Upload(textQuad, Cache, out _);
+        PrepareShadows(lighting ?? defaultLighting);
         BuildStatics();
         BuildBatches();
         for (int i = 0; i < opaqueCount; i++)
@@ -127,7 +132,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < unitCount; i++)
             DrawUnit(units[i]);
 
-        DrawShadows(light);
+        DrawShadows();
 
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
         Rlgl.DisableDepthMask();
@@ -143,9 +148,18 @@ sealed unsafe partial class SceneRenderer : IDisposable
         ClearQueues();
     }
 
+    // Pixels a world unit spans one unit in front of the camera: sizes on screen for level of detail.
+    float pixelsPerUnitAtOne;
+
+    /// <summary>The mesh to draw for <paramref name="r"/> this frame: its coarse one while it is small on screen.</summary>
+    Mesh MeshOf(MeshRenderer r) =>
+        r.Coarse == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
+
     void Upload(MeshRenderer r)
     {
-        GpuMesh.Upload(r.Mesh!, Cache, out _);
+        var mesh = MeshOf(r);
+        if (mesh.TriangleCount > 0)
+            GpuMesh.Upload(mesh, Cache, out _);
         if (r.Material is { } m)
         {
             if (m.MainTexture != null)
@@ -207,7 +221,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r)
     {
         var m = r.Material;
-        if (m == null || !GpuMesh.Upload(r.Mesh!, Cache, out var mesh))
+        if (m == null || !GpuMesh.Upload(MeshOf(r), Cache, out var mesh))
             return;
         Draw(mesh, r.GameObject.WorldMatrix, Look.Of(m), MotionOf(m), mesh.TriangleCount);
     }
@@ -224,7 +238,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         }
         else
         {
-            Use(PlainProgram);
+            Use(look.Main == null ? FlatProgram : PlainProgram);
         }
         Draw(mesh, world, main, look.Color, look.Color2, look.Unlit, motion, triangles);
     }
@@ -258,8 +272,10 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         Cache.ReleaseAll();
         ReleaseBatches();
+        ReleaseShadows();
         decalProgram?.Unload();
         plainProgram?.Unload();
+        flatProgram?.Unload();
     }
 
     /// <summary>

@@ -96,9 +96,16 @@ public sealed class WindowHost
         // The game is made before the window (nothing in it touches the library until drawn), so a
         // scene name that does not exist is refused without flashing a window open.
         // A screenshot run is silent: it must not wait on, or complain about, a sound device.
+        // Otherwise the device opens on a worker while the game is made and the window opens.
         StartupTrace.Mark("host: run");
-        var audio = (screenshotRun ? null : options.CreateAudio?.Invoke()) ?? new SilentAudio();
-        StartupTrace.Mark("host: audio device");
+        IAudioOutput audio = screenshotRun || options.CreateAudio is not { } create
+            ? new SilentAudio()
+            : new OpeningAudio(() =>
+            {
+                var device = create();
+                StartupTrace.Mark("audio device open");
+                return device;
+            });
         try
         {
             game = new Game(new GameOptions
@@ -191,10 +198,11 @@ public sealed class WindowHost
             // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
             float dt = screenshotRun ? HeadlessHost.FrameStep : FrameStep(Raylib.GetFrameTime());
             input.Poll(game.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // From the polled edges, not the library's key state: a tap shorter than a frame counts too.
+            if (game.Input.WasPressed(Key.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
             // F3 shows the frame times, unless a button on screen answers to it (a play of the play menu).
-            if (Raylib.IsKeyPressed(KeyboardKey.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
+            if (game.Input.WasPressed(Key.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
                 frameStats.Shown = !frameStats.Shown;
             ApplyVideo();
             if (Raylib.IsWindowResized())

@@ -41,7 +41,7 @@ public sealed class WindowOptions
 
     public ILog? Log { get; init; }
 
-    /// <summary>Makes the sound output once the window is open; none plays nothing.</summary>
+    /// <summary>Opens the sound output, on a worker while the game is made and the window opens; none plays nothing.</summary>
     public Func<IAudioOutput>? CreateAudio { get; init; }
 
     /// <summary>Where the no-display line and start-up errors go (standard error when unset).</summary>

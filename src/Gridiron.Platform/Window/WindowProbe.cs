@@ -16,10 +16,13 @@ public static class WindowProbe
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        StartupTrace.Mark("bare: window asked for");
         Raylib.InitWindow(1280, 720, "bare");
+        StartupTrace.Mark("bare: window open");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndDrawing();
+        StartupTrace.Mark("bare: presented");
         firstFrame();
         Raylib.CloseWindow();
     }

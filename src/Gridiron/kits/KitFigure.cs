@@ -12,9 +12,11 @@ public static class KitFigure
     /// <summary>
     /// Dresses the joints of <paramref name="skeleton"/> in meshes and returns the six part objects
     /// (helmet, shirt, trousers, socks, shoes, body), each carrying a <see cref="KitPart"/> over its meshes.
-    /// Works on templates outside a scene.
+    /// Works on templates outside a scene. Each mesh switches to its coarse version while the
+    /// figure is small on screen; with <paramref name="coarseOnly"/> (figures that never come near
+    /// the camera, merged as scenery) the coarse meshes are the only ones.
     /// </summary>
-    public static GameObject[] Build(GameObject body, Skeleton skeleton, KitMeshes meshes)
+    public static GameObject[] Build(GameObject body, Skeleton skeleton, KitMeshes meshes, bool coarseOnly = false)
     {
         var renderers = new List<MeshRenderer>[6];
         for (int i = 0; i < 6; i++)
@@ -25,7 +27,10 @@ public static class KitFigure
             if (euler is { } e)
                 o.LocalEulerAngles = e;
             var material = part < 5 ? meshes.Kit[part] : part == 5 ? meshes.Skins[0] : meshes.Mask;
-            var r = o.AddComponent(new MeshRenderer(mesh, material));
+            var rough = meshes.CoarseOf(mesh);
+            var r = o.AddComponent(coarseOnly && rough != null
+                ? new MeshRenderer(rough, material)
+                : new MeshRenderer(mesh, material) { Coarse = rough, CoarseBelowPixels = KitMeshes.CoarseBelowPixels });
             if (part <= 5)
                 renderers[part].Add(r);
             return r;

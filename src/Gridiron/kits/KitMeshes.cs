@@ -20,6 +20,14 @@ public sealed class KitMeshes
     public readonly Mesh Boot = Mesh.Box(0.14f, 0.1f, 0.3f, "boot");
     public readonly Mesh Face = Mesh.Sphere(0.13f, 8, 6, "face");
 
+    /// <summary>
+    /// Figures smaller on screen than this many pixels a yard (about 70 pixels tall) are drawn with
+    /// the coarse meshes: most of the 22 on the field, most of the time.
+    /// </summary>
+    public const float CoarseBelowPixels = 35;
+
+    readonly Dictionary<Mesh, Mesh> coarse = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Template materials: helmet, shirt, trousers, socks, shoes; then the two skins and the mask.</summary>
     public readonly Material[] Kit;
     public readonly Material[] Skins =
@@ -37,10 +45,21 @@ public sealed class KitMeshes
         for (int i = 0; i < Skeleton.JointCount; i++)
         {
             skeleton.Segment((Joint)i, out var a, out var b, out float r);
-            var capsule = Mesh.Capsule(r, Vector3.Distance(a, b) + 2 * r, 8, 2, Skeleton.JointName((Joint)i));
-            Segments[i] = (Joint)i is Joint.LeftUpperArm or Joint.RightUpperArm ? InPatch(capsule, ShirtLayout.Sleeves) : capsule;
+            float length = Vector3.Distance(a, b) + 2 * r;
+            bool sleeve = (Joint)i is Joint.LeftUpperArm or Joint.RightUpperArm;
+            var capsule = Mesh.Capsule(r, length, 8, 2, Skeleton.JointName((Joint)i));
+            var rough = Mesh.Capsule(r, length, 5, 2, Skeleton.JointName((Joint)i));
+            Segments[i] = sleeve ? InPatch(capsule, ShirtLayout.Sleeves) : capsule;
+            coarse[Segments[i]] = sleeve ? InPatch(rough, ShirtLayout.Sleeves) : rough;
         }
+        coarse[Helmet] = Mesh.Sphere(0.2f, 8, 6, "helmet");
+        coarse[Face] = Mesh.Sphere(0.13f, 5, 4, "face");
+        // The bars alone read as a face mask at that size.
+        coarse[MaskPost] = new Mesh([], [], [], [], "mask post");
     }
+
+    /// <summary>The coarse version of <paramref name="mesh"/>, or null where the mesh is as simple as it gets.</summary>
+    public Mesh? CoarseOf(Mesh mesh) => coarse.GetValueOrDefault(mesh);
 
     /// <summary>A copy of <paramref name="mesh"/> whose texture coordinates are squeezed into <paramref name="patch"/>.</summary>
     public static Mesh InPatch(Mesh mesh, ShirtLayout.Patch patch)

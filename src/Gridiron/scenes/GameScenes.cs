@@ -10,9 +10,18 @@ public static class GameScenes
     /// <param name="replays">Matches record their plays for the instant replay (the window does, headless runs do not).</param>
     public static void RegisterAll(Game game, bool autoplay = false, bool replays = false)
     {
-        // The match's sounds are made while the menus are up rather than when the match loads.
-        SoundBank.WarmShared();
-        Kits.ShirtNumberCache.Warm(GlyphAtlas.FindSystemFont());
+        // The match's sounds and shirt numbers are made while the menus are up rather than when the
+        // match loads, but only once the first menu frame is on screen: the menu needs neither, and
+        // they would compete with the window's start for the processor. Watching starts on the match.
+        void WarmMatch()
+        {
+            SoundBank.WarmShared();
+            Kits.ShirtNumberCache.Warm(GlyphAtlas.FindSystemFont());
+        }
+        if (autoplay)
+            WarmMatch();
+        else
+            game.AfterFirstFrame(WarmMatch);
         // The menu's backdrop and the clubs' pictures are painted while the window opens.
         MenuScene.WarmBackdrop();
         Season.allCLB.Warm(game);

@@ -9,6 +9,7 @@ public static partial class Stadium
     const float SideLength = 160;
     const float EndWidth = 80;
     const float SeatPitch = 0.9f;
+    const float CrowdSection = 40;
 
     /// <summary>
     /// From a sideline to the first row of its stand, and from an end line to the first row of the
@@ -45,7 +46,7 @@ public static partial class Stadium
             // Along a sideline: the tiers rise away from the field, running the length of the field.
             var stand = scene.Create(side < 0 ? "stand west" : "stand east", field);
             Tiers(scene, stand, concrete, rows: 8, length: SideLength,
-                place: (row, along) => new Vector3(side * (Sideline + SideGap + row * 2.4f), 0, along), yaw: side < 0 ? 90 : -90);
+                place: (row, along) => new Vector3(side * (Sideline + SideGap + row * 2.4f), 0, along));
             Seated(scene, crowd, stand.Name, people, look, rows: 8, length: SideLength,
                 place: (row, along) => new Vector3(side * (Sideline + SideGap + row * 2.4f), 0, along));
             Part(scene, stand, "fascia", Mesh.Box(0.4f, 1.2f, SideLength), dark, new Vector3(side * (Sideline + SideGap - FasciaAhead), 0.6f, 0));
@@ -56,7 +57,7 @@ public static partial class Stadium
             // Behind an end zone: the tiers rise away from the end line, across the width of the field.
             var end = scene.Create(side < 0 ? "stand south" : "stand north", field);
             Tiers(scene, end, concrete, rows: 7, length: EndWidth,
-                place: (row, across) => new Vector3(across, 0, side * (EndLine + EndGap + row * 2.4f)), yaw: side < 0 ? 0 : 180);
+                place: (row, across) => new Vector3(across, 0, side * (EndLine + EndGap + row * 2.4f)));
             Seated(scene, crowd, end.Name, people, look, rows: 7, length: EndWidth,
                 place: (row, across) => new Vector3(across, 0, side * (EndLine + EndGap + row * 2.4f)));
             Part(scene, end, "fascia", Mesh.Box(EndWidth, 1.2f, 0.4f), dark, new Vector3(0, 0.6f, side * (EndLine + EndGap - FasciaAhead)));
@@ -69,47 +70,64 @@ public static partial class Stadium
         crowd.AddComponent(new CrowdCheer { Crowd = people });
     }
 
-    /// <summary>Rows of concrete steps; <paramref name="place"/> gives a row's step at a point along the stand.</summary>
-    static void Tiers(Scene scene, GameObject stand, Material concrete, int rows, float length, Func<int, float, Vector3> place, float yaw)
+    /// <summary>
+    /// Rows of concrete steps as one mesh: each row's riser from the row in front of it to its
+    /// top, its tread, and the stepped ends, with no face hidden inside another; on a software
+    /// renderer every hidden pixel still costs its depth test. <paramref name="place"/> gives a
+    /// row's step at a point along the stand.
+    /// </summary>
+    static void Tiers(Scene scene, GameObject stand, Material concrete, int rows, float length, Func<int, float, Vector3> place)
     {
-        var step = Mesh.Box(2.4f, 1, length, "tier");
+        var along = Vector3.Normalize(place(0, 1) - place(0, 0));
+        var away = Vector3.Normalize(place(1, 0) - place(0, 0));
+        const float depth = 2.4f;
+        // Short pieces along the stand keep its light and haze as even as separate boxes had them.
+        int pieces = (int)MathF.Ceiling(length / 10);
+        var q = new QuadMesh();
         for (int row = 0; row < rows; row++)
         {
-            float top = TierTop(row);
-            var at = place(row, 0);
-            var tier = Part(scene, stand, "tier " + row, step, concrete, new Vector3(at.X, top / 2, at.Z), new Vector3(0, yaw + 90, 0));
-            tier.LocalScale = new Vector3(1, top, 1);
+            float low = row == 0 ? 0 : TierTop(row - 1), top = TierTop(row);
+            var front = place(row, 0) - away * (depth / 2);
+            var back = front + away * depth;
+            for (int k = 0; k < pieces; k++)
+            {
+                var s0 = along * (-length / 2 + length * k / pieces);
+                var s1 = along * (-length / 2 + length * (k + 1) / pieces);
+                q.Quad(At(front + s0, low), At(front + s1, low), At(front + s1, top), At(front + s0, top), -away);
+                q.Quad(At(front + s0, top), At(front + s1, top), At(back + s1, top), At(back + s0, top), Vector3.UnitY);
+            }
+            foreach (int end in new[] { -1, 1 })
+            {
+                var e = along * (end * length / 2);
+                q.Quad(At(front + e, 0), At(back + e, 0), At(back + e, top), At(front + e, top), along * end);
+            }
+            if (row == rows - 1)
+                q.Quad(At(back - along * (length / 2), 0), At(back + along * (length / 2), 0),
+                    At(back + along * (length / 2), top), At(back - along * (length / 2), top), away);
         }
+        Part(scene, stand, "tiers", q.Build("tiers"), concrete, Vector3.Zero);
+
+        static Vector3 At(Vector3 ground, float y) => new(ground.X, y, ground.Z);
     }
 
     static float TierTop(int row) => 1.3f + row * 1.25f;
 
     /// <summary>
-    /// The supporters of one stand as one mesh in field coordinates: on every row a line of seats a
-    /// little under a yard apart, nearly all taken, each supporter a shirt and a head
-    /// facing the field in colours of their own, bobbing at a phase and rate of their own.
+    /// The supporters of one stand as a few meshes in field coordinates, one for each stretch of
+    /// <see cref="CrowdSection"/> yards (the window leaves out the stretches behind the camera): on
+    /// every row a line of seats a little under a yard apart, nearly all taken, each supporter a
+    /// shirt and a head facing the field in colours of their own, bobbing at a phase and rate of
+    /// their own.
     /// </summary>
     static void Seated(Scene scene, GameObject crowd, string standName, Material people, GameRandom look,
         int rows, float length, Func<int, float, Vector3> place)
     {
         var along = Vector3.Normalize(place(0, 1) - place(0, 0));
         var facing = Vector3.Normalize(place(0, 0) - place(1, 0));
-        var pos = new List<Vector3>();
-        var nor = new List<Vector3>();
-        var col = new List<Color>();
-        var mot = new List<Vector2>();
-        var idx = new List<int>();
-        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Color low, Color high, Vector2 motion)
-        {
-            // a, b along the bottom, c, d along the top; wound to face n.
-            int i = pos.Count;
-            pos.AddRange([a, b, c, d]);
-            nor.AddRange([n, n, n, n]);
-            col.AddRange([low, low, high, high]);
-            mot.AddRange([motion, motion, motion, motion]);
-            bool outward = Vector3.Dot(Vector3.Cross(b - a, d - a), n) > 0;
-            idx.AddRange(outward ? [i, i + 1, i + 3, i + 1, i + 2, i + 3] : [i, i + 3, i + 1, i + 1, i + 3, i + 2]);
-        }
+        int sections = Math.Max(1, (int)MathF.Round(length / CrowdSection));
+        var meshes = new QuadMesh[sections];
+        for (int k = 0; k < sections; k++)
+            meshes[k] = new QuadMesh();
         int seats = (int)(length / SeatPitch);
         for (int row = 0; row < rows; row++)
         {
@@ -127,20 +145,19 @@ public static partial class Stadium
                 var side = along * half;
                 var up = new Vector3(0, height, 0);
                 var shade = new Color(shirt.R * 0.72f, shirt.G * 0.72f, shirt.B * 0.72f);
-                Quad(foot - side, foot + side, foot + side + up, foot - side + up, facing, shade, shirt, motion);
+                var q = meshes[Math.Clamp((int)((at + length / 2) / length * sections), 0, sections - 1)];
+                q.Quad(foot - side, foot + side, foot + side + up, foot - side + up, facing, low: shade, high: shirt, move: motion);
                 var neck = foot + up + new Vector3(0, 0.03f, 0) - facing * 0.06f;
                 var head = along * 0.13f;
                 var headUp = new Vector3(0, 0.27f, 0);
-                Quad(neck - head, neck + head, neck + head + headUp, neck - head + headUp, facing, skin, skin, motion);
+                q.Quad(neck - head, neck + head, neck + head + headUp, neck - head + headUp, facing, low: skin, high: skin, move: motion);
             }
         }
-        var mesh = new Mesh(pos.ToArray(), nor.ToArray(), new Vector2[pos.Count], idx.ToArray(), "crowd " + standName)
+        for (int k = 0; k < sections; k++)
         {
-            Colors = col.ToArray(),
-            Motion = mot.ToArray(),
-        };
-        var obj = scene.Create("crowd " + standName, crowd);
-        obj.AddComponent(new MeshRenderer(mesh, people) { Static = true });
+            var obj = scene.Create("crowd " + standName, crowd);
+            obj.AddComponent(new MeshRenderer(meshes[k].Build("crowd " + standName), people) { Static = true });
+        }
     }
 
     static void LightTower(Scene scene, GameObject field, Vector3 at)

@@ -34,7 +34,7 @@ public static partial class Stadium
 
         var field = scene.Create("stadium");
         Sky(scene, field);
-        Part(scene, field, "surround", Mesh.Plane(160, 230, 8, 12), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
+        Part(scene, field, "surround", Surround(160, 230, 8, 12, 2 * Sideline + 8 - 1, 2 * EndLine - 1), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
         // Twelve 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
         Part(scene, field, "turf", Mesh.Plane(2 * Sideline + 8, 2 * EndLine, 6, 12), new Material("turf") { MainTexture = Grass(look) }, Vector3.Zero);
         Part(scene, field, "lines", FieldLines(), new Material("lines") { Color = LineWhite }, new Vector3(0, 0.012f, 0));
@@ -51,6 +51,27 @@ public static partial class Stadium
         at.Y > 0 && MathF.Abs(at.X) < Sideline + SideGap - FasciaAhead - 1 && MathF.Abs(at.Z) < EndLine + EndGap - FasciaAhead - 1;
 
     // ---- the field ----
+
+    /// <summary>
+    /// The apron around the turf: the plane <paramref name="width"/> by <paramref name="length"/>
+    /// with its texture as <see cref="Mesh.Plane"/> lays it, less a hole under the turf (a little
+    /// smaller than the turf, so no crack shows at its edge), which would only be drawn over.
+    /// </summary>
+    internal static Mesh Surround(float width, float length, float repeatU, float repeatV, float holeWidth, float holeLength)
+    {
+        float x0 = -width / 2, x1 = width / 2, z0 = -length / 2, z1 = length / 2;
+        float hx = holeWidth / 2, hz = holeLength / 2;
+        var q = new QuadMesh();
+        Vector2 Uv(float x, float z) => new((x - x0) / width * repeatU, (z1 - z) / length * repeatV);
+        void Rect(float ax, float az, float bx, float bz) =>
+            q.Quad(new(ax, 0, az), new(bx, 0, az), new(bx, 0, bz), new(ax, 0, bz), Vector3.UnitY,
+                Uv(ax, az), Uv(bx, az), Uv(bx, bz), Uv(ax, bz));
+        Rect(x0, z0, x1, -hz);
+        Rect(x0, hz, x1, z1);
+        Rect(x0, -hz, -hx, hz);
+        Rect(hx, -hz, x1, hz);
+        return q.Build("surround");
+    }
 
     /// <summary>Every painted line as one mesh: the border, yard lines every 5, hash marks every yard, the try marks.</summary>
     internal static Mesh FieldLines()
@@ -172,9 +193,17 @@ public static partial class Stadium
     {
         var dome = Mesh.Sphere(420, 24, 12, "sky");
         // Turned inside out: the camera is within it.
-        var indices = (int[])dome.Indices.Clone();
-        for (int i = 0; i < indices.Length; i += 3)
-            (indices[i + 1], indices[i + 2]) = (indices[i + 2], indices[i + 1]);
+        // Only the upper half: below the horizon the ground and stands hide it, and the clear colour
+        // is the horizon's, so the half that is never seen costs no depth tests.
+        var kept = new List<int>();
+        var all = dome.Indices;
+        for (int i = 0; i < all.Length; i += 3)
+        {
+            float high = MathF.Max(dome.Positions[all[i]].Y, MathF.Max(dome.Positions[all[i + 1]].Y, dome.Positions[all[i + 2]].Y));
+            if (high > 0)
+                kept.AddRange([all[i], all[i + 2], all[i + 1]]);
+        }
+        var indices = kept.ToArray();
         var normals = new Vector3[dome.Normals.Length];
         for (int i = 0; i < normals.Length; i++)
             normals[i] = -dome.Normals[i];
