@@ -54,8 +54,13 @@ public static class BenchChild
     public static Output Run(IEnumerable<string> args, Action<string>? onLine = null) =>
         Run(Environment.ProcessPath!, typeof(BenchChild).Assembly.Location, args, onLine);
 
+    /// <summary>As <see cref="Run(IEnumerable{string}, Action{string}?)"/>, with <paramref name="environment"/> added to the child's variables.</summary>
+    public static Output Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment) =>
+        Run(Environment.ProcessPath!, typeof(BenchChild).Assembly.Location, args, null, environment);
+
     /// <summary>As <see cref="Run(IEnumerable{string}, Action{string}?)"/>, as if this bench had been started by <paramref name="processPath"/>.</summary>
-    public static Output Run(string processPath, string assemblyPath, IEnumerable<string> args, Action<string>? onLine = null)
+    public static Output Run(string processPath, string assemblyPath, IEnumerable<string> args, Action<string>? onLine = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var (file, arguments) = Command(processPath, assemblyPath, args);
         var start = new ProcessStartInfo(file)
@@ -66,6 +71,9 @@ public static class BenchChild
         };
         foreach (var a in arguments)
             start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
         var lines = new List<string>();
         var errors = new List<string>();
         Process p;

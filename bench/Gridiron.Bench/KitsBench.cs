@@ -19,10 +19,14 @@ public static class KitsBench
     /// <summary>The first argument by which the bench runs the match-frame measurement as a child.</summary>
     public const string ChildArgument = "kits-child";
 
+    /// <summary>The child's second argument for the short run with the software renderer on one thread.</summary>
+    public const string OneThread = "one-thread";
+
     const int Players = 22;
     const int Rounds = 5;
     const int WarmupFrames = 240;
     const int Frames = 600;
+    const int OneThreadFrames = 100;
 
     public static void Run()
     {
@@ -83,6 +87,22 @@ public static class KitsBench
             Console.WriteLine($"match_submit_ms: {p[2]:0.000} ms");
             Console.WriteLine($"match_present_ms: {p[3]:0.000} ms");
         }
+        // The same frames with the software renderer drawing on the calling thread alone: the whole
+        // drawing work of a frame, which a shared machine disturbs far less than the threaded wall
+        // time. Other drivers ignore the variable.
+        var single = BenchChild.Run([ChildArgument, OneThread], new Dictionary<string, string> { ["LP_NUM_THREADS"] = "0" });
+        if (single.Line("frames ") is { } one)
+        {
+            var o = Numbers(one);
+            Console.WriteLine($"match_frame_one_thread_p50_ms: {o[0]:0.000} ms");
+            Console.WriteLine($"match_bare_frame_one_thread_p50_ms: {o[2]:0.000} ms");
+        }
+        else
+        {
+            Console.WriteLine("match frame on one thread: measurement failed");
+            foreach (var why in single.Why())
+                Console.WriteLine(why);
+        }
         // What each kind of object costs: frozen frames with it shown against frames with it hidden.
         foreach (var kind in output.Lines.Where(l => l.StartsWith("kind ", StringComparison.Ordinal)))
         {
@@ -104,7 +124,8 @@ public static class KitsBench
     /// </summary>
     public static int Child(string[] args)
     {
-        _ = args;
+        bool oneThread = args.Length > 1 && args[1] == OneThread;
+        int frames = oneThread ? OneThreadFrames : Frames;
         var store = new MemorySettingsStore();
         store.SetInt(SavedKeys.ChonP1, 3);
         store.SetInt(SavedKeys.ChonP2, 12);
@@ -112,8 +133,8 @@ public static class KitsBench
         store.SetInt(SavedKeys.MauAo2, 1);
         store.SetInt(SavedKeys.KgCo, 0);
         store.SetInt(SavedKeys.NoAds, 1);
-        var play = new double[Frames];
-        var bare = new double[Frames];
+        var play = new double[frames];
+        var bare = new double[frames];
         var phases = new double[4];
         var shown = new double[KindFrames];
         var hidden = new double[KindFrames];
@@ -136,7 +157,7 @@ public static class KitsBench
                 clock.Restart();
                 var stats = game.Kept<RenderStats>()!;
                 int at = frame++ - WarmupFrames;
-                if (at >= 0 && at < Frames)
+                if (at >= 0 && at < frames)
                 {
                     play[at] = ms;
                     draws += stats.DrawCalls;
@@ -146,20 +167,20 @@ public static class KitsBench
                     phases[2] += stats.SubmitMs;
                     phases[3] += stats.PresentMs;
                 }
-                else if (at >= Frames && at < 2 * Frames)
-                    bare[at - Frames] = ms;
-                if (at == Frames - 1)
+                else if (at >= frames && at < 2 * frames)
+                    bare[at - frames] = ms;
+                if (at == frames - 1)
                 {
                     Freeze(game);
                     kinds = Kinds(game.Scene);
                 }
-                if (at < 2 * Frames - 1)
+                if (at < 2 * frames - 1)
                     return true;
-                if (at == 2 * Frames - 1)
+                if (at == 2 * frames - 1)
                 {
                     kind = 0;
                     kindFrame = 0;
-                    return kinds.Length > 0;
+                    return kinds.Length > 0 && !oneThread;
                 }
                 // Each kind is hidden every other frame, so that the two halves see the same load on a shared machine.
                 bool wasHidden = kindFrame % 2 == 1;
@@ -191,10 +212,10 @@ public static class KitsBench
         Array.Sort(play);
         Array.Sort(bare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {play[Frames / 2]} {play[(int)(Frames * 0.99)]} {bare[Frames / 2]} {bare[(int)(Frames * 0.99)]}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / (double)Frames} {triangles / (double)Frames}"));
+            $"frames {play[frames / 2]} {play[(int)(frames * 0.99)]} {bare[frames / 2]} {bare[(int)(frames * 0.99)]}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / (double)frames} {triangles / (double)frames}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"phases {phases[0] / Frames} {phases[1] / Frames} {phases[2] / Frames} {phases[3] / Frames}"));
+            $"phases {phases[0] / frames} {phases[1] / frames} {phases[2] / frames} {phases[3] / frames}"));
         foreach (var r in results)
             Console.WriteLine(r);
         return code;

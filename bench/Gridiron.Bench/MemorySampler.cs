@@ -14,12 +14,22 @@ public readonly record struct MemoryBreakdown(double RssMb, double AnonMb, doubl
     /// <summary>Anonymous memory that is not the GC's: native allocations, stacks, the JIT.</summary>
     public double NativeMb => Math.Max(0, AnonMb - GcCommittedMb);
 
-    public string Describe() => string.Create(CultureInfo.InvariantCulture,
-        $"rss {RssMb:0} MB = anon {AnonMb:0} (GC committed {GcCommittedMb:0}, of it live heap {GcHeapMb:0}; native {NativeMb:0}) + files {FileMb:0} (libLLVM {LlvmMb:0})");
+    /// <summary>The six figures on one line, for a child to hand to its parent (<see cref="Parse"/>).</summary>
+    public string Format() => string.Create(CultureInfo.InvariantCulture, $"{RssMb:0.0} {AnonMb:0.0} {FileMb:0.0} {GcCommittedMb:0.0} {GcHeapMb:0.0} {LlvmMb:0.0}");
 
-    /// <summary>The figures of process <paramref name="pid"/> now; the GC's from this process when it is this one.</summary>
-    public static MemoryBreakdown Read(int pid, double gcCommittedMb = double.NaN, double gcHeapMb = double.NaN)
+    public static MemoryBreakdown Parse(string line)
     {
+        var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return f.Length == 6 ? new MemoryBreakdown(f[0], f[1], f[2], f[3], f[4], f[5]) : default;
+    }
+
+    /// <summary>
+    /// The figures of process <paramref name="pid"/> now; the GC's when it is this process, and the
+    /// libLLVM mapping only <paramref name="withFiles"/> (it takes a walk over every mapping).
+    /// </summary>
+    public static MemoryBreakdown Read(int pid, bool withFiles = true)
+    {
+        double gcCommittedMb = 0, gcHeapMb = 0;
         double rss = 0, anon = 0, file = 0, llvm = 0;
         try
         {
@@ -31,18 +41,20 @@ public readonly record struct MemoryBreakdown(double RssMb, double AnonMb, doubl
                     anon = Kb(line);
             }
             file = rss - anon;
-            llvm = MappedMb(pid, "libLLVM");
+            if (withFiles)
+                llvm = MappedMb(pid, "libLLVM");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
         }
-        if (pid == Environment.ProcessId && double.IsNaN(gcCommittedMb))
+        if (pid == Environment.ProcessId)
         {
+            // Committed as of the last collection; the heap counts what was allocated since too.
             var info = GC.GetGCMemoryInfo();
             gcCommittedMb = info.TotalCommittedBytes / (1024.0 * 1024.0);
             gcHeapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
         }
-        return new MemoryBreakdown(rss, anon, file, double.IsNaN(gcCommittedMb) ? 0 : gcCommittedMb, double.IsNaN(gcHeapMb) ? 0 : gcHeapMb, llvm);
+        return new MemoryBreakdown(rss, anon, file, gcCommittedMb, gcHeapMb, llvm);
     }
 
     // Resident MB of the mappings whose path holds `name`.
@@ -77,7 +89,7 @@ public sealed class MemorySampler : IDisposable
         {
             while (!stop)
             {
-                var now = MemoryBreakdown.Read(Environment.ProcessId);
+                var now = MemoryBreakdown.Read(Environment.ProcessId, withFiles: false);
                 lock (this)
                     if (now.RssMb > Peak.RssMb)
                         Peak = now;

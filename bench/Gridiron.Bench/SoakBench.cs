@@ -121,10 +121,15 @@ public static class SoakBench
 
     /// <summary>
     /// Peak memory: a match in a 1280x720 window, the same match with the window resized up to
-    /// 3000x2000, and --simulate runs of two lengths at 12 jobs, whose peaks must match.
+    /// 3000x2000, and --simulate runs of several lengths at 12 jobs, whose peaks must match. After
+    /// each peak, where it went: the GC's committed heap (the simulations only: it is read inside
+    /// the process), the rest of the anonymous memory (native heaps, the software renderer's
+    /// buffers and textures, stacks, the JIT) and mapped files (libLLVM, the renderer's JIT, apart).
     /// </summary>
-    public static void Memory(int windowSeconds = 60, int shortRun = 24, int longRun = 96)
+    public static void Memory(int windowSeconds = 60, params int[] runs)
     {
+        if (runs.Length == 0)
+            runs = [24, 96, 384];
         using (var display = Display.Open())
         {
             if (display == null)
@@ -133,18 +138,41 @@ public static class SoakBench
             }
             else
             {
-                Report.Figure("window_peak_mb", WindowPeak(display, windowSeconds, resize: false), "MB");
-                Report.Figure("window_resized_peak_mb", WindowPeak(display, windowSeconds, resize: true), "MB");
+                var still = WindowPeak(display, windowSeconds, resize: false);
+                Report.Figure("window_peak_mb", still.RssMb, "MB");
+                Breakdown("window", still, gc: false);
+                var resized = WindowPeak(display, windowSeconds, resize: true);
+                Report.Figure("window_resized_peak_mb", resized.RssMb, "MB");
+                Breakdown("window_resized", resized, gc: false);
             }
         }
-        double small = SimPeak(shortRun, 12), large = SimPeak(longRun, 12);
-        Report.Figure($"sim_run_peak_mb_{shortRun}", small, "MB");
-        Report.Figure($"sim_run_peak_mb_{longRun}", large, "MB");
-        Report.Figure("sim_run_peak_ratio", large / small, "x");
+        var peaks = new List<double>();
+        foreach (int n in runs)
+        {
+            var (peak, at) = SimPeak(n, 12);
+            peaks.Add(peak);
+            Report.Figure($"sim_run_peak_mb_{n}", peak, "MB");
+            Breakdown($"sim_run_{n}", at, gc: true);
+        }
+        Report.Figure("sim_run_peak_ratio", peaks[^1] / peaks[0], "x");
+    }
+
+    static void Breakdown(string name, MemoryBreakdown at, bool gc)
+    {
+        if (gc)
+        {
+            Report.Figure($"{name}_gc_committed_mb", at.GcCommittedMb, "MB");
+            Report.Figure($"{name}_gc_heap_mb", at.GcHeapMb, "MB");
+            Report.Figure($"{name}_native_mb", at.NativeMb, "MB");
+        }
+        Report.Figure($"{name}_anon_mb", at.AnonMb, "MB");
+        Report.Figure($"{name}_files_mb", at.FileMb, "MB");
+        Report.Figure($"{name}_libllvm_mb", at.LlvmMb, "MB");
     }
 
     // A computer match watched in the window; every few seconds a new size when asked to resize.
-    static double WindowPeak(Display display, int seconds, bool resize)
+    // The breakdown is the one of the sample with the largest resident size.
+    static MemoryBreakdown WindowPeak(Display display, int seconds, bool resize)
     {
         var data = Path.Combine(Path.GetTempPath(), "gridiron-memory-" + Environment.ProcessId.ToString(C));
         Directory.CreateDirectory(data);
@@ -154,10 +182,10 @@ public static class SoakBench
             game.StandardError.ReadToEndAsync();
             game.StandardOutput.ReadToEndAsync();
             if (display.WaitForWindow(game) == null)
-                return double.NaN;
+                return new MemoryBreakdown(double.NaN, 0, 0, 0, 0, 0);
             (int W, int H)[] sizes = [(3000, 2000), (1920, 1080), (640, 360), (2560, 1440), (1280, 720)];
             var watch = Stopwatch.StartNew();
-            double peak = 0;
+            var at = default(MemoryBreakdown);
             for (int step = 0; watch.Elapsed.TotalSeconds < seconds && !game.HasExited; step++)
             {
                 if (resize && step % 6 == 0)
@@ -166,12 +194,16 @@ public static class SoakBench
                     display.Run(string.Create(C, $"xdotool windowsize WINDOW {w} {h}"));
                 }
                 Thread.Sleep(500);
-                peak = Math.Max(peak, PeakMb(game));
+                var now = MemoryBreakdown.Read(game.Id, withFiles: false);
+                if (now.RssMb > at.RssMb)
+                    at = MemoryBreakdown.Read(game.Id, withFiles: true);
             }
+            // The peak itself may fall between two samples: the kernel's high-water mark is the figure.
+            double peak = PeakMb(game);
             if (!game.HasExited)
                 game.Kill();
             game.WaitForExit();
-            return peak;
+            return at with { RssMb = Math.Max(peak, at.RssMb) };
         }
         finally
         {
@@ -179,35 +211,32 @@ public static class SoakBench
         }
     }
 
-    static double SimPeak(int matches, int jobs)
+    static (double PeakMb, MemoryBreakdown At) SimPeak(int matches, int jobs)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(SoakBench).Assembly.Location);
-        start.ArgumentList.Add(SimChildArgument);
-        start.ArgumentList.Add(matches.ToString(C));
-        start.ArgumentList.Add(jobs.ToString(C));
-        using var child = Process.Start(start)!;
-        string text = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return double.TryParse(text.Trim().Split('\n')[^1], C, out double mb) ? mb : double.NaN;
+        var output = BenchChild.Run([SimChildArgument, matches.ToString(C), jobs.ToString(C)]);
+        double peak = output.Line("peak ") is { } line && double.TryParse(line.AsSpan(5), NumberStyles.Float, C, out double mb) ? mb : double.NaN;
+        var at = output.Line("at ") is { } a ? MemoryBreakdown.Parse(a[3..]) : default;
+        if (double.IsNaN(peak))
+            foreach (var why in output.Why())
+                Console.WriteLine(why);
+        return (peak, at);
     }
 
-    /// <summary>The child of <see cref="SimPeak"/>: the --simulate run itself, then its peak working set.</summary>
+    /// <summary>The child of <see cref="SimPeak"/>: the --simulate run itself, then its peak resident size and its breakdown there.</summary>
     public static int SimChild(string[] args)
     {
         var options = new CommandLineOptions { Mode = RunMode.Simulate, Matches = int.Parse(args[1], C), Jobs = int.Parse(args[2], C), Quarters = 2 };
         int code;
-        MemoryBreakdown peak;
+        MemoryBreakdown at;
         using (var sampler = new MemorySampler())
         {
             code = Simulation.Run(options, TextWriter.Null, Console.Error, NullLog.Instance);
-            peak = sampler.Peak;
+            at = sampler.Peak;
         }
         using var me = Process.GetCurrentProcess();
         me.Refresh();
-        Console.WriteLine("at peak: " + peak.Describe());
-        Console.WriteLine((me.PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", C));
+        Console.WriteLine("at " + at.Format());
+        Console.WriteLine("peak " + (me.PeakWorkingSet64 / (1024.0 * 1024.0)).ToString("0.0", C));
         return code;
     }
 

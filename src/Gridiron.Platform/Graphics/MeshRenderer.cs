@@ -22,6 +22,13 @@ public sealed class MeshRenderer : Component
     /// <summary>The window draws <see cref="Coarse"/> while a world unit at the object's distance spans fewer pixels than this.</summary>
     public float CoarseBelowPixels;
 
+    /// <summary>
+    /// The mesh to draw <paramref name="distance"/> units from a camera through which a world unit
+    /// one unit away spans <paramref name="pixelsPerUnitAtOne"/> pixels.
+    /// </summary>
+    public Mesh? MeshAt(float distance, float pixelsPerUnitAtOne) =>
+        Coarse != null && pixelsPerUnitAtOne < CoarseBelowPixels * distance ? Coarse : Mesh;
+
     /// <summary>Copies of a template share this material; call <see cref="OwnMaterial"/> before tinting one copy alone.</summary>
     public Material? Material;
 

@@ -42,6 +42,16 @@ sealed class GpuMesh
                 for (int i = 0; i < source.Indices.Length; i++)
                     idx[i] = (ushort)source.Indices[i];
                 Raylib.UploadMesh(ref m, false);
+                // Drawn from its buffers from now on: the CPU arrays would be a third copy of the
+                // mesh (with the managed one and the software renderer's buffers).
+                Raylib.MemFree(m.Vertices);
+                Raylib.MemFree(m.Normals);
+                Raylib.MemFree(m.TexCoords);
+                Raylib.MemFree(m.Indices);
+                m.Vertices = null;
+                m.Normals = null;
+                m.TexCoords = null;
+                m.Indices = null;
                 gpu.Mesh = m;
                 gpu.Valid = true;
             }

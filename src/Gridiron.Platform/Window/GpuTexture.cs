@@ -52,7 +52,10 @@ sealed class GpuTexture
                     Raylib.UnloadTexture(gpu.Texture);
                 // Big textures are seen at a slant (grass, stands): mipmaps keep them from shimmering.
                 gpu.Mipmapped = source.Width >= 64 && source.Height >= 64;
-                gpu.Texture = gpu.Mipmapped ? LoadWithMipmaps(read, source.Width, source.Height) : Load(pixels, source.Width, source.Height, 1);
+                // A picture that never changes and is grey throughout (the shirt numbers: white ink and its
+                // edge) goes up as grey and alpha, half the memory, sampled as the same colours.
+                bool gray = content != null && IsGray(read);
+                gpu.Texture = LoadWithLevels(read, source.Width, source.Height, gpu.Mipmapped, gray);
                 Filter(gpu);
                 gpu.Version = source.Version;
                 return gpu.Texture;
@@ -74,26 +77,55 @@ sealed class GpuTexture
         Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Repeat);
     }
 
-    static unsafe Texture2D Load(void* pixels, int width, int height, int levels) =>
+    static bool IsGray(ReadOnlySpan<Rgba32> pixels)
+    {
+        foreach (var p in pixels)
+            if (p.R != p.G || p.G != p.B)
+                return false;
+        return true;
+    }
+
+    static unsafe Texture2D Load(void* pixels, int width, int height, int levels, bool gray) =>
         Raylib.LoadTextureFromImage(new Image
         {
             Data = pixels,
             Width = width,
             Height = height,
             Mipmaps = levels,
-            Format = PixelFormat.UncompressedR8G8B8A8,
+            // The library swizzles grey and alpha to (grey, grey, grey, alpha) for the shader.
+            Format = gray ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
         });
 
     // The levels are made here rather than by the driver: a software renderer spends milliseconds
     // on each texture's mipmap pass, and the menu's first frame uploads dozens of them.
-    static unsafe Texture2D LoadWithMipmaps(ReadOnlySpan<Rgba32> top, int width, int height)
+    static unsafe Texture2D LoadWithLevels(ReadOnlySpan<Rgba32> top, int width, int height, bool mipmapped, bool gray)
     {
-        int total = MipChain.TotalPixels(width, height);
+        if (!mipmapped && !gray)
+        {
+            fixed (Rgba32* pixels = top)
+                return Load(pixels, width, height, 1, gray: false);
+        }
+        int total = mipmapped ? MipChain.TotalPixels(width, height) : width * height;
         var chain = (Rgba32*)NativeMemory.Alloc((nuint)total, (nuint)sizeof(Rgba32));
         try
         {
-            MipChain.Build(top, width, height, new Span<Rgba32>(chain, total));
-            return Load(chain, width, height, MipChain.LevelCount(width, height));
+            var all = new Span<Rgba32>(chain, total);
+            if (mipmapped)
+                MipChain.Build(top, width, height, all);
+            else
+                top.CopyTo(all);
+            if (gray)
+            {
+                // Packed in place: pixel i's two bytes land at or before its own four.
+                var packed = (byte*)chain;
+                for (int i = 0; i < total; i++)
+                {
+                    var p = chain[i];
+                    packed[2 * i] = p.R;
+                    packed[2 * i + 1] = p.A;
+                }
+            }
+            return Load(chain, width, height, mipmapped ? MipChain.LevelCount(width, height) : 1, gray);
         }
         finally
         {

@@ -95,8 +95,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         GpuTexture.Upload(white, Cache);
         GpuTexture.Upload(clear, Cache);
         GpuTexture.Upload(blob, Cache);
-        GpuMesh.Upload(blobQuad, Cache, out _);
         GpuMesh.Upload(textQuad, Cache, out _);
+        PrepareShadows(lighting ?? defaultLighting);
         BuildStatics();
         BuildBatches();
         for (int i = 0; i < opaqueCount; i++)
@@ -132,7 +132,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
         for (int i = 0; i < unitCount; i++)
             DrawUnit(units[i]);
 
-        DrawShadows(light);
+        DrawShadows();
 
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
         Rlgl.DisableDepthMask();
@@ -152,13 +152,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
     float pixelsPerUnitAtOne;
 
     /// <summary>The mesh to draw for <paramref name="r"/> this frame: its coarse one while it is small on screen.</summary>
-    Mesh MeshOf(MeshRenderer r)
-    {
-        if (r.Coarse is not { } coarse)
-            return r.Mesh!;
-        float distance = Vector3.Distance(r.GameObject.Position, viewPos);
-        return pixelsPerUnitAtOne < r.CoarseBelowPixels * distance ? coarse : r.Mesh!;
-    }
+    Mesh MeshOf(MeshRenderer r) =>
+        r.Coarse == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
 
     void Upload(MeshRenderer r)
     {
@@ -277,6 +272,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         Cache.ReleaseAll();
         ReleaseBatches();
+        ReleaseShadows();
         decalProgram?.Unload();
         plainProgram?.Unload();
         flatProgram?.Unload();

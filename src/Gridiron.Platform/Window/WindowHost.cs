@@ -137,6 +137,7 @@ public sealed class WindowHost
 
     int OpenAndRun(TextWriter error)
     {
+        NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The player's video options; multisampling can only be asked for as the window opens.
         ReadVideo();
@@ -197,10 +198,11 @@ public sealed class WindowHost
             // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
             float dt = screenshotRun ? HeadlessHost.FrameStep : FrameStep(Raylib.GetFrameTime());
             input.Poll(game.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // From the polled edges, not the library's key state: a tap shorter than a frame counts too.
+            if (game.Input.WasPressed(Key.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
             // F3 shows the frame times, unless a button on screen answers to it (a play of the play menu).
-            if (Raylib.IsKeyPressed(KeyboardKey.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
+            if (game.Input.WasPressed(Key.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
                 frameStats.Shown = !frameStats.Shown;
             ApplyVideo();
             if (Raylib.IsWindowResized())
@@ -286,6 +288,13 @@ public sealed class WindowHost
         }
         else
         {
+            // Back at full size with multisampling: the scene's own target would only keep its
+            // last size's memory.
+            if (sceneTarget.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(sceneTarget);
+                sceneTarget = default;
+            }
             sceneRenderer.Draw(w, h);
         }
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
