@@ -219,7 +219,12 @@ public sealed class WindowHost
             bool last = screenshotRun && frames >= shotFrames;
             if (last)
                 RequestCapture(options.ScreenshotPath!, Math.Clamp(options.ScreenshotScale, 1, 4));
-            DrawFrame();
+            // A screenshot run draws only its first frames and its last few: nothing the game does
+            // depends on drawing, so a picture minutes into a match takes seconds, not minutes.
+            if (screenshotRun && frames > 2 && frames < shotFrames - 2)
+                Raylib.PollInputEvents();
+            else
+                DrawFrame();
             if (frames == 1)
             {
                 StartupTrace.Mark("frame 1: presented");
