@@ -21,6 +21,8 @@ sealed unsafe partial class SceneRenderer
         public Look Look;
         public Material Material = null!;
         public MeshRenderer[] Members = new MeshRenderer[8];
+        // Each member's mesh for this frame (fine or coarse), chosen once when it joins.
+        public Mesh[] Meshes = new Mesh[8];
         public int Count;
         public int Frame;
         public Vector3[] Positions = new Vector3[256];
@@ -259,6 +261,9 @@ sealed unsafe partial class SceneRenderer
                 b.Material = r.Material!;
                 Push(ref activeBatches, ref activeBatchCount, b);
             }
+            if (b.Meshes.Length <= b.Count)
+                Array.Resize(ref b.Meshes, Math.Max(b.Count + 1, b.Meshes.Length * 2));
+            b.Meshes[b.Count] = mesh;
             Push(ref b.Members, ref b.Count, r);
         }
         for (int i = 0; i < activeBatchCount; i++)
@@ -270,6 +275,7 @@ sealed unsafe partial class SceneRenderer
                 for (int m = 0; m < b.Count; m++)
                     AddSingle(b.Members[m]);
             Array.Clear(b.Members, 0, b.Count);
+            Array.Clear(b.Meshes, 0, b.Count);
             activeBatches[i] = null!;
         }
         activeBatchCount = 0;
@@ -285,7 +291,7 @@ sealed unsafe partial class SceneRenderer
         int vertices = 0, indices = 0;
         for (int m = 0; m < b.Count; m++)
         {
-            var mesh = MeshOf(b.Members[m]);
+            var mesh = b.Meshes[m];
             vertices += mesh.VertexCount;
             indices += mesh.Indices.Length;
         }
@@ -300,7 +306,7 @@ sealed unsafe partial class SceneRenderer
         for (int m = 0; m < b.Count; m++)
         {
             var r = b.Members[m];
-            var mesh = MeshOf(r);
+            var mesh = b.Meshes[m];
             ref readonly var world = ref r.GameObject.WorldMatrix;
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);

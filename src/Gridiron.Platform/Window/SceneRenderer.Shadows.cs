@@ -9,7 +9,6 @@ sealed unsafe partial class SceneRenderer
 
     // Every blob of a frame is one draw: four corners each, its darkness in the vertex colour.
     Vector3[] blobPositions = [];
-    Vector2[] blobUvs = [];
     byte[] blobColours = [];
     int blobCount, blobCapacity;
     Raylib_cs.Mesh blobMesh;
@@ -81,7 +80,6 @@ sealed unsafe partial class SceneRenderer
             Raylib.UnloadMesh(blobMesh);
         blobCapacity = Math.Max(32, blobCapacity * 2);
         Array.Resize(ref blobPositions, blobCapacity * 4);
-        Array.Resize(ref blobUvs, blobCapacity * 4);
         Array.Resize(ref blobColours, blobCapacity * 16);
         var m = new Raylib_cs.Mesh(blobCapacity * 4, blobCapacity * 2);
         m.AllocVertices();
