@@ -10,6 +10,7 @@ public sealed class Game : IDisposable
     readonly Dictionary<Type, object> kept = new();
     readonly List<Action<Scene>> everyScene = new();
     readonly List<Action> afterFirstFrame = new();
+    readonly List<ITickListener> listeners = new();
     long framesRun;
     string? pendingScene;
 
@@ -112,6 +113,48 @@ public sealed class Game : IDisposable
         Services.OpenUrl(uri.AbsoluteUri);
     }
 
+    // ---- the tick ----
+
+    /// <summary>Ticks run since the game started (one per <see cref="Frame"/>).</summary>
+    public long Ticks => framesRun;
+
+    /// <summary>While set, each tick takes its input from here instead of what the hosts wrote.</summary>
+    public ITickFeed? Feed { get; set; }
+
+    /// <summary>Ticks a second of real time calls for, as a multiple of 60 (a recorded match watched at 2x or 4x); 0 holds the game.</summary>
+    public float PlaybackSpeed { get; set; } = 1;
+
+    /// <summary>While a recorded match is watched in a window, its controls (speed, pause, leave).</summary>
+    public IWatchControls? WatchControls { get; set; }
+
+    /// <summary>Set when the feed ran out: the ticks since then had no input of their own.</summary>
+    public bool FeedEnded { get; private set; }
+
+    public void AddTickListener(ITickListener listener)
+    {
+        if (!listeners.Contains(listener))
+            listeners.Add(listener);
+    }
+
+    public void RemoveTickListener(ITickListener listener) => listeners.Remove(listener);
+
+    /// <summary>Runs one tick: exactly <see cref="GameTime.FixedStep"/> of real time.</summary>
+    public void Tick() => Frame(GameTime.FixedStep);
+
+    /// <summary>
+    /// A hash of everything that decides the game from here on: the random streams, the scene's
+    /// clock and routines, every body's place and motion, and what the scene's behaviours add.
+    /// </summary>
+    public ulong StateHash()
+    {
+        var hash = new StateHasher();
+        Random.AddTo(ref hash);
+        LookRandom.AddTo(ref hash);
+        hash.Add(Time.TimeScale);
+        Scene.AddStateTo(ref hash);
+        return hash.Value;
+    }
+
     // ---- the frame ----
 
     /// <summary>
@@ -127,7 +170,10 @@ public sealed class Game : IDisposable
             afterFirstFrame.Add(work);
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> real seconds. The hosts only ever run ticks
+    /// (<see cref="Tick"/>); another step is for tests of the engine's own time handling.
+    /// </summary>
     public void Frame(float realDelta)
     {
         if (++framesRun == 2)
@@ -137,9 +183,19 @@ public sealed class Game : IDisposable
             afterFirstFrame.Clear();
         }
         Time.BeginFrame(realDelta);
+        if (Feed != null)
+        {
+            Input.DiscardPending();
+            if (!Feed.Feed(this, Input))
+                FeedEnded = true;
+        }
         Input.BeginFrame();
+        for (int i = 0; i < listeners.Count; i++)
+            listeners[i].TickStarted(this);
         Scene.RunFrame();
         Input.EndFrame();
+        for (int i = 0; i < listeners.Count; i++)
+            listeners[i].TickEnded(this);
         if (pendingScene != null)
             LoadSceneNow(pendingScene);
     }

@@ -10,6 +10,26 @@ public sealed class GameRandom
 
     public GameRandom(ulong seed) => Reseed(seed);
 
+    /// <summary>The stream's whole state: a copy taken now and given back later resumes the same draws.</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State
+    {
+        get => (s0, s1, s2, s3);
+        set
+        {
+            (s0, s1, s2, s3) = value;
+            if ((s0 | s1 | s2 | s3) == 0)
+                s0 = 1;
+        }
+    }
+
+    public void AddTo(ref StateHasher hash)
+    {
+        hash.Add(s0);
+        hash.Add(s1);
+        hash.Add(s2);
+        hash.Add(s3);
+    }
+
     public void Reseed(ulong seed)
     {
         // SplitMix64 spreads any seed, including 0, over the whole state.

@@ -3,47 +3,65 @@ using System.Numerics;
 namespace Gridiron.Platform;
 
 /// <summary>
-/// The frame's input: pointer events queued by the host (or a test script) and key states. The
-/// overlay consumes the pointer events at the start of the frame; behaviours read the keys.
+/// What one tick of the game sees of the devices: key states with their edges, and pointer events
+/// in the overlay's layout units (points, not window pixels). Hosts and scripts write between ticks;
+/// whatever they write waits until the next tick starts and is then that tick's input as a whole, so
+/// a drawn frame that runs no tick loses nothing and one that runs four gives the input to the first.
 /// </summary>
 public sealed class Input
 {
     readonly bool[] down = new bool[(int)Key.Count];
     readonly bool[] pressed = new bool[(int)Key.Count];
     readonly bool[] released = new bool[(int)Key.Count];
+    readonly bool[] heldNext = new bool[(int)Key.Count];
+    readonly bool[] pressedNext = new bool[(int)Key.Count];
+    readonly bool[] releasedNext = new bool[(int)Key.Count];
     readonly List<PointerEvent> queued = new();
     readonly List<PointerEvent> frame = new();
 
-    /// <summary>The pointer events of this frame, in the order they happened.</summary>
+    /// <summary>The pointer events of this tick, in the order they happened.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => frame;
 
     public bool IsDown(Key key) => down[(int)key];
 
-    /// <summary>True in the frame the key went down.</summary>
+    /// <summary>True in the tick the key went down.</summary>
     public bool WasPressed(Key key) => pressed[(int)key];
 
     public bool WasReleased(Key key) => released[(int)key];
+
+    /// <summary>Whether the key is held as the hosts last wrote it (what the next tick will see).</summary>
+    public bool IsHeld(Key key) => heldNext[(int)key];
 
     /// <summary>Hosts and scripts: a key went down or up.</summary>
     public void SetKey(Key key, bool isDown)
     {
         int i = (int)key;
-        if (down[i] == isDown)
+        if (heldNext[i] == isDown)
             return;
-        down[i] = isDown;
+        heldNext[i] = isDown;
         if (isDown)
-            pressed[i] = true;
+            pressedNext[i] = true;
         else
-            released[i] = true;
+            releasedNext[i] = true;
     }
 
-    /// <summary>Hosts and scripts: a key went down and up within one frame.</summary>
+    /// <summary>Hosts and scripts: a key went down and up before the next tick.</summary>
     public void Tap(Key key)
     {
-        pressed[(int)key] = true;
-        released[(int)key] = true;
+        pressedNext[(int)key] = true;
+        releasedNext[(int)key] = true;
     }
 
+    /// <summary>Hosts and scripts: the next tick's key exactly as given (a recorded tick played back).</summary>
+    public void SetKeyExactly(Key key, bool isDown, bool wasPressed, bool wasReleased)
+    {
+        int i = (int)key;
+        heldNext[i] = isDown;
+        pressedNext[i] = wasPressed;
+        releasedNext[i] = wasReleased;
+    }
+
+    /// <summary>Queues a pointer event for the next tick; its position is in points.</summary>
     public void QueuePointer(PointerEvent e) => queued.Add(e);
 
     public void PointerDown(Vector2 at, int id = 0) => QueuePointer(new PointerEvent(id, PointerPhase.Down, at));
@@ -52,15 +70,29 @@ public sealed class Input
 
     public void PointerUp(Vector2 at, int id = 0) => QueuePointer(new PointerEvent(id, PointerPhase.Up, at));
 
-    // Moves the queued events into this frame's list.
+    /// <summary>Drops everything written since the last tick (a recording is fed in its place).</summary>
+    public void DiscardPending()
+    {
+        queued.Clear();
+        Array.Clear(pressedNext);
+        Array.Clear(releasedNext);
+        Array.Copy(down, heldNext, down.Length);
+    }
+
+    // The tick starts: what was written since the last one becomes this tick's input.
     internal void BeginFrame()
     {
         frame.Clear();
         frame.AddRange(queued);
         queued.Clear();
+        Array.Copy(heldNext, down, down.Length);
+        Array.Copy(pressedNext, pressed, pressed.Length);
+        Array.Copy(releasedNext, released, released.Length);
+        Array.Clear(pressedNext);
+        Array.Clear(releasedNext);
     }
 
-    // Clears the one-frame edges once the frame has seen them.
+    // Clears the one-tick edges once the tick has seen them.
     internal void EndFrame()
     {
         Array.Clear(pressed);

@@ -298,6 +298,17 @@ public sealed class Scene : IDisposable
         }
     }
 
+    /// <summary>Adds the scene's clock, its bodies and what its behaviours hash to <paramref name="hash"/>.</summary>
+    public void AddStateTo(ref StateHasher hash)
+    {
+        hash.Add(Routines.Now);
+        hash.Add(Frozen);
+        Physics.AddStateTo(ref hash);
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is IHashedState hashed && behaviours[i].Registered)
+                hashed.AddTo(ref hash);
+    }
+
     /// <summary>Ends the scene: stops routines, destroys every object and the physics world.</summary>
     public void Dispose()
     {

@@ -11,7 +11,8 @@ public static class CommandLine
     public const string Usage = """
         usage: Gridiron [options]               open the window on the main menu
                Gridiron --simulate N [--seed S] [--quarters 2|4] [--quarter-time 0|1|2]
-                        [--home C] [--away C] [--jobs J] [--json]
+                        [--home C] [--away C] [--jobs J] [--json] [--frame-hz H] [--frame-jitter J]
+               Gridiron --replay FILE [--json]  play a saved match again headless; refused if it diverges
                Gridiron --season [--seed S] [--club C] [--json]
                Gridiron --screenshot FILE [--scene NAME] [--seconds T]
         window options: --autoplay --windowed --fullscreen --dev
@@ -19,10 +20,12 @@ public static class CommandLine
         a club C is an index 0 to 31 (a leading + is allowed) or a club's full or short name, any case
         --simulate takes any N up to 2147483647: each line is printed as its match ends, in seed
         order, and only about 4 x J finished matches wait for their turn, so memory does not grow with N
+        --frame-hz H pretends to draw H frames a second (1 to 1000; the rules still tick at 60 a second),
+        --frame-jitter J makes each frame last from 1-J to 1+J of 1/H (0 to 0.9)
         """;
 
     const RunMode Window = RunMode.Play;
-    static readonly RunMode[] Anywhere = [Window, RunMode.Simulate, RunMode.Season, RunMode.Screenshot];
+    static readonly RunMode[] Anywhere = [Window, RunMode.Simulate, RunMode.Season, RunMode.Screenshot, RunMode.Replay];
 
     /// <summary>Every option: whether it takes a value, how it is stored, and the modes it goes with.</summary>
     static readonly Dictionary<string, Option> Options = new[]
@@ -30,6 +33,8 @@ public static class CommandLine
         ModeOption("--simulate", RunMode.Simulate, (o, v) =>
             Count(v, "--simulate", "a number of matches", out var n) ?? Set(o with { Mode = RunMode.Simulate, Matches = n })),
         ModeOption("--season", RunMode.Season, null),
+        ModeOption("--replay", RunMode.Replay, (o, v) =>
+            Text(v, "--replay", "a saved match file") ?? Set(o with { Mode = RunMode.Replay, ReplayFile = v })),
         ModeOption("--screenshot", RunMode.Screenshot, (o, v) =>
             Text(v, "--screenshot", "a file name") ?? Set(o with { Mode = RunMode.Screenshot, ScreenshotFile = v })),
         ModeOption("--store-burst", RunMode.StoreBurst, (o, v) =>
@@ -46,7 +51,15 @@ public static class CommandLine
         Valued("--away", [Window, RunMode.Simulate, RunMode.Screenshot], (o, v) => ClubText(v, "--away") ?? Set(o with { Away = v })),
         Valued("--jobs", [RunMode.Simulate], (o, v) =>
             Count(v, "--jobs", "a number of matches at once", out var j) ?? Set(o with { Jobs = j })),
-        Flag("--json", [RunMode.Simulate, RunMode.Season], o => o with { Json = true }),
+        Flag("--json", [RunMode.Simulate, RunMode.Season, RunMode.Replay], o => o with { Json = true }),
+        Valued("--frame-hz", [RunMode.Simulate], (o, v) =>
+            double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hz) && hz >= 1 && hz <= 1000
+                ? Set(o with { FrameHz = hz })
+                : Fail($"--frame-hz needs a number of frames a second from 1 to 1000, not '{v}'")),
+        Valued("--frame-jitter", [RunMode.Simulate], (o, v) =>
+            double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var j) && j >= 0 && j <= 0.9
+                ? Set(o with { FrameJitter = (float)j })
+                : Fail($"--frame-jitter needs a share of a frame from 0 to 0.9, not '{v}'")),
         Valued("--club", [RunMode.Season, RunMode.Screenshot], (o, v) => ClubText(v, "--club") ?? Set(o with { Club = v })),
         Valued("--scene", [RunMode.Screenshot], (o, v) => Text(v, "--scene", "a scene name") ?? Set(o with { Scene = v })),
         Valued("--seconds", [RunMode.Screenshot], (o, v) =>

@@ -55,4 +55,13 @@ public sealed record CommandLineOptions
     public bool Log { get; init; }
 
     public bool Dev { get; init; }
+
+    /// <summary>Saved match file of <c>--replay</c>.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Drawn frames a second <c>--simulate</c> pretends to have; null: one tick a frame.</summary>
+    public double? FrameHz { get; init; }
+
+    /// <summary>How unevenly those frames come (0 to 0.9 of a frame).</summary>
+    public float FrameJitter { get; init; }
 }

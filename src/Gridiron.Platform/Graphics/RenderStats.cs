@@ -21,6 +21,9 @@ public sealed class RenderStats
     /// <summary>Triangles of the last frame's 3D scene.</summary>
     public int Triangles { get; internal set; }
 
+    /// <summary>Ticks of the game the last drawn frame ran (none, one, or several when the frames come slowly).</summary>
+    public int Ticks { get; internal set; }
+
     /// <summary>Milliseconds of the last frame spent in the game's own frame (input, physics, behaviours).</summary>
     public float GameMs { get; internal set; }
 

@@ -31,12 +31,20 @@ public sealed class Overlay
 
     public UiElement Root { get; } = new UiElement("overlay") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero };
 
+    /// <summary>
+    /// While set, the overlay is laid out at this size in points whatever the window's size (a
+    /// recorded match played back lays out its controls as they were when it was played).
+    /// </summary>
+    public Vector2? FixedSize { get; set; }
+
     /// <summary>Pixels per point for the current screen.</summary>
     public float Scale
     {
         get
         {
             var (w, h) = game.Services.ScreenSize;
+            if (FixedSize is { } fixedSize)
+                return Math.Min(Math.Max(1, w) / fixedSize.X, Math.Max(1, h) / fixedSize.Y);
             return ScaleFor(w, h);
         }
     }
@@ -50,6 +58,8 @@ public sealed class Overlay
     {
         get
         {
+            if (FixedSize is { } fixedSize)
+                return fixedSize;
             var (w, h) = game.Services.ScreenSize;
             float s = Scale;
             return new Vector2(Math.Max(1, w) / s, Math.Max(1, h) / s);
@@ -73,11 +83,10 @@ public sealed class Overlay
         DispatchKeys(input);
     }
 
-    /// <summary>Routes one pointer event (pixels) to the element it belongs to.</summary>
+    /// <summary>Routes one pointer event (points) to the element it belongs to.</summary>
     public void Deliver(PointerEvent e)
     {
-        float s = Scale;
-        var at = e.Position / s;
+        var at = e.Position;
         var size = Size;
         UiElement? target;
         if (e.Phase == PointerPhase.Down)

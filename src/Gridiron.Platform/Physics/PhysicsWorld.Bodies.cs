@@ -11,6 +11,23 @@ public sealed partial class PhysicsWorld
 {
     internal void MarkDirty() => dirty = true;
 
+    /// <summary>Every body's place and motion, in the order the bodies joined.</summary>
+    public void AddStateTo(ref StateHasher hash)
+    {
+        hash.Add(bodies.Count);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.Body;
+            if (body == null)
+                continue;
+            hash.Add(rb.Id);
+            hash.Add(new Vector3(body.Position.X, body.Position.Y, body.Position.Z));
+            hash.Add(new Vector3(body.Velocity.X, body.Velocity.Y, body.Velocity.Z));
+            hash.Add(new Vector3(body.AngularVelocity.X, body.AngularVelocity.Y, body.AngularVelocity.Z));
+        }
+    }
+
     internal void Register(Rigidbody rb)
     {
         if (disposed)

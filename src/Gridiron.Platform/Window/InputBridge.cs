@@ -38,6 +38,7 @@ sealed class InputBridge : IDisposable
 
     readonly bool[] down = new bool[(int)Key.Count];
     readonly bool[] tapped = new bool[(int)Key.Count];
+    readonly bool[] downBefore = new bool[(int)Key.Count];
     readonly int[] touchIds = new int[MaxTouches];
     readonly Vector2[] touchAt = new Vector2[MaxTouches];
     int touchCount;
@@ -48,20 +49,26 @@ sealed class InputBridge : IDisposable
 
     public void Dispose() => clicks?.Dispose();
 
-    /// <summary>Feeds this frame's input to <paramref name="input"/>; positions are scaled to render pixels.</summary>
-    public void Poll(Input input)
+    /// <summary>
+    /// Feeds this frame's input to <paramref name="input"/>, positions in the overlay's layout units
+    /// (points): the game never sees the window's pixels, so the same presses mean the same at any size.
+    /// </summary>
+    public void Poll(Input input, Overlay overlay)
     {
-        var pixelScale = PixelScale();
-        PollPointers(input, pixelScale);
+        var toPoints = PointScale(overlay);
+        PollPointers(input, toPoints);
         PollKeys(input);
     }
 
-    static Vector2 PixelScale()
+    /// <summary>Whether the last poll saw <paramref name="key"/> go down (a tap between two polls included).</summary>
+    public bool WasPressed(Key key) => tapped[(int)key] || (down[(int)key] && !downBefore[(int)key]);
+
+    // Mouse positions come in screen coordinates; the overlay is laid out in points over render pixels.
+    static Vector2 PointScale(Overlay overlay)
     {
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-        if (sw <= 0 || sh <= 0)
-            return Vector2.One;
-        return new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+        var pixels = sw <= 0 || sh <= 0 ? Vector2.One : new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+        return pixels / overlay.Scale;
     }
 
     void PollPointers(Input input, Vector2 pixelScale)
@@ -124,6 +131,7 @@ sealed class InputBridge : IDisposable
 
     void PollKeys(Input input)
     {
+        Array.Copy(down, downBefore, down.Length);
         Array.Clear(down);
         Array.Clear(tapped);
         foreach (var (key, rk) in KeyMap)

@@ -18,7 +18,7 @@ public static class KeyEdges
         for (int i = 1; i < n; i++)
         {
             var key = (Key)i;
-            if (tapped[i] && !down[i] && !input.IsDown(key))
+            if (tapped[i] && !down[i] && !input.IsHeld(key))
                 input.Tap(key);
             else
                 input.SetKey(key, down[i]);

@@ -21,6 +21,8 @@ public sealed class WindowHost
     readonly WindowOptions options;
     readonly RaylibServices services;
     readonly InputBridge input = new();
+    readonly TickClock clock = new();
+    readonly Input watcherInput = new();
     readonly bool screenshotRun;
     Game game = null!;
     OverlayFonts fonts = null!;
@@ -195,22 +197,46 @@ public sealed class WindowHost
         lastFrameEnd = 0;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
-            // A screenshot run steps exact 1/60 s frames so that T seconds always mean the same picture.
-            float dt = screenshotRun ? HeadlessHost.FrameStep : FrameStep(Raylib.GetFrameTime());
-            input.Poll(game.Input);
+            // The game moves in ticks of 1/60 s, as many as the real time since the last frame
+            // calls for; a screenshot run draws one tick a frame so that T seconds mean one picture.
+            double real = screenshotRun ? GameTime.FixedStep : FrameStep(Raylib.GetFrameTime());
+            // A recorded match takes its ticks' input from the recording; the person's goes to its controls.
+            bool watching = game.Feed != null && game.WatchControls != null;
+            input.Poll(watching ? watcherInput : game.Input, game.Scene.Overlay);
             // From the polled edges, not the library's key state: a tap shorter than a frame counts too.
-            if (game.Input.WasPressed(Key.F11))
+            if (input.WasPressed(Key.F11))
                 SetFullscreen(!Raylib.IsWindowFullscreen());
             // F3 shows the frame times, unless a button on screen answers to it (a play of the play menu).
-            if (game.Input.WasPressed(Key.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
+            if (input.WasPressed(Key.F3) && !ButtonTakes(game.Scene.Overlay.Root, Key.F3))
                 frameStats.Shown = !frameStats.Shown;
+            if (watching)
+            {
+                watcherInput.BeginFrame();
+                game.WatchControls!.DrawnFrame(game, watcherInput);
+                watcherInput.EndFrame();
+            }
             ApplyVideo();
             if (Raylib.IsWindowResized())
                 KeepMinimumSize();
             if (!screenshotRun && options.AfterFrame == null)
-                focus.Update(Raylib.IsWindowFocused(), game.Time, game.Audio);
+                focus.Update(Raylib.IsWindowFocused(), game.Audio);
+            if (focus.Resumed)
+                clock.Reset();
+            clock.Speed = game.PlaybackSpeed;
+            int ticks = screenshotRun ? 1 : focus.Paused ? 0 : clock.Advance(real);
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-            game.Frame(dt);
+            var sceneBefore = game.Scene;
+            for (int i = 0; i < ticks && !game.QuitRequested; i++)
+            {
+                game.Tick();
+                // A new scene starts on a tick of its own: what was owed to the old one is not its.
+                if (game.Scene != sceneBefore)
+                {
+                    clock.Reset();
+                    break;
+                }
+            }
+            stats.Ticks = ticks;
             if (frames == 0)
                 StartupTrace.Mark("frame 1: game frame");
             stats.GameMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

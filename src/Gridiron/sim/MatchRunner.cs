@@ -10,9 +10,10 @@ namespace Gridiron.Sim;
 /// <summary>
 /// Plays one whole match headless through the real match scene, both clubs run by the computer:
 /// the summary card's auto-play hands team A over, and the card's and breaks' continue controls
-/// are pressed as a person would press them.
+/// are pressed as a person would press them. The presses follow the game's ticks, not the frames the
+/// host pretends to draw, so the match is the same at any frame rate.
 /// </summary>
-public sealed class MatchRunner : IDisposable
+public sealed class MatchRunner : IDisposable, ITickListener
 {
     /// <summary>A match that runs past this much game time has a play that never ends.</summary>
     public const double GameTimeLimit = 3 * 3600;
@@ -51,6 +52,7 @@ public sealed class MatchRunner : IDisposable
         host = new HeadlessHost(Game);
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
+        Game.AddTickListener(this);
     }
 
     public Game Game { get; }
@@ -68,38 +70,71 @@ public sealed class MatchRunner : IDisposable
     public int Away { get; }
     public HeadlessHost Host => host;
 
-    /// <summary>Game seconds since the match scene was loaded.</summary>
-    public double GameSeconds => Game.Scene.Routines.Now;
+    /// <summary>Game seconds since the match scene was loaded (until the match ended: then the moment it did).</summary>
+    public double GameSeconds => Ended ? endSeconds : Game.Scene.Routines.Now;
 
     /// <summary>The break panel reads "END OF THE MATCH".</summary>
     public bool Ended { get; private set; }
 
+    double endSeconds;
+    IEnumerator<int>? script;
+
     /// <summary>Presses auto-play and continue on the first summary card: the match kicks off.</summary>
     public void Start()
     {
-        var card = Menu.TTDoi!;
-        host.Tap(card.AutoPlay);
-        host.Tap(card.Continue);
+        script = Presses();
+        script.MoveNext();
     }
 
-    /// <summary>Runs one frame and, at a break, presses on as a person would.</summary>
-    public void Step()
+    /// <summary>Runs one frame (one tick, unless the host pretends another frame rate).</summary>
+    public void Step() => host.Frame();
+
+    void ITickListener.TickStarted(Game game) { }
+
+    void ITickListener.TickEnded(Game game)
     {
-        host.Frame();
         if (!figuresHidden)
             HideFigures();
-        var breakPanel = Menu.hiepMoi;
-        if (breakPanel == null || !breakPanel.Visible)
-            return;
-        if (breakPanel.Message.Text == "END OF THE MATCH")
+        script?.MoveNext();
+    }
+
+    // What a person does, tick by tick: each yield lets one tick run. A tap is a press taken by one
+    // tick and a release by the next, as the host's own taps are.
+    IEnumerator<int> Presses()
+    {
+        var card = Menu.TTDoi!;
+        foreach (var step in Tap(card.AutoPlay))
+            yield return step;
+        foreach (var step in Tap(card.Continue))
+            yield return step;
+        while (true)
         {
-            Ended = true;
-            return;
+            yield return 0;
+            var breakPanel = Menu.hiepMoi;
+            if (breakPanel == null || !breakPanel.Visible)
+                continue;
+            if (breakPanel.Message.Text == "END OF THE MATCH")
+            {
+                endSeconds = Game.Scene.Routines.Now;
+                Ended = true;
+                yield break;
+            }
+            foreach (var step in Tap(breakPanel.Continue))
+                yield return step;
+            yield return 0;
+            if (Menu.TTDoi is { Visible: true } next)
+                foreach (var step in Tap(next.Continue))
+                    yield return step;
         }
-        host.Tap(breakPanel.Continue);
-        host.Frame();
-        if (Menu.TTDoi is { Visible: true } card)
-            host.Tap(card.Continue);
+    }
+
+    IEnumerable<int> Tap(UiElement element)
+    {
+        var at = host.ToPoints(host.PixelCenter(element));
+        Game.Input.PointerDown(at);
+        yield return 0;
+        Game.Input.PointerUp(at);
+        yield return 0;
     }
 
     bool figuresHidden;

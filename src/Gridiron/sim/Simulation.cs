@@ -64,6 +64,11 @@ public static class Simulation
             ulong s = unchecked(seed + (ulong)i);
             var (h, a) = Clubs(s, home, away);
             using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s));
+            if (options.FrameHz is double hz)
+            {
+                runner.Host.FrameHz = hz;
+                runner.Host.FrameJitter = options.FrameJitter;
+            }
             return runner.Run();
         });
         if (!options.Json)

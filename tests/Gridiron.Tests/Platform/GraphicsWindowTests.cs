@@ -99,29 +99,25 @@ public class GraphicsWindowTests
 public class GraphicsFocusAndStepTests
 {
     [Fact]
-    public void Losing_the_focus_freezes_time_and_sound_until_it_comes_back()
+    public void Losing_the_focus_holds_the_sound_and_marks_the_frame_it_came_back()
     {
-        var time = new GameTime { TimeScale = 0.5f };
         var audio = new SilentAudio();
         var focus = new FocusPause();
 
-        focus.Update(true, time, audio);
-        Assert.Equal(0.5f, time.TimeScale);
+        focus.Update(true, audio);
+        Assert.False(focus.Paused);
 
-        focus.Update(false, time, audio);
-        focus.Update(false, time, audio);
-        Assert.Equal(0, time.TimeScale);
+        focus.Update(false, audio);
+        focus.Update(false, audio);
+        Assert.True(focus.Paused);
         Assert.True(audio.Paused);
 
-        focus.Update(true, time, audio);
-        Assert.Equal(0.5f, time.TimeScale);
+        focus.Update(true, audio);
+        Assert.False(focus.Paused);
+        Assert.True(focus.Resumed);
         Assert.False(audio.Paused);
-
-        // A speed the game set while the window was away stands.
-        focus.Update(false, time, audio);
-        time.TimeScale = 2;
-        focus.Update(true, time, audio);
-        Assert.Equal(2, time.TimeScale);
+        focus.Update(true, audio);
+        Assert.False(focus.Resumed);
     }
 
     [Theory]

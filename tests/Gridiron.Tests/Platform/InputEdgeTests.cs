@@ -96,9 +96,21 @@ public class InputEdgeTests
         isDown[(int)Key.Space] = down;
         tapped[(int)Key.Space] = queued;
         KeyEdges.Apply(t.Game.Input, isDown, tapped);
-        Assert.Equal(downAfter, t.Game.Input.IsDown(Key.Space));
-        Assert.Equal(pressed, t.Game.Input.WasPressed(Key.Space));
-        Assert.Equal(released, t.Game.Input.WasReleased(Key.Space));
+        // What the poll wrote is the next tick's input.
+        var seen = new SpaceSeen();
+        t.Game.AddTickListener(seen);
+        t.Host.Frame();
+        Assert.Equal((downAfter, pressed, released), (seen.Down, seen.Pressed, seen.Released));
+    }
+
+    sealed class SpaceSeen : ITickListener
+    {
+        public bool Down, Pressed, Released;
+
+        public void TickStarted(Game game) =>
+            (Down, Pressed, Released) = (game.Input.IsDown(Key.Space), game.Input.WasPressed(Key.Space), game.Input.WasReleased(Key.Space));
+
+        public void TickEnded(Game game) { }
     }
 
     [Fact]
