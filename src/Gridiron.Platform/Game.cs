@@ -35,7 +35,18 @@ public sealed class Game : IDisposable
     /// <summary>Draws that only change the look (crowd, confetti); never used by the rules.</summary>
     public GameRandom LookRandom { get; }
 
-    public ISettingsStore Store { get; }
+    public ISettingsStore Store { get; private set; }
+
+    /// <summary>
+    /// Puts another store in the running game's place and returns the one it replaces (a recorded
+    /// match is watched with the settings it was played with, and must not write the person's own).
+    /// </summary>
+    public ISettingsStore SwapStore(ISettingsStore store)
+    {
+        var before = Store;
+        Store = store;
+        return before;
+    }
 
     public ILog Log { get; }
 
@@ -98,7 +109,22 @@ public sealed class Game : IDisposable
 
     // ---- app ----
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the run; while a recording is fed in, a recorded quit only ends the recording.</summary>
+    public void Quit()
+    {
+        if (Feed != null)
+        {
+            FeedEnded = true;
+            return;
+        }
+        QuitRequested = true;
+    }
+
+    /// <summary>True when a scene change was asked for this tick (it happens as the tick ends).</summary>
+    public bool SceneChanging => pendingScene != null;
+
+    /// <summary>Raised once as the game ends, before its scene goes (a recorder saves what it has).</summary>
+    public event Action<Game>? Ending;
 
     /// <summary>Opens an outside link. Only http and https links are opened; anything else is logged and dropped.</summary>
     public void OpenLink(string? url)
@@ -127,8 +153,8 @@ public sealed class Game : IDisposable
     /// <summary>While a recorded match is watched in a window, its controls (speed, pause, leave).</summary>
     public IWatchControls? WatchControls { get; set; }
 
-    /// <summary>Set when the feed ran out: the ticks since then had no input of their own.</summary>
-    public bool FeedEnded { get; private set; }
+    /// <summary>Set when the feed ran out (or asked to quit): the ticks since then had no input of their own.</summary>
+    public bool FeedEnded { get; set; }
 
     public void AddTickListener(ITickListener listener)
     {
@@ -200,5 +226,11 @@ public sealed class Game : IDisposable
             LoadSceneNow(pendingScene);
     }
 
-    public void Dispose() => Scene.Dispose();
+    public void Dispose()
+    {
+        var ending = Ending;
+        Ending = null;
+        ending?.Invoke(this);
+        Scene.Dispose();
+    }
 }

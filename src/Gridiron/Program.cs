@@ -64,6 +64,8 @@ public static class Program
                 return SeasonRun.Run(options, Console.Out, Console.Error, null, log: OpenLog(options));
             case RunMode.Simulate:
                 return Sim.Simulation.Run(options, Console.Out, Console.Error, OpenLog(options));
+            case RunMode.Replay:
+                return Sim.MatchReplay.Run(options, Console.Out, Console.Error, OpenLog(options));
             default:
                 Console.Error.WriteLine($"{options.Mode.ToString().ToLowerInvariant()} is not available in this build yet");
                 return 1;
@@ -101,7 +103,11 @@ public static class Program
                 // The season's numbers live beside the settings, in their own file.
                 ISettingsStore stats = store is JsonFileStore ? new JsonFileStore(data, log, fileName: SeasonStats.FileName) : new MemorySettingsStore();
                 game.Keep(new SeasonStats(stats));
-                GameScenes.RegisterAll(game, options.Autoplay, replays: true);
+                // Matches a person plays are kept to be watched again, unless nothing is being saved.
+                var archive = screenshot || store is not JsonFileStore ? null : new Records.MatchArchive(data, log);
+                if (archive != null)
+                    game.Keep(new MatchWatch(archive));
+                GameScenes.RegisterAll(game, options.Autoplay, replays: true, archive);
                 game.AddToEveryScene(StoreNotice.AddTo);
             },
             Scene = options.Scene ?? (options.Autoplay ? MatchScene.Name : MenuScene.Name),

@@ -25,4 +25,7 @@ public interface ISettingsStore
     /// game plays on with what is in memory; null the rest of the time.
     /// </summary>
     string? TakeNotice() => null;
+
+    /// <summary>Every key with its value, in no fixed order (a recorded match keeps the settings it was played with).</summary>
+    IEnumerable<KeyValuePair<string, int>> Entries => Array.Empty<KeyValuePair<string, int>>();
 }

@@ -102,6 +102,8 @@ public sealed partial class JsonFileStore : ISettingsStore
 
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
+    public IEnumerable<KeyValuePair<string, int>> Entries => values;
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value)
@@ -440,7 +442,7 @@ public sealed partial class JsonFileStore : ISettingsStore
     }
 
     // The rename is only durable against power loss once the folder's entry reaches the disk too.
-    static void SyncFolder(string folder)
+    internal static void SyncFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -7,6 +7,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, int> Values => values;
 
+    public IEnumerable<KeyValuePair<string, int>> Entries => values;
+
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
     public void SetInt(string key, int value) => values[key] = value;

@@ -14,7 +14,7 @@ namespace Gridiron.Match;
 /// spot, kick-offs, scoring and play calling. Disabled when the scene loads; the pause menu's first
 /// continue switches it on, and the set-up runs then, once.
 /// </summary>
-public sealed partial class ManeMatch : Behaviour
+public sealed partial class ManeMatch : Behaviour, IHashedState
 {
     /// <summary>Team A, which attacks toward +z.</summary>
     public teamAa teamPA = null!;

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Records;
 using Gridiron.Sim;
 
 namespace Gridiron.Scenes;
@@ -8,7 +9,8 @@ public static class GameScenes
 {
     /// <param name="autoplay">Both clubs are run by the computer and the match's cards pressed, for watching.</param>
     /// <param name="replays">Matches record their plays for the instant replay (the window does, headless runs do not).</param>
-    public static void RegisterAll(Game game, bool autoplay = false, bool replays = false)
+    /// <param name="archive">Where the matches a person plays are saved; none are when null.</param>
+    public static void RegisterAll(Game game, bool autoplay = false, bool replays = false, MatchArchive? archive = null)
     {
         // The match's sounds and shirt numbers are made while the menus are up rather than when the
         // match loads, but only once the first menu frame is on screen: the menu needs neither, and
@@ -30,12 +32,31 @@ public static class GameScenes
         PickerScene.Register(game);
         game.RegisterScene(MatchScene.Name, scene =>
         {
-            var match = MatchScene.Build(scene);
-            TeamSceneData.AddTo(scene, match);
-            MatchScene.AddReplay(scene, match, record: replays);
+            // A match watched again starts from its recorded state; one a person plays is recorded.
+            var watch = game.Kept<MatchWatch>();
+            if (watch is { Starting: true })
+                watch.Begin(game);
+            else
+                watch = null;
+            var recorder = watch == null && !autoplay && archive != null ? new MatchRecorder(game, archive) : null;
+            var match = BuildMatch(scene, replays);
             if (autoplay)
                 scene.Create("autoplay").AddComponent(new AutoPlay());
+            recorder?.Attach(scene, match);
+            watch?.Attach(scene, match);
         });
         MenuScene.Register(game);
+    }
+
+    /// <summary>
+    /// The match scene exactly as the window plays it (a saved match is played again through this
+    /// too, so that it comes to the same states).
+    /// </summary>
+    public static Match.ManeMatch BuildMatch(Scene scene, bool replays)
+    {
+        var match = MatchScene.Build(scene);
+        TeamSceneData.AddTo(scene, match);
+        MatchScene.AddReplay(scene, match, record: replays);
+        return match;
     }
 }

@@ -119,6 +119,20 @@ public static partial class MenuScene
             quitConfirm.Show();
         });
 
+        // The matches a person played, to watch again (the window keeps them; headless games do not).
+        if (game.Kept<MatchWatch>() is { } watch)
+        {
+            var list = MatchesPanel.Build(scene, column, watch);
+            var matches = overlay.Add(new UiButton("matches", "MATCHES") { HotKey = Key.W, FontSize = 18, Color = Secondary });
+            matches.At(1, 1, -640, -24, 180, 44);
+            matches.Bind(_ => list.Open());
+            if (watch.BackToList)
+            {
+                watch.BackToList = false;
+                list.Open();
+            }
+        }
+
         // Last, so that it covers everything while it is open.
         var page = overlay.Add(new ControlsPage());
         help.Bind(_ =>

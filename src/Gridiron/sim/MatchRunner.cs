@@ -165,9 +165,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
     public MatchResult Result(long wallMs)
     {
         // The home club stays on the left: team A's score unless the sides were swapped.
-        int home = Match.daoN == 1 ? Match.scoreB : Match.scoreA;
-        int away = Match.daoN == 1 ? Match.scoreA : Match.scoreB;
-        return new MatchResult(Seed, Home, Away, home, away, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1);
+        return new MatchResult(Seed, Home, Away, Match.HomeScore, Match.AwayScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1);
     }
 
     public void Dispose() => Game.Dispose();

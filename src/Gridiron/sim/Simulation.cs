@@ -98,7 +98,8 @@ public static class Simulation
 
     static string Name(IReadOnlyList<ClubData> clubs, int i) => i >= 0 && i < clubs.Count ? clubs[i].FullName : "club " + i;
 
-    static string Line(MatchResult r, IReadOnlyList<ClubData> clubs)
+    /// <summary>One match as a line of text.</summary>
+    public static string Line(MatchResult r, IReadOnlyList<ClubData> clubs)
     {
         var s = r.Stats;
         var c = CultureInfo.InvariantCulture;
