@@ -12,6 +12,9 @@ public sealed class TickClock
     /// <summary>The most ticks one drawn frame runs at normal speed (down to 10 drawn frames a second).</summary>
     public const int MaxTicksPerFrame = 6;
 
+    // A tick's real length, exactly (the float step is a hair longer, which would drift a tick a second).
+    const double Step = 1.0 / 60.0;
+
     // Frames of exactly one tick's length must give exactly one tick, whatever the rounding.
     const double Slack = 1e-6;
 
@@ -26,7 +29,7 @@ public sealed class TickClock
     }
 
     /// <summary>Real time owed to the game but not yet run, in ticks (less than one after each frame, unless held back).</summary>
-    public double Owed => owed / GameTime.FixedStep;
+    public double Owed => owed / Step;
 
     /// <summary>The ticks a drawn frame of <paramref name="realSeconds"/> calls for.</summary>
     public int Advance(double realSeconds)
@@ -34,14 +37,14 @@ public sealed class TickClock
         if (!double.IsFinite(realSeconds) || realSeconds <= 0 || speed == 0)
             return 0;
         owed += realSeconds * speed;
-        int ticks = (int)Math.Floor(owed / GameTime.FixedStep + Slack);
+        int ticks = (int)Math.Floor(owed / Step + Slack);
         int cap = MaxTicksPerFrame * Math.Max(1, (int)MathF.Ceiling(speed));
         if (ticks > cap)
         {
             owed = 0;
             return cap;
         }
-        owed -= ticks * (double)GameTime.FixedStep;
+        owed -= ticks * Step;
         return ticks;
     }
 

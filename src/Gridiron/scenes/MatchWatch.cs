@@ -111,12 +111,12 @@ public sealed class MatchWatch : IWatchControls
     {
         scene = matchScene;
         var strip = matchScene.Overlay.Add(new UiPanel("watch strip") { Color = Strip, CornerRadius = 10, BlocksPointer = false });
-        strip.At(0.5f, 1, 0, -6, 760, 40);
+        strip.At(0.5f, 1, 0, -6, 800, 40);
         state = matchScene.Overlay.Add(new UiLabel("watch state", "") { FontSize = 18, Color = Gold, Align = TextAlign.Left });
-        state.At(0.5f, 1, -250, -14, 240, 24);
+        state.At(0.5f, 1, -270, -14, 240, 24);
         string[] names = { "1X [1]", "2X [2]", "4X [4]", "PAUSE [SPACE]", "LEAVE [ESC]" };
-        float[] x = { -60, 30, 120, 230, 370 };
-        float[] w = { 80, 80, 80, 130, 130 };
+        float[] x = { -95, -15, 65, 175, 315 };
+        float[] w = { 70, 70, 70, 130, 130 };
         for (int i = 0; i < names.Length; i++)
         {
             controls[i] = matchScene.Overlay.Add(new UiLabel("watch " + names[i], names[i]) { FontSize = 16 });

@@ -84,6 +84,9 @@ public static partial class MenuScene
         rating.At(1, 1, -256, -24, 180, 44);
         rating.Bind(_ => menu.SetRating());
         menu.MoreButton = more;
+        // Before the panels below, so that they cover it while they are open.
+        var matches = game.Kept<MatchWatch>() == null ? null : overlay.Add(new UiButton("matches", "MATCHES") { HotKey = Key.W, FontSize = 18, Color = Secondary });
+        matches?.At(1, 1, -640, -24, 180, 44);
         menu.RatingButton = rating;
 
         var help = overlay.Add(new UiButton("controls", "CONTROLS") { HotKey = ControlsPage.OpenKey, FontSize = 20, Color = Secondary, CornerRadius = 12 });
@@ -120,12 +123,11 @@ public static partial class MenuScene
         });
 
         // The matches a person played, to watch again (the window keeps them; headless games do not).
+        // The card comes after every other panel, so it covers them all while it is open.
         if (game.Kept<MatchWatch>() is { } watch)
         {
             var list = MatchesPanel.Build(scene, column, watch);
-            var matches = overlay.Add(new UiButton("matches", "MATCHES") { HotKey = Key.W, FontSize = 18, Color = Secondary });
-            matches.At(1, 1, -640, -24, 180, 44);
-            matches.Bind(_ => list.Open());
+            matches!.Bind(_ => list.Open());
             if (watch.BackToList)
             {
                 watch.BackToList = false;
