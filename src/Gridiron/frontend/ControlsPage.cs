@@ -110,7 +110,7 @@ public sealed class ControlsPage : UiPanel
             new("Camera, sound", "tap CAMERA / speaker", "C / M", "C / M", "C / M", "-"),
             new("Continue a card", "tap CONTINUE", "Enter", "Enter", "Enter", Pad(Key.Enter)),
             new("Full screen", "-", "F11", "F11", "F11", "-"),
-            new("Watch a saved match", "tap MATCHES, then one", "W; 1 / 2 / 4, Space", "W; 1 / 2 / 4, Space", "W; 1 / 2 / 4, Space", "-"),
+            new("Watch a saved match", "tap MATCHES, then one", "W, then 1-0", "W, then 1-0", "W, then 1-0", "-"),
             new("This page", "tap CONTROLS", KeyNames.Of(OpenKey), KeyNames.Of(OpenKey), KeyNames.Of(OpenKey), "-"),
         };
     }
