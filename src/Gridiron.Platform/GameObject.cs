@@ -355,13 +355,10 @@ public sealed class GameObject
 
     void MarkDirty()
     {
+        // A dirty object's subtree is dirty too: a child is cleaned only by reading its parent's
+        // world, which cleans the parent first, and every child joins dirty. So there is nothing below to mark.
         if (worldDirty)
-        {
-            // Children may have been read since; they still need refreshing.
-            foreach (var c in children)
-                c.MarkDirty();
             return;
-        }
         worldDirty = true;
         foreach (var c in children)
             c.MarkDirty();

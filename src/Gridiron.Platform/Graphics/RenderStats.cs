@@ -21,6 +21,12 @@ public sealed class RenderStats
     /// <summary>Triangles of the last frame's 3D scene.</summary>
     public int Triangles { get; internal set; }
 
+    /// <summary>The game's tick count after the last drawn frame's ticks (shown with the frame readout).</summary>
+    public long Tick { get; internal set; }
+
+    /// <summary>The game's state hash after those ticks; worked out only while the frame readout is shown.</summary>
+    public ulong StateHash { get; internal set; }
+
     /// <summary>Ticks of the game the last drawn frame ran (none, one, or several when the frames come slowly).</summary>
     public int Ticks { get; internal set; }
 

@@ -5,15 +5,16 @@ namespace Gridiron.Platform;
 
 /// <summary>
 /// The frame-time readout F3 toggles over any scene: frames in the last second, that second's
-/// 99th-percentile frame time and the 3D scene's draw calls. Its text is rebuilt four times a
+/// 99th-percentile frame time, the 3D scene's draw calls, and the game's tick with its state hash
+/// (two runs of one match can be compared by eye at the same tick). Its text is rebuilt four times a
 /// second into buffers of its own, so showing it allocates nothing.
 /// </summary>
 sealed unsafe class FrameStatsOverlay
 {
     const float FontSize = 17;
 
-    readonly char[] chars = new char[96];
-    readonly byte[] bytes = new byte[192];
+    readonly char[] chars = new char[160];
+    readonly byte[] bytes = new byte[320];
     double nextText;
     int length;
 
@@ -47,7 +48,12 @@ sealed unsafe class FrameStatsOverlay
         Append(stats.P99Ms, "0.0");
         Append(" ms   ");
         Append(stats.DrawCalls, "0");
-        Append(" draws");
+        Append(" draws   tick ");
+        if (stats.Tick.TryFormat(chars.AsSpan(length), out int written, default, System.Globalization.CultureInfo.InvariantCulture))
+            length += written;
+        Append("   state ");
+        if (stats.StateHash.TryFormat(chars.AsSpan(length), out written, "X16", System.Globalization.CultureInfo.InvariantCulture))
+            length += written;
         length = OverlayFonts.Utf8(chars.AsSpan(0, length), bytes);
     }
 

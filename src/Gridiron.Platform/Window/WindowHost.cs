@@ -237,6 +237,9 @@ public sealed class WindowHost
                 }
             }
             stats.Ticks = ticks;
+            stats.Tick = game.Ticks;
+            if (frameStats.Shown && ticks > 0)
+                stats.StateHash = game.StateHash();
             if (frames == 0)
                 StartupTrace.Mark("frame 1: game frame");
             stats.GameMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

@@ -80,11 +80,16 @@ public sealed partial class ManeMatch
         SetClock(clockTexts[slot] ??= timeeH(minute) + ":" + timeeH(second));
     }
 
+    /// <summary>True once the last quarter has ended or a side conceded: the match's result stands.</summary>
+    public bool Over { get; private set; }
+
     /// <summary>Ends the quarter: its sound, then the quarter-break panel 2 s later.</summary>
     public void EndHiep()
     {
         quarterEndSound?.Play();
         isPlaying = false;
+        if (hiep >= hiepMax)
+            Over = true;
         SetBreakMessage(hiep < hiepMax ? "END OF " + hiep + BreakSuffix(hiep) : "END OF THE MATCH");
         StartRoutine(HetHiep());
     }
@@ -162,6 +167,7 @@ public sealed partial class ManeMatch
             scoreA = 10;
             scoreB = 0;
         }
+        Over = true;
         SetBreakMessage("END OF THE MATCH");
         ShowBreakPanel();
     }

@@ -93,7 +93,7 @@ public sealed class MatchRecorder : ITickListener
         Record.ScoreHome = match.HomeScore;
         Record.ScoreAway = match.AwayScore;
         Record.Season = match.season == 1;
-        Record.Ended = match.isEnd;
+        Record.Ended = match.Over;
         if (kickedOff && archive != null)
             SavedTo = archive.Save(Record);
     }

@@ -60,7 +60,7 @@ public sealed class MatchReplay : IDisposable
     {
         var box = Scene.FindObjectOfType<BoxScoreKeeper>()?.Box;
         return new MatchResult(Record.Seed, Record.Home, Record.Away, Match.HomeScore, Match.AwayScore, Stats,
-            Scene.Routines.Now, wallMs, Match.isEnd, box, Match.daoN != 1);
+            Scene.Routines.Now, wallMs, Match.Over, box, Match.daoN != 1);
     }
 
     public void Dispose() => Game.Dispose();

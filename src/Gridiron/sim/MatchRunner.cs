@@ -73,7 +73,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
     /// <summary>Game seconds since the match scene was loaded (until the match ended: then the moment it did).</summary>
     public double GameSeconds => Ended ? endSeconds : Game.Scene.Routines.Now;
 
-    /// <summary>The break panel reads "END OF THE MATCH".</summary>
+    /// <summary>The match is over and its closing break panel is up.</summary>
     public bool Ended { get; private set; }
 
     double endSeconds;
@@ -113,7 +113,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
             var breakPanel = Menu.hiepMoi;
             if (breakPanel == null || !breakPanel.Visible)
                 continue;
-            if (breakPanel.Message.Text == "END OF THE MATCH")
+            if (Match.Over)
             {
                 endSeconds = Game.Scene.Routines.Now;
                 Ended = true;

@@ -104,7 +104,7 @@ sealed class ScriptedPerson : IDisposable, ITickListener
             var c = Controls;
             if (Menu.hiepMoi is { Visible: true } breakPanel)
             {
-                if (breakPanel.Message.Text == "END OF THE MATCH")
+                if (Match.Over)
                 {
                     Ended = true;
                     yield break;
