@@ -59,6 +59,12 @@ public sealed record CommandLineOptions
     /// <summary>Saved match file of <c>--replay</c>.</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>The club a person-bot plays with <c>--simulate</c>: "home", "away", or null for none.</summary>
+    public string? PersonBot { get; init; }
+
+    /// <summary>How the person-bot plays: "novice" (the default) or "never-throws".</summary>
+    public string? BotStyle { get; init; }
+
     /// <summary>Drawn frames a second <c>--simulate</c> pretends to have; null: one tick a frame.</summary>
     public double? FrameHz { get; init; }
 

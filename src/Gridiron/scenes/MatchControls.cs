@@ -13,7 +13,7 @@ namespace Gridiron.Scenes;
 /// overlay each copy lays out for itself in a landscape window. Every button carries its key; with
 /// two people the second set has keys of its own.
 /// </summary>
-public static class MatchControls
+public static partial class MatchControls
 {
     /// <summary>The overlay layer the controls live in, under the pause menu's cards.</summary>
     public const string LayerName = "controls";
@@ -50,6 +50,8 @@ public static class MatchControls
         stick.dkc = dkk;
         dkk.Stick = stick;
         dkk.Layout = d => Build(scene.Overlay, d);
+        dkk.Lens = scene.FindObjectOfType<Camera>();
+        dkk.ReleaseDelay = TeamSceneData.ThrowRelease;
         return obj;
     }
 
@@ -164,6 +166,7 @@ public static class MatchControls
         dkk.btHuong = group.Add(Button("btHuong", "KICK · AIM WITH THE ARROW", keys.Pass, Green, 24)).At(0.5f, 1, 0, -40, 440, 84).Bind(_ => dkk.LuuHuong());
 
         dkk.TypeMenu = PlayMenu(group, dkk, keys, who);
+        ReceiverMarks(group, dkk, keys);
     }
 
     static UiButton Cut(UiElement group, string name, string text, Key key, float x, Action cut, DKK dkk)

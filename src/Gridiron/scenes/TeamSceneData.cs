@@ -88,8 +88,6 @@ public static partial class TeamSceneData
 
         Posts(scene, match, "postsA", +1, 0);
         Posts(scene, match, "postsB", -1, 1);
-        MatchControls.AddTo(scene, match);
-
         // The match camera drives the scene's view, or a view of its own when the scene has none.
         if (scene.FindObjectOfType<CamThu>() == null)
         {
@@ -100,6 +98,7 @@ public static partial class TeamSceneData
             camera.FieldOfView = CameraFieldOfView;
             view.AddComponent(new CamThu { rotationDamping = CameraTurn });
         }
+        MatchControls.AddTo(scene, match);
     }
 
     static void SetUpSide(Scene scene, teamAa team, LineupBook book, AnimatorController controller,

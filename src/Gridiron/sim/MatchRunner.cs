@@ -21,14 +21,20 @@ public sealed class MatchRunner : IDisposable, ITickListener
     readonly HeadlessHost host;
 
     /// <param name="replays">Records every play for the instant replay, as the window does (a headless run does not).</param>
-    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false)
+    /// <param name="bot">A person-bot playing one club through the person's controls; none for two computer clubs.</param>
+    /// <param name="botAway">The bot plays the away club (it plays the home club otherwise).</param>
+    public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false,
+        PersonBot? bot = null, bool botAway = false)
     {
         Seed = seed;
         Home = home;
         Away = away;
+        Bot = bot;
+        this.botAway = bot != null && botAway;
         var store = new MemorySettingsStore();
-        store.SetInt("chonP1", home);
-        store.SetInt("chonP2", away);
+        // The person's club is the match's team A.
+        store.SetInt("chonP1", this.botAway ? away : home);
+        store.SetInt("chonP2", this.botAway ? home : away);
         store.SetInt("mauAo1", 0);
         store.SetInt("mauAo2", 1);
         store.SetInt("seasonM", 0);
@@ -47,6 +53,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
                 Replay = MatchScene.AddReplay(scene, match, record: true);
             Stats = new PlayStats();
             match.PlayEnded += Stats.Count;
+            Bot?.Attach(Game, match);
         });
         Game.LoadSceneNow(MatchScene.Name);
         host = new HeadlessHost(Game);
@@ -55,8 +62,13 @@ public sealed class MatchRunner : IDisposable, ITickListener
         Game.AddTickListener(this);
     }
 
+    readonly bool botAway;
+
     public Game Game { get; }
     public ManeMatch Match { get; private set; }
+
+    /// <summary>The person-bot playing one club, if any.</summary>
+    public PersonBot? Bot { get; }
     public pausMenu Menu { get; private set; }
 
     /// <summary>The instant replay, when the runner was asked to record.</summary>
@@ -96,17 +108,26 @@ public sealed class MatchRunner : IDisposable, ITickListener
         if (!figuresHidden)
             HideFigures();
         script?.MoveNext();
+        if (botPlays != null && !Ended && !OnCard())
+            botPlays.MoveNext();
     }
+
+    IEnumerator<int>? botPlays;
+
+    bool OnCard() => Menu.hiepMoi is { Visible: true } || Menu.TTDoi is { Visible: true };
 
     // What a person does, tick by tick: each yield lets one tick run. A tap is a press taken by one
     // tick and a release by the next, as the host's own taps are.
     IEnumerator<int> Presses()
     {
         var card = Menu.TTDoi!;
-        foreach (var step in Tap(card.AutoPlay))
-            yield return step;
+        // Without a bot the computer takes the person's club too.
+        if (Bot == null)
+            foreach (var step in Tap(card.AutoPlay))
+                yield return step;
         foreach (var step in Tap(card.Continue))
             yield return step;
+        botPlays = Bot?.Plays();
         while (true)
         {
             yield return 0;
@@ -165,7 +186,9 @@ public sealed class MatchRunner : IDisposable, ITickListener
     public MatchResult Result(long wallMs)
     {
         // The home club stays on the left: team A's score unless the sides were swapped.
-        return new MatchResult(Seed, Home, Away, Match.HomeScore, Match.AwayScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1);
+        if (botAway)
+            return new MatchResult(Seed, Home, Away, Match.AwayScore, Match.HomeScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN == 1, Bot, true);
+        return new MatchResult(Seed, Home, Away, Match.HomeScore, Match.AwayScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1, Bot);
     }
 
     public void Dispose() => Game.Dispose();

@@ -63,7 +63,9 @@ public static class Simulation
         {
             ulong s = unchecked(seed + (ulong)i);
             var (h, a) = Clubs(s, home, away);
-            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s));
+            var bot = options.PersonBot == null ? null
+                : new PersonBot(s, options.BotStyle switch { "never-throws" => BotStyle.NeverThrows, "pad-only" => BotStyle.PadOnly, _ => BotStyle.Novice });
+            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s), bot: bot, botAway: options.PersonBot == "away");
             if (options.FrameHz is double hz)
             {
                 runner.Host.FrameHz = hz;
@@ -149,8 +151,28 @@ public static class Simulation
             b.Append(",\"box\":");
             BoxScoreJson.Write(b, r.Box, r.HomeIsTeamA);
         }
+        if (r.Bot is { } bot)
+        {
+            b.Append(",\"bot\":{\"side\":").Append(r.BotAway ? "\"away\"" : "\"home\"");
+            b.Append(",\"dropbacks\":").Append(bot.Dropbacks.ToString(c));
+            b.Append(",\"throws\":").Append(bot.Throws.ToString(c));
+            b.Append(",\"completions\":").Append(bot.Completions.ToString(c));
+            b.Append(",\"sacks\":").Append(bot.Sacks.ToString(c));
+            b.Append(",\"runs\":").Append(bot.Runs.ToString(c));
+            Seconds(b, "snapToSack", bot.SnapToSack);
+            Seconds(b, "keyToRelease", bot.KeyToRelease);
+            b.Append('}');
+        }
         b.Append('}');
         return b.ToString();
+    }
+
+    static void Seconds(StringBuilder b, string name, List<double> values)
+    {
+        b.Append(",\"").Append(name).Append("\":[");
+        for (int i = 0; i < values.Count; i++)
+            b.Append(i == 0 ? "" : ",").Append(values[i].ToString("F3", CultureInfo.InvariantCulture));
+        b.Append(']');
     }
 
     static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);

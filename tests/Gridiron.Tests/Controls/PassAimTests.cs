@@ -189,10 +189,11 @@ public sealed class PassAimTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(12)));
     }
 
-    // The shown controls and opaque panels, not the layers that fill the screen.
+    // The shown controls and opaque panels, not the layers that fill the screen, nor the receivers'
+    // markers, which float over the receivers in the aimed area to be thrown at.
     static void Shown(UiElement e, Vector2 size, List<(string, UiRect)> into)
     {
-        if (!e.Visible)
+        if (!e.Visible || e.Name.StartsWith("receiver", StringComparison.Ordinal))
             return;
         bool fills = e.AnchorMin == Vector2.Zero && e.AnchorMax == Vector2.One;
         if (e is UiButton or UiDragPad || (e is UiPanel panel && panel.Color.A > 0.3f && !fills))
