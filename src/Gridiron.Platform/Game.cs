@@ -150,6 +150,9 @@ public sealed class Game : IDisposable
     /// <summary>Ticks a second of real time calls for, as a multiple of 60 (a recorded match watched at 2x or 4x); 0 holds the game.</summary>
     public float PlaybackSpeed { get; set; } = 1;
 
+    /// <summary>A person's fast-forward over what they chose not to watch: a further multiple of <see cref="PlaybackSpeed"/>; the ticks stay the same.</summary>
+    public float FastForward { get; set; } = 1;
+
     /// <summary>While a recorded match is watched in a window, its controls (speed, pause, leave).</summary>
     public IWatchControls? WatchControls { get; set; }
 

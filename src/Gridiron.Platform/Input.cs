@@ -29,6 +29,9 @@ public sealed class Input
 
     public bool WasReleased(Key key) => released[(int)key];
 
+    /// <summary>True in a tick in which any key went down.</summary>
+    public bool AnyPressed { get; private set; }
+
     /// <summary>Whether the key is held as the hosts last wrote it (what the next tick will see).</summary>
     public bool IsHeld(Key key) => heldNext[(int)key];
 
@@ -88,6 +91,7 @@ public sealed class Input
         Array.Copy(heldNext, down, down.Length);
         Array.Copy(pressedNext, pressed, pressed.Length);
         Array.Copy(releasedNext, released, released.Length);
+        AnyPressed = Array.IndexOf(pressed, true) >= 0;
         Array.Clear(pressedNext);
         Array.Clear(releasedNext);
     }
@@ -97,5 +101,6 @@ public sealed class Input
     {
         Array.Clear(pressed);
         Array.Clear(released);
+        AnyPressed = false;
     }
 }

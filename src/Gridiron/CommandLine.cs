@@ -12,7 +12,7 @@ public static class CommandLine
         usage: Gridiron [options]               open the window on the main menu
                Gridiron --simulate N [--seed S] [--quarters 2|4] [--quarter-time 0|1|2]
                         [--home C] [--away C] [--jobs J] [--json] [--frame-hz H] [--frame-jitter J]
-                        [--person-bot home|away] [--bot-style novice|pad-only|never-throws]
+                        [--person-bot home|away] [--bot-style novice|pad-only|never-throws] [--defence computer|you]
                Gridiron --replay FILE [--json]  play a saved match again headless; refused if it diverges
                Gridiron --season [--seed S] [--club C] [--json]
                Gridiron --screenshot FILE [--scene NAME] [--seconds T]
@@ -24,7 +24,8 @@ public static class CommandLine
         --frame-hz H pretends to draw H frames a second (1 to 1000; the rules still tick at 60 a second),
         --frame-jitter J makes each frame last from 1-J to 1+J of 1/H (0 to 0.9)
         --person-bot plays one club through a person's controls as a novice would (--bot-style
-        never-throws calls passes and holds the ball); its figures go into each line
+        never-throws calls passes and holds the ball); its figures go into each line;
+        --defence you has it play its side's defence too, a defender at a time
         """;
 
     const RunMode Window = RunMode.Play;
@@ -65,6 +66,8 @@ public static class CommandLine
                 : Fail($"--frame-jitter needs a share of a frame from 0 to 0.9, not '{v}'")),
         Valued("--person-bot", [RunMode.Simulate], (o, v) =>
             v is "home" or "away" ? Set(o with { PersonBot = v }) : Fail($"--person-bot must be home or away, not '{v}'")),
+        Valued("--defence", [RunMode.Simulate], (o, v) =>
+            v is "computer" or "you" ? Set(o with { Defence = v }) : Fail($"--defence must be computer or you, not '{v}'")),
         Valued("--bot-style", [RunMode.Simulate], (o, v) =>
             v is "novice" or "never-throws" or "pad-only" ? Set(o with { BotStyle = v }) : Fail($"--bot-style must be novice, pad-only or never-throws, not '{v}'")),
         Valued("--club", [RunMode.Season, RunMode.Screenshot], (o, v) => ClubText(v, "--club") ?? Set(o with { Club = v })),

@@ -62,6 +62,9 @@ public sealed record CommandLineOptions
     /// <summary>The club a person-bot plays with <c>--simulate</c>: "home", "away", or null for none.</summary>
     public string? PersonBot { get; init; }
 
+    /// <summary>Who plays the person-bot's defence with <c>--simulate</c>: "you" (the bot), or the computer as the rules do (null, "computer").</summary>
+    public string? Defence { get; init; }
+
     /// <summary>How the person-bot plays: "novice" (the default) or "never-throws".</summary>
     public string? BotStyle { get; init; }
 

@@ -18,7 +18,8 @@ sealed class InputBridge : IDisposable
     static readonly Key[] FromLibrary = BuildReverseMap();
 
     // Pad buttons and the keys they press: A confirms, B backs out, X is the second action,
-    // Y switches, Start pauses, the d-pad steers like the arrows, the left trigger asks for a replay.
+    // Y switches, Start pauses, the d-pad steers like the arrows, the left trigger asks for a replay,
+    // the right trigger dives.
     static readonly (GamepadButton Button, Key Key)[] PadMap =
     {
         (GamepadButton.RightFaceDown, Key.Enter),
@@ -34,6 +35,7 @@ sealed class InputBridge : IDisposable
         (GamepadButton.LeftTrigger1, Key.Q),
         (GamepadButton.RightTrigger1, Key.E),
         (GamepadButton.LeftTrigger2, Key.V),
+        (GamepadButton.RightTrigger2, Key.LeftShift),
     };
 
     readonly bool[] down = new bool[(int)Key.Count];

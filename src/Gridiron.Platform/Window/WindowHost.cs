@@ -222,7 +222,7 @@ public sealed class WindowHost
                 focus.Update(Raylib.IsWindowFocused(), game.Audio);
             if (focus.Resumed)
                 clock.Reset();
-            clock.Speed = game.PlaybackSpeed;
+            clock.Speed = game.PlaybackSpeed * game.FastForward;
             int ticks = screenshotRun ? 1 : focus.Paused ? 0 : clock.Advance(real);
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             var sceneBefore = game.Scene;

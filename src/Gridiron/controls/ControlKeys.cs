@@ -29,6 +29,13 @@ public sealed class ControlKeys
     public Key CutRight { get; init; }
     public Key Dive { get; init; }
 
+    /// <summary>On defence: tackle the carrier in reach, and take the defender nearest the ball or the next one.</summary>
+    public Key Tackle { get; init; }
+    public Key Switch { get; init; }
+
+    /// <summary>Fast-forward while the computer has the ball.</summary>
+    public Key FastForward { get; init; }
+
     /// <summary>The play menu's entries 1 to 7, and its formation entries.</summary>
     public IReadOnlyList<Key> Plays { get; init; } = Array.Empty<Key>();
     public Key Formations { get; init; }
@@ -41,6 +48,7 @@ public sealed class ControlKeys
         Up = Key.W, Down = Key.S, Left = Key.A, Right = Key.D,
         Up2 = Key.Up, Down2 = Key.Down, Left2 = Key.Left, Right2 = Key.Right,
         Pass = Key.Space, Run = Key.Enter, CutLeft = Key.Q, CutRight = Key.E, Dive = Key.LeftShift,
+        Tackle = Key.Space, Switch = Key.Tab, FastForward = Key.Tab,
         Plays = new[] { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9 },
         Formations = Key.F,
         SteerHint = "WASD / ARROWS",
@@ -51,6 +59,7 @@ public sealed class ControlKeys
     {
         Up = Key.W, Down = Key.S, Left = Key.A, Right = Key.D,
         Pass = Key.Space, Run = Key.R, CutLeft = Key.Q, CutRight = Key.E, Dive = Key.LeftShift,
+        Tackle = Key.Space, Switch = Key.Tab, FastForward = Key.Tab,
         Plays = Alone.Plays,
         Formations = Key.F,
         SteerHint = "WASD",
@@ -61,6 +70,7 @@ public sealed class ControlKeys
     {
         Up = Key.Up, Down = Key.Down, Left = Key.Left, Right = Key.Right,
         Pass = Key.I, Run = Key.O, CutLeft = Key.J, CutRight = Key.L, Dive = Key.K,
+        Tackle = Key.I, Switch = Key.U, FastForward = Key.U,
         Plays = new[] { Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6, Key.F7, Key.F8, Key.F9 },
         Formations = Key.P,
         SteerHint = "ARROWS",

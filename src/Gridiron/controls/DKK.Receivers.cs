@@ -47,9 +47,10 @@ public sealed partial class DKK
 
     bool Aiming => bgIm != null && bgIm.IsShown && !thrown && playerr != null && team is { isAtt: true };
 
-    /// <summary>Lays the markers over the receivers, after the camera has moved this tick.</summary>
+    /// <summary>Takes up the defence once the rules have assigned it; lays the markers over the receivers, after the camera has moved this tick.</summary>
     public override void LateUpdate()
     {
+        DefenceLate();
         MostOpen = -1;
         bool aiming = Aiming;
         float best = -1;

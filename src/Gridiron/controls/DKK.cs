@@ -181,6 +181,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
             PowerStep();
         if (HNem2 != null)
             DirectionStep();
+        DefenceStep(m, running);
     }
 
     // ---- button group ----

@@ -7,7 +7,7 @@ namespace Gridiron.Controls;
 /// <summary>
 /// The steering stick: while the commanded player carries the ball it chooses where his body faces,
 /// and he runs that way at his own speed; released, he faces his side's attack direction and runs
-/// on. It moves nobody who does not hold the ball. The steering keys of its controller's set work it
+/// on. On defence it steers the defender the person has taken. The steering keys of its controller's set work it
 /// as well as a pointer.
 /// </summary>
 public sealed class dkkM : Behaviour
@@ -90,6 +90,12 @@ public sealed class dkkM : Behaviour
                 c.Face(c.PlaCon.Position + ahead);
                 Run(c);
             }
+        }
+        // A defender the person has taken goes where the stick points; let go, he plays his role.
+        else if (dkc?.Defender is { isXongLen: true } d && team != null && shown && InputDirection != Vector3.Zero)
+        {
+            Turn(d, team.isDK ? Gocc : Gocc + 180);
+            Run(d);
         }
         Gocc = Heading(InputDirection);
     }

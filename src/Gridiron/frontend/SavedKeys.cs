@@ -45,6 +45,9 @@ public static class SavedKeys
     /// <summary>Season week: 1-17 regular, 18-20 playoff rounds, 21 the final, 22 season over; tested, created with 1 when absent.</summary>
     public const string VongT = "vongT";
 
+    /// <summary>0: the computer plays the defence of a person's side, as the rules do; any other value: the person does.</summary>
+    public const string Defence = "defence";
+
     /// <summary>Non-zero: no adverts at the breaks of a match; 0 (absent): the house advert may show.</summary>
     public const string NoAds = "NoAds";
 

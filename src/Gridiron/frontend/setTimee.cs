@@ -5,8 +5,8 @@ namespace Gridiron.Frontend;
 #pragma warning disable CS8981 // the game's own lower-case name
 
 /// <summary>
-/// The match settings screen, a panel of the main menu: four options (quarters, quarter length,
-/// crowd and benches, camera), each an index into its list of labels, stepped by its own button and
+/// The match settings screen, a panel of the main menu: five options (quarters, quarter length,
+/// crowd and benches, camera, who plays a person's defence), each an index into its list of labels, stepped by its own button and
 /// stored only when the player confirms.
 /// </summary>
 public sealed class setTimee : Behaviour
@@ -19,10 +19,12 @@ public sealed class setTimee : Behaviour
     public int soKG;
     /// <summary>Index into <see cref="camM"/>, stored as "CamDist".</summary>
     public int camD;
+    /// <summary>Index into <see cref="defM"/>: who plays a person's defence; stored under <see cref="SavedKeys.Defence"/>.</summary>
+    public int defD;
 
     /// <summary>
-    /// The panel. Its first child holds the rows at child indices 1 to 4 (quarters, quarter length,
-    /// crowd and benches, camera); each row's second child is the value label.
+    /// The panel. Its first child holds the rows at child indices 1 to 5 (quarters, quarter length,
+    /// crowd and benches, camera, defence); each row's second child is the value label.
     /// </summary>
     public UiElement? RuleMN;
 
@@ -34,6 +36,8 @@ public sealed class setTimee : Behaviour
     public string[] khS = { "CROWD AND BENCHES", "EMPTY STADIUM" };
     /// <summary>Labels of the camera presets.</summary>
     public string[] camM = { "FAR", "NEAR" };
+    /// <summary>Labels of who plays the defence of a person's side.</summary>
+    public string[] defM = { "COMPUTER", "YOU" };
 
     /// <summary>Shown for a stored quarter length the match does not know: the match then keeps its own.</summary>
     public string QuarterLengthOwn = "MATCH DEFAULT";
@@ -51,6 +55,7 @@ public sealed class setTimee : Behaviour
         timeQua = store.GetInt(SavedKeys.QuarTime);
         soKG = store.GetInt(SavedKeys.KgCo);
         camD = store.GetInt(SavedKeys.CamDist);
+        defD = store.GetInt(SavedKeys.Defence);
         if (RuleMN is { Visible: true })
             WriteLabels();
     }
@@ -87,6 +92,12 @@ public sealed class setTimee : Behaviour
         ShowRule();
     }
 
+    public void DoiDefence()
+    {
+        defD = Step(defD, defM.Length);
+        ShowRule();
+    }
+
     public void LuuSoTime()
     {
         var store = Game.Store;
@@ -96,6 +107,7 @@ public sealed class setTimee : Behaviour
             store.SetInt(SavedKeys.QuarTime, timeQua);
             store.SetInt(SavedKeys.KgCo, soKG);
             store.SetInt(SavedKeys.CamDist, camD);
+            store.SetInt(SavedKeys.Defence, defD);
         }
         RuleMN?.Hide();
     }
@@ -122,6 +134,7 @@ public sealed class setTimee : Behaviour
         SetValue(2, QuarterLength(timeQua));
         SetValue(3, TwoWay(khS, soKG));
         SetValue(4, TwoWay(camM, camD));
+        SetValue(5, TwoWay(defM, defD));
     }
 
     void SetValue(int row, string text)

@@ -167,6 +167,7 @@ public static partial class MatchControls
 
         dkk.TypeMenu = PlayMenu(group, dkk, keys, who);
         ReceiverMarks(group, dkk, keys);
+        DefenceControls(group, dkk, keys, who);
     }
 
     static UiButton Cut(UiElement group, string name, string text, Key key, float x, Action cut, DKK dkk)

@@ -185,17 +185,17 @@ public static partial class MenuScene
 
     /// <summary>
     /// The match settings panel: a dimmed screen whose first child is the card with the title, the
-    /// four option rows at children 1 to 4 (caption, then value label), and the save and back buttons.
+    /// five option rows at children 1 to 5 (caption, then value label), and the save and back buttons.
     /// </summary>
     static UiPanel BuildSettingsPanel(Overlay overlay, setTimee settings, UiElement column, ISettingsStore store)
     {
         var panel = overlay.Add(new UiPanel("RuleMN") { Color = new Color(0, 0, 0, 0.55f), CornerRadius = 0, BlocksPointer = true });
         panel.Fill();
         var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
-        card.At(0.5f, 0.5f, 0, 0, 640, 520);
+        card.At(0.5f, 0.5f, 0, 0, 640, 598);
         card.Add(new UiLabel("title", "MATCH SETTINGS") { FontSize = 40, Color = Gold }).At(0.5f, 0, 0, 22, 600, 50);
-        string[] captions = { "QUARTERS", "QUARTER LENGTH", "STADIUM", "CAMERA" };
-        Action<int>[] steps = { _ => settings.DoiSoMax(), _ => settings.DoiSoTime(), _ => settings.DoiKG(), _ => settings.DoiCam() };
+        string[] captions = { "QUARTERS", "QUARTER LENGTH", "STADIUM", "CAMERA", "DEFENCE" };
+        Action<int>[] steps = { _ => settings.DoiSoMax(), _ => settings.DoiSoTime(), _ => settings.DoiKG(), _ => settings.DoiCam(), _ => settings.DoiDefence() };
         for (int i = 0; i < captions.Length; i++)
         {
             var row = card.Add(new UiButton("row" + (i + 1), "") { HotKey = Key.Digit1 + i, Color = Secondary, CornerRadius = 12 });

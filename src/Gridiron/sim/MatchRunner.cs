@@ -43,6 +43,8 @@ public sealed class MatchRunner : IDisposable, ITickListener
         store.SetInt("quarTime", quarterTime);
         store.SetInt("KgCo", 1);
         store.SetInt(QCfull.AdsOffKey, 1);
+        if (bot is { Defends: true })
+            store.SetInt(SavedKeys.Defence, 1);
         Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>

@@ -4,6 +4,7 @@ using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Play;
 using Gridiron.Team;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Gridiron.Sim;
 
@@ -34,11 +35,21 @@ public sealed class PersonBot
     ManeMatch match = null!;
     Game game = null!;
 
-    public PersonBot(ulong seed, BotStyle style = BotStyle.Novice)
+    /// <param name="defends">Plays its side's defence too (the match setting on YOU): takes the defender nearest the ball and runs him at the carrier.</param>
+    public PersonBot(ulong seed, BotStyle style = BotStyle.Novice, bool defends = false)
     {
         choice = new Random(unchecked((int)(seed * 2654435761UL)));
         this.style = style;
+        Defends = defends;
     }
+
+    /// <summary>Whether the bot plays its side's defence.</summary>
+    public bool Defends { get; }
+
+    // The defence's figures: plays defended, tackles by the bot's own defender, passes knocked down.
+    public int Defended { get; private set; }
+    public int OwnTackles { get; private set; }
+    public int Knocks { get; private set; }
 
     /// <summary>Share of scrimmage plays the novice passes.</summary>
     public const double PassShare = 0.7;
@@ -72,6 +83,13 @@ public sealed class PersonBot
 
     void Count(PlayEnd p)
     {
+        if (p.Offence == Side.B && defending)
+        {
+            Defended++;
+            if (p.Tackler.IsSome && p.Tackler == tackleBy)
+                OwnTackles++;
+        }
+        defending = false;
         if (p.Offence != Side.A || !(PlayKind.IsScrimmage(p.Kind) || p.Kind == PlayKind.TwoPointTry))
         {
             passing = false;
@@ -107,6 +125,12 @@ public sealed class PersonBot
             yield return 0;
             WatchRelease();
             var c = Controls;
+            if (Defends && (c.Defending || held != default))
+            {
+                foreach (var s in Defend(c))
+                    yield return s;
+                continue;
+            }
             if (c.TypeMenu is { IsShown: true })
             {
                 // A moment to read the menu, as a person takes.
@@ -218,6 +242,90 @@ public sealed class PersonBot
             if (c.IsOpen(k))
                 return k;
         return PlayKind.Scrimmage;
+    }
+
+    bool defending;
+    PlayerRef tackleBy;
+    Vector2 held;
+
+    // One tick of the bot's defender: the nearest to the ball, run at the carrier (or at where a
+    // pass comes down), the tackle once he is in reach, a dive at a pass that comes by.
+    IEnumerable<int> Defend(DKK c)
+    {
+        var d = c.Defender;
+        if (d == null || !c.Defending)
+        {
+            Hold(default);
+            yield break;
+        }
+        defending = true;
+        var ball = match.Ball;
+        PlaA? carrier = null;
+        foreach (var p in match.teamPB.playee)
+            if (p != null && p.HoldsBall)
+                carrier = p;
+        var target = carrier != null ? carrier.Position + carrier.Velocity * 0.25f : ball != null && !ball.IsHeld ? ball.dichDen : d.Position;
+        if (ball != null && NearestBy(c, ball.GameObject.Position) is { } nearer && nearer != d
+            && Flat(nearer.Position - ball.GameObject.Position) + 4 < Flat(d.Position - ball.GameObject.Position))
+        {
+            Hold(default);
+            foreach (var s in Press(Key.Tab))
+                yield return s;
+            yield break;
+        }
+        if (carrier != null && Flat(carrier.Position - d.Position) < DKK.TackleReach * 0.9f && d.isXongLen)
+        {
+            tackleBy = d.Ref;
+            foreach (var s in Press(Key.Space))
+                yield return s;
+            yield break;
+        }
+        if (carrier == null && ball != null && !ball.IsHeld && ball.batDGame > 0 && d.isXongLen)
+        {
+            var rel = ball.GameObject.Position - d.Position;
+            if (Flat(rel) < DKK.KnockReach * 0.9f && rel.Y < DKK.KnockHeight && ball.Velocity.Y < 0)
+            {
+                Knocks++;
+                foreach (var s in Press(Key.LeftShift))
+                    yield return s;
+                yield break;
+            }
+        }
+        // The steering keys are screen directions: team A's camera looks up the field.
+        var w = target - d.Position;
+        float len = Flat(w);
+        var k = len < 0.3f ? default : new Vector2(w.X / len, w.Z / len);
+        if (!match.teamPA.isDK)
+            k = -k;
+        Hold(new Vector2(MathF.Abs(k.X) > 0.38f ? MathF.Sign(k.X) : 0, MathF.Abs(k.Y) > 0.38f ? MathF.Sign(k.Y) : 0));
+        yield return 0;
+    }
+
+    static float Flat(System.Numerics.Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    static PlaA? NearestBy(DKK c, System.Numerics.Vector3 at)
+    {
+        PlaA? best = null;
+        float bestD = float.MaxValue;
+        foreach (var p in c.tma!.playee)
+            if (p != null && p.isXongLen && Flat(p.Position - at) is var dist && dist < bestD)
+            {
+                bestD = dist;
+                best = p;
+            }
+        return best;
+    }
+
+    // Holds the steering keys for a screen direction, each axis -1, 0 or 1.
+    void Hold(Vector2 k)
+    {
+        if (k == held)
+            return;
+        held = k;
+        game.Input.SetKey(Key.D, k.X > 0);
+        game.Input.SetKey(Key.A, k.X < 0);
+        game.Input.SetKey(Key.W, k.Y > 0);
+        game.Input.SetKey(Key.S, k.Y < 0);
     }
 
     IEnumerable<int> Press(Key key)

@@ -64,7 +64,8 @@ public static class Simulation
             ulong s = unchecked(seed + (ulong)i);
             var (h, a) = Clubs(s, home, away);
             var bot = options.PersonBot == null ? null
-                : new PersonBot(s, options.BotStyle switch { "never-throws" => BotStyle.NeverThrows, "pad-only" => BotStyle.PadOnly, _ => BotStyle.Novice });
+                : new PersonBot(s, options.BotStyle switch { "never-throws" => BotStyle.NeverThrows, "pad-only" => BotStyle.PadOnly, _ => BotStyle.Novice },
+                    defends: options.Defence == "you");
             using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s), bot: bot, botAway: options.PersonBot == "away");
             if (options.FrameHz is double hz)
             {
@@ -161,6 +162,12 @@ public static class Simulation
             b.Append(",\"runs\":").Append(bot.Runs.ToString(c));
             Seconds(b, "snapToSack", bot.SnapToSack);
             Seconds(b, "keyToRelease", bot.KeyToRelease);
+            if (bot.Defends)
+            {
+                b.Append(",\"defended\":").Append(bot.Defended.ToString(c));
+                b.Append(",\"ownTackles\":").Append(bot.OwnTackles.ToString(c));
+                b.Append(",\"knocks\":").Append(bot.Knocks.ToString(c));
+            }
             b.Append('}');
         }
         b.Append('}');

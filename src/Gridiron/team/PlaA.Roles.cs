@@ -241,12 +241,17 @@ public partial class PlaA
         }
     }
 
+    /// <summary>How close a cover man lets his man come before he goes with him, in yards; the rules' 3 unless a defence call presses or deepens it.</summary>
+    public float Cushion = BaseCushion;
+
+    public const float BaseCushion = 3;
+
     void Cover()
     {
         var enemy = Enemy;
         if (enemy == null)
             return;
-        if (Vector3.Distance(Position, enemy.Position) > 3)
+        if (Vector3.Distance(Position, enemy.Position) > Cushion)
         {
             Face(enemy);
             Advance();

@@ -114,6 +114,7 @@ public partial class teamAa
             p.PlaCon.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, faceZ >= p.Position.Z ? 0 : MathF.PI);
             p.runN = null;
             p.Enemy = null;
+            p.Cushion = PlaA.BaseCushion;
             p.chs.typeP = RoleFor(atk, i);
             if (atk == LineUp.ScrimmageDefence && i >= Roster.FirstReceiver && i <= Roster.LastReceiver && tme?.At(i) is { } receiver)
             {
