@@ -188,17 +188,21 @@ public sealed class SeasonStats
     }
 
     // Back to the numbers before the last week was added; to none at all when it was the first.
+    // The numbers from before those are not kept, so the file is written afresh without any.
     void RollBack()
     {
         int before = Store.GetInt(WasWeekKey);
-        if (before <= 0)
-        {
-            Store.DeleteAll();
-            return;
-        }
+        int owner = Club;
+        var totals = new int[Totals.Length];
         for (int i = 0; i < Totals.Length; i++)
-            Store.SetInt(Totals[i], Store.GetInt(WasTotals[i]));
+            totals[i] = Store.GetInt(WasTotals[i]);
+        Store.DeleteAll();
+        if (before <= 0)
+            return;
+        Store.SetInt(ClubKey, owner);
         Store.SetInt(WeekKey, before);
+        for (int i = 0; i < Totals.Length; i++)
+            Store.SetInt(Totals[i], totals[i]);
     }
 
     void SetAside(string why)
