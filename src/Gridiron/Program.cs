@@ -79,7 +79,7 @@ public static class Program
         string data = JsonFileStore.ResolveDataFolder(options.DataDir);
         var log = OpenLog(options);
         // A screenshot leaves the player's saves alone unless a data folder is named for it.
-        ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log);
+        ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log, neighbours: [SeasonStats.FileName]);
         IReadOnlyList<ClubData>? clubs = null;
         foreach (var (text, key) in new[] { (options.Home, SavedKeys.ChonP1), (options.Away, SavedKeys.ChonP2) })
         {
@@ -101,8 +101,7 @@ public static class Program
                 clubCheck.GetAwaiter().GetResult();
                 StartupTrace.Mark("clubs checked");
                 // The season's numbers live beside the settings, in their own file.
-                ISettingsStore stats = store is JsonFileStore ? new JsonFileStore(data, log, fileName: SeasonStats.FileName) : new MemorySettingsStore();
-                game.Keep(new SeasonStats(stats));
+                game.Keep(store is JsonFileStore ? SeasonStats.InFolder(data, log) : new SeasonStats(new MemorySettingsStore(), log));
                 // Matches a person plays are kept to be watched again, unless nothing is being saved.
                 var archive = screenshot || store is not JsonFileStore ? null : new Records.MatchArchive(data, log);
                 if (archive != null)

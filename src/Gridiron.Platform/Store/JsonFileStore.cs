@@ -19,7 +19,12 @@ namespace Gridiron.Platform;
 /// with a log line naming it, after the file has been copied aside byte for byte. Anything that is
 /// not a regular file (a pipe, a device, a socket, a folder) is never opened: the store starts
 /// empty and saves nothing this run. A symbolic link is written through: the new file replaces the
-/// link's target, in the target's folder. When the disk refuses a write the value is kept in
+/// link's target, in the target's folder. A link that leads to one of the folder's other files
+/// (the settings and the season's statistics, its <c>neighbours</c>), or to the file one of them
+/// leads to, is neither read nor written through: the store starts empty, says so, and its first
+/// save puts a file of its own in the link's place, so neither file is lost to the other. A store opened with <c>wholeFile</c> (the statistics,
+/// whose keys only mean anything together) sets the file aside whole instead of dropping keys,
+/// and sets aside a file larger than it can ever write. When the disk refuses a write the value is kept in
 /// memory, the failure is logged once and offered once to the screen (<see cref="TakeNotice"/>),
 /// and the next write tries again. Operations never throw into the game.
 /// </remarks>
@@ -30,6 +35,10 @@ public sealed partial class JsonFileStore : ISettingsStore
 
     // What the log calls the file: "settings", or the name of another store's file.
     readonly string label;
+
+    readonly bool wholeFile;
+    readonly long maxBytes;
+    readonly Func<DateTime> clock;
 
     /// <summary>What the player is told when saves stop reaching the disk.</summary>
     public const string UnsavedNotice = "Settings cannot be saved: playing on without saving them";
@@ -42,24 +51,55 @@ public sealed partial class JsonFileStore : ISettingsStore
     bool writeFailureLogged;
     // Set when the old file could neither be read nor moved aside: writing would destroy it.
     bool readOnly;
+    // Set when the path is a link to a neighbour's file: saves replace the link itself.
+    bool ownFile;
     string? notice;
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder on first write.</summary>
     /// <param name="utcNow">Clock for the name of a set-aside file; the system clock when null.</param>
     /// <param name="fileName">The file inside the folder; another store of named integers (the season's statistics) keeps its own.</param>
-    public JsonFileStore(string folder, ILog log, Func<DateTime>? utcNow = null, string fileName = FileName)
+    /// <param name="wholeFile">A file with any unusable key is set aside whole rather than read without that key.</param>
+    /// <param name="maxBytes">A larger file is set aside unread.</param>
+    /// <param name="neighbours">Names of the folder's other stores' files, which this one must never share a file with.</param>
+    public JsonFileStore(string folder, ILog log, Func<DateTime>? utcNow = null, string fileName = FileName,
+        bool wholeFile = false, long maxBytes = long.MaxValue, IReadOnlyList<string>? neighbours = null)
     {
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, fileName);
         tempPrefix = fileName + ".tmp-";
         label = fileName == FileName ? "settings" : Path.GetFileNameWithoutExtension(fileName);
         this.log = log;
+        this.wholeFile = wholeFile;
+        this.maxBytes = maxBytes;
+        clock = utcNow ?? (() => DateTime.UtcNow);
         tempName = tempPrefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         RemoveStaleTempFiles(Folder);
         var target = Target();
+        if (target != null && target != FilePath && SharedWith(target, neighbours) is string other)
+        {
+            // Read through, one store would take the other's keys; written through, it would wipe them.
+            ownFile = true;
+            log.Line(OneLine($"{label} file {FilePath} is a symbolic link to {target}, the file {other} of the data folder keeps; "
+                + "not read, and the link is replaced by a file of its own at the next save"));
+            return;
+        }
         if (target != null && Path.GetDirectoryName(target) is string targetFolder && targetFolder != Folder)
             RemoveStaleTempFiles(targetFolder);
-        Load(target, utcNow ?? (() => DateTime.UtcNow));
+        Load(target, clock);
+    }
+
+    /// <summary>The neighbour whose file <paramref name="target"/> is, or leads to the same file; null for none.</summary>
+    string? SharedWith(string target, IReadOnlyList<string>? neighbours)
+    {
+        foreach (var name in neighbours ?? [])
+        {
+            var path = Path.Combine(Folder, name);
+            if (path == FilePath)
+                continue;
+            if (target == path || Resolve(path) == target)
+                return name;
+        }
+        return null;
     }
 
     /// <summary>False when the settings are kept in memory only, because the disk refused them.</summary>
@@ -153,7 +193,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         {
             // Through a symbolic link the file that changes is the link's target, so the link
             // itself stays; the rename stays atomic because the temporary file sits beside it.
-            var target = Target() ?? throw new IOException($"{FilePath} is a symbolic link that leads nowhere");
+            var target = (ownFile ? FilePath : Target()) ?? throw new IOException($"{FilePath} is a symbolic link that leads nowhere");
             var folder = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(folder);
             tempPath = Path.Combine(folder, tempName);
@@ -180,7 +220,7 @@ public sealed partial class JsonFileStore : ISettingsStore
                 TryDelete(tempPath);
             if (!writeFailureLogged)
             {
-                log.Line(OneLine($"settings could not be saved to {FilePath} ({e.Message}); keeping them in memory and trying again on the next change"));
+                log.Line(OneLine($"{label} could not be saved to {FilePath} ({e.Message}); keeping them in memory and trying again on the next change"));
                 notice = UnsavedNotice;
             }
             writeFailureLogged = true;
@@ -191,14 +231,16 @@ public sealed partial class JsonFileStore : ISettingsStore
     /// The file that holds the settings: <see cref="FilePath"/>, or where it leads when it is a
     /// symbolic link (to a link, to a link...); null for a link that loops.
     /// </summary>
-    string? Target()
+    string? Target() => Resolve(FilePath);
+
+    static string? Resolve(string path)
     {
         try
         {
-            var info = new FileInfo(FilePath);
+            var info = new FileInfo(path);
             if (info.LinkTarget == null)
-                return FilePath;
-            return File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+                return path;
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -223,6 +265,12 @@ public sealed partial class JsonFileStore : ISettingsStore
             Refuse(FileType.Describe(kind) + ", not a regular file");
             return;
         }
+        long length = LengthOf(target);
+        if (length > maxBytes)
+        {
+            SetAside(target, utcNow(), $"could not be read ({length} bytes, more than such a file ever holds)");
+            return;
+        }
 
         byte[] bytes;
         try
@@ -235,7 +283,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(target, utcNow(), e.Message);
+            SetAside(target, utcNow(), $"could not be read ({e.Message})");
             return;
         }
 
@@ -243,15 +291,24 @@ public sealed partial class JsonFileStore : ISettingsStore
         if (!TryParse(bytes, values, dropped, out var problem))
         {
             values.Clear();
-            SetAside(target, utcNow(), problem);
+            SetAside(target, utcNow(), $"could not be read ({problem})");
             return;
         }
         if (dropped.Count == 0)
             return;
+        if (wholeFile)
+        {
+            // Its keys only mean anything together: none is kept without the others.
+            values.Clear();
+            var (key, why) = dropped[0];
+            var more = dropped.Count == 1 ? "" : $" and {dropped.Count - 1} more";
+            SetAside(target, utcNow(), $"could not be read (key \"{key}\" is {why}{more})");
+            return;
+        }
         // The file still holds what the dropped keys were; it goes aside whole before any rewrite.
         var aside = CopyAside(target, bytes, utcNow());
         foreach (var (key, why) in dropped)
-            log.Line(OneLine($"settings key \"{key}\" in {FilePath} dropped: {why}"));
+            log.Line(OneLine($"{label} key \"{key}\" in {FilePath} dropped: {why}"));
         if (aside != null)
         {
             log.Line(OneLine($"{label} file {FilePath} copied to {Shown(aside)} before dropping {Keys(dropped.Count)}; every other key kept"));
@@ -272,7 +329,7 @@ public sealed partial class JsonFileStore : ISettingsStore
     {
         readOnly = true;
         notice = UnsavedNotice;
-        log.Line(OneLine($"{label} file {FilePath} is {what}; left as it is, starting from defaults and saving nothing this run"));
+        log.Line(OneLine($"{label} file {FilePath} is {what}; left as it is, starting {Fresh} and saving nothing this run"));
     }
 
     /// <summary>Parses the file's bytes: false when they are not one JSON object; otherwise keeps every usable key and lists the rest.</summary>
@@ -360,7 +417,39 @@ public sealed partial class JsonFileStore : ISettingsStore
             yield return attempt == 0 ? baseName : $"{baseName}-{attempt}";
     }
 
-    void SetAside(string target, DateTime now, string problem)
+    /// <summary>
+    /// Moves the file aside whole, as one that cannot be read is, and empties the store: for a file
+    /// that parsed but that its owner finds it cannot use. <paramref name="what"/> says what is wrong
+    /// with it, for the log ("holds week 9, ...").
+    /// </summary>
+    public void SetAside(string what)
+    {
+        values.Clear();
+        unsaved = false;
+        var target = ownFile ? null : Target();
+        if (target != null && FileType.Of(target) == FileKind.Regular)
+        {
+            SetAside(target, clock(), what);
+            return;
+        }
+        log.Line(OneLine($"{label} file {FilePath} {what}; started {Fresh}"));
+    }
+
+    string Fresh => label == "settings" ? "from defaults" : "empty";
+
+    static long LengthOf(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    void SetAside(string target, DateTime now, string what)
     {
         foreach (var aside in AsideNames(target, now))
         {
@@ -369,7 +458,7 @@ public sealed partial class JsonFileStore : ISettingsStore
             try
             {
                 File.Move(target, aside, overwrite: false);
-                log.Line(OneLine($"{label} file {FilePath} could not be read ({problem}); moved it to {Shown(aside)} and started from defaults"));
+                log.Line(OneLine($"{label} file {FilePath} {what}; moved it to {Shown(aside)} and started {Fresh}"));
                 return;
             }
             catch (IOException) when (File.Exists(aside))
@@ -383,7 +472,7 @@ public sealed partial class JsonFileStore : ISettingsStore
         }
         readOnly = true;
         notice = UnsavedNotice;
-        log.Line(OneLine($"{label} file {FilePath} could not be read ({problem}) nor moved aside; starting from defaults and saving nothing this run"));
+        log.Line(OneLine($"{label} file {FilePath} {what}, and could not be moved aside; starting {Fresh} and saving nothing this run"));
     }
 
     // A key in the message may hold any character; the log is read line by line.

@@ -42,9 +42,10 @@ public sealed class OpenScene : Behaviour
 
     public void Exiti() => Game.Quit();
 
-    /// <summary>Wipes the store; the run's club records and the settings screen forget what they read from it too.</summary>
+    /// <summary>Wipes the store and the season's statistics; the run's club records and the settings screen forget what they read from it too.</summary>
     public void DeleteKeyy()
     {
+        SeasonStats.For(Game).Clear();
         Game.Store.DeleteAll();
         if (Game.Kept<allCLB>() is { } catalogue)
         {

@@ -100,6 +100,8 @@ public sealed class Scheldue : Behaviour
             xhp.sche = this;
 
         rules.Start();
+        // However this season was started, its statistics hold only the weeks it has recorded.
+        SeasonStats.For(Game).Settle(rules.chon, rules.TuanThu);
         if (xhp != null)
             xhp.anfc = rules.chon >= 16 ? 2 : 0;
         ShowClb();

@@ -7,13 +7,22 @@ namespace Gridiron.Season;
 /// The person's club's numbers over the season: each player's passing, rushing, receiving and
 /// kicking by roster slot, and the club's totals, from the matches it played on the field. Kept in
 /// a store of named integers of its own (a file beside the settings in the window), and a match is
-/// added in one batch, so a crash keeps either all of a match's numbers or none; a week already
-/// added is never added twice. A new season clears it.
+/// added in one batch, so a crash keeps either all of a match's numbers or none.
 /// </summary>
+/// <remarks>
+/// The numbers belong to one season: they only ever hold weeks the saved season has recorded.
+/// The week's result reaches the settings after its numbers reach this store, so each match also
+/// keeps the numbers as they were before it (under "was."): a week added whose result never landed
+/// is taken out again when the season screen opens, and a week added again replaces its own
+/// numbers. A file that holds numbers no season can reach is set aside whole, never read in part.
+/// </remarks>
 public sealed class SeasonStats
 {
     /// <summary>The file of the window's store, in the data folder.</summary>
     public const string FileName = "season-stats.json";
+
+    /// <summary>A whole season's file is some tens of kilobytes; one far larger was never written here.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>The numbers kept per player and per club, under these names.</summary>
     public static readonly string[] PlayerFields =
@@ -28,22 +37,46 @@ public sealed class SeasonStats
         "fgMade", "fgAtt", "punts", "turnoversOnDowns",
     };
 
+    // Far more than one match ever gives, however long its quarters: a file beyond it was not written by a season.
+    const int MaxCountPerMatch = 500;
+    const int MaxYardsPerMatch = 5000;
+    const int MaxShirt = 99;
+    const int MaxKickYards = 120;
+
+    // Counts that can never exceed another count of the same player or club.
+    static readonly (string Part, string Whole)[] Within = { ("passComp", "passAtt"), ("fgMade", "fgAtt"), ("xpMade", "xpAtt") };
+
     const string ClubKey = "club";
     const string WeekKey = "week";
+    const string Was = "was.";
+    const string WasWeekKey = Was + WeekKey;
 
     // Key names made once, so reading the leaders allocates only the rows it returns.
     static readonly string[,] PlayerKeys = MakePlayerKeys();
     static readonly string[] ClubKeys = Array.ConvertAll(ClubFields, f => "club." + f);
+    static readonly string[] Totals = [.. PlayerKeys.Cast<string>(), .. ClubKeys];
+    static readonly string[] WasTotals = Array.ConvertAll(Totals, k => Was + k);
+    static readonly HashSet<string> Known = [ClubKey, WeekKey, WasWeekKey, .. Totals, .. WasTotals];
 
-    public SeasonStats(ISettingsStore store)
+    readonly ILog log;
+
+    /// <param name="log">Where it says what it set aside or took out; nowhere when null.</param>
+    public SeasonStats(ISettingsStore store, ILog? log = null)
     {
         Store = store;
+        this.log = log ?? NullLog.Instance;
+        if (Impossible() is string why)
+            SetAside(why);
     }
+
+    /// <summary>The statistics file of data folder <paramref name="folder"/>, read whole or not at all.</summary>
+    public static SeasonStats InFolder(string folder, ILog log) =>
+        new(new JsonFileStore(folder, log, fileName: FileName, wholeFile: true, maxBytes: MaxFileBytes, neighbours: [JsonFileStore.FileName]), log);
 
     public ISettingsStore Store { get; }
 
     /// <summary>The run's season statistics: kept on the game, in memory unless the window put a file store there.</summary>
-    public static SeasonStats For(Game game) => game.Kept<SeasonStats>() ?? game.Keep(new SeasonStats(new MemorySettingsStore()));
+    public static SeasonStats For(Game game) => game.Kept<SeasonStats>() ?? game.Keep(new SeasonStats(new MemorySettingsStore(), game.Log));
 
     /// <summary>The club (0-based) the numbers belong to; -1 when none are kept.</summary>
     public int Club => Store.HasKey(ClubKey) ? Store.GetInt(ClubKey) : -1;
@@ -57,17 +90,61 @@ public sealed class SeasonStats
     public void Clear() => Store.DeleteAll();
 
     /// <summary>
+    /// Holds the numbers to the saved season as the season screen opens on week <paramref name="week"/>
+    /// of club <paramref name="club"/>: they may only hold weeks before it, so at week 1 there are
+    /// none, however the season was started. A week added whose result never reached the settings
+    /// (the game stopped between the two) is taken out, to count once when it is played again;
+    /// numbers of another club or of weeks this season has not reached are set aside.
+    /// </summary>
+    public void Settle(int club, int week)
+    {
+        if (IsEmpty || club < 0)
+            return;
+        if (Club != club)
+        {
+            SetAside($"holds the statistics of club {Club} but the saved season is club {club}'s");
+            return;
+        }
+        if (LastWeek < week)
+            return;
+        if (LastWeek == week && Store.HasKey(WasWeekKey))
+        {
+            using (Store.Batch())
+                RollBack();
+            log.Line($"season statistics: week {week}'s match was counted but its result was never saved; taken out, so the week counts once when it is played");
+            return;
+        }
+        SetAside(LastWeek == week
+            ? $"holds week {week}, whose result was never saved, without the numbers from before it"
+            : $"holds week {LastWeek} but the saved season is at week {week}");
+    }
+
+    /// <summary>
     /// Adds the match of week <paramref name="week"/> for club <paramref name="club"/>, whose side of the
-    /// box score is <paramref name="mine"/>. A week at or before the last one added is skipped (the
-    /// match was already counted), and numbers of another club are dropped first.
+    /// box score is <paramref name="mine"/>. The week added last, added again, replaces its own
+    /// numbers. Numbers of another club, or of a week after this one, are another season's: they
+    /// are set aside first.
     /// </summary>
     public void Record(int club, int week, ClubBox mine, ClubBox theirs)
     {
-        using var batch = Store.Batch();
-        if (Club != club)
-            Store.DeleteAll();
-        if (Store.HasKey(WeekKey) && week <= LastWeek)
+        // Numbers of a week no season has would only be set aside when next read.
+        if (week < SeasonRules.FirstWeek || week >= SeasonRules.SeasonOver || !allCLB.IsClub(club))
             return;
+        using var batch = Store.Batch();
+        if (!IsEmpty && Club != club)
+            SetAside($"holds the statistics of club {Club}, not of club {club} whose week {week} was played");
+        else if (!IsEmpty && week < LastWeek)
+            SetAside($"holds week {LastWeek}, after week {week} that was played");
+        else if (!IsEmpty && week == LastWeek)
+        {
+            if (Store.HasKey(WasWeekKey))
+                RollBack();
+            else
+                SetAside($"holds week {week} already, without the numbers from before it");
+        }
+        for (int i = 0; i < Totals.Length; i++)
+            Store.SetInt(WasTotals[i], Store.GetInt(Totals[i]));
+        Store.SetInt(WasWeekKey, LastWeek);
         Store.SetInt(ClubKey, club);
         Store.SetInt(WeekKey, week);
         for (int slot = 0; slot < mine.Players.Length; slot++)
@@ -110,15 +187,110 @@ public sealed class SeasonStats
         AddClub(12, mine.TurnoversOnDowns);
     }
 
+    // Back to the numbers before the last week was added; to none at all when it was the first.
+    // The numbers from before those are not kept, so the file is written afresh without any.
+    void RollBack()
+    {
+        int before = Store.GetInt(WasWeekKey);
+        int owner = Club;
+        var totals = new int[Totals.Length];
+        for (int i = 0; i < Totals.Length; i++)
+            totals[i] = Store.GetInt(WasTotals[i]);
+        Store.DeleteAll();
+        if (before <= 0)
+            return;
+        Store.SetInt(ClubKey, owner);
+        Store.SetInt(WeekKey, before);
+        for (int i = 0; i < Totals.Length; i++)
+            Store.SetInt(Totals[i], totals[i]);
+    }
+
+    void SetAside(string why)
+    {
+        if (Store is JsonFileStore file)
+        {
+            file.SetAside(why);
+            return;
+        }
+        Store.DeleteAll();
+        log.Line("season statistics " + why + "; started empty");
+    }
+
+    /// <summary>Why the numbers cannot be a season's (a week no season has, more matches than weeks, counts one match never gives); null when they can.</summary>
+    string? Impossible()
+    {
+        bool any = false;
+        foreach (var (key, _) in Store.Entries)
+        {
+            any = true;
+            if (!Known.Contains(key))
+                return $"holds the key \"{key}\", which is no season number";
+        }
+        if (!any)
+            return null;
+        if (!allCLB.IsClub(Club))
+            return Store.HasKey(ClubKey) ? $"names club {Club}, which does not exist" : "names no club";
+        int week = LastWeek;
+        if (week < SeasonRules.FirstWeek || week >= SeasonRules.SeasonOver)
+            return $"holds week {week}, which no season has";
+        int games = ClubValue("games");
+        if (games < 1 || games > week)
+            return $"holds {games} matches in {week} weeks";
+        if (Impossible("", games) is string now)
+            return now;
+        if (!Store.HasKey(WasWeekKey))
+            return null;
+        int before = Store.GetInt(WasWeekKey);
+        int gamesBefore = Store.GetInt(Was + ClubKeys[0]);
+        if (before < 0 || before >= week || gamesBefore != games - 1 || gamesBefore > before)
+            return $"holds week {week} after week {before} with {games} matches after {gamesBefore}";
+        return Impossible(Was, gamesBefore);
+    }
+
+    string? Impossible(string prefix, int games)
+    {
+        for (int i = 0; i < Totals.Length; i++)
+        {
+            string key = Totals[i];
+            int value = Store.GetInt(prefix + key);
+            string field = key[(key.IndexOf('.') + 1)..];
+            var (low, high) = field switch
+            {
+                "shirt" => (0L, MaxShirt),
+                "fgLong" => (0L, games > 0 ? MaxKickYards : 0),
+                _ when field.EndsWith("Yds", StringComparison.Ordinal) || field == "yards" =>
+                    (-(long)MaxYardsPerMatch * games, (long)MaxYardsPerMatch * games),
+                _ => (0L, (long)MaxCountPerMatch * games),
+            };
+            if (value < low || value > high)
+                return $"holds {prefix}{key} {value}, which {games} {(games == 1 ? "match" : "matches")} cannot give";
+        }
+        foreach (var (part, whole) in Within)
+        {
+            for (int slot = 0; slot <= PlayerKeys.GetLength(0); slot++)
+            {
+                string owner = slot < PlayerKeys.GetLength(0) ? "p" + slot + "." : "club.";
+                if (!Store.HasKey(prefix + owner + part) && !Store.HasKey(prefix + owner + whole))
+                    continue;
+                if (Store.GetInt(prefix + owner + part) > Store.GetInt(prefix + owner + whole))
+                    return $"holds more {prefix}{owner}{part} than {owner}{whole}";
+            }
+        }
+        return null;
+    }
+
     static int Yards(float yards) => (int)MathF.Round(yards);
 
     void Add(int slot, int field, int amount)
     {
         if (amount != 0)
-            Store.SetInt(PlayerKeys[slot, field], Store.GetInt(PlayerKeys[slot, field]) + amount);
+            Store.SetInt(PlayerKeys[slot, field], Sum(Store.GetInt(PlayerKeys[slot, field]), amount));
     }
 
-    void AddClub(int field, int amount) => Store.SetInt(ClubKeys[field], Store.GetInt(ClubKeys[field]) + amount);
+    void AddClub(int field, int amount) => Store.SetInt(ClubKeys[field], Sum(Store.GetInt(ClubKeys[field]), amount));
+
+    // A total never wraps round to the other sign.
+    static int Sum(int total, int amount) => (int)Math.Clamp((long)total + amount, int.MinValue, int.MaxValue);
 
     /// <summary>Player <paramref name="slot"/>'s season number <paramref name="field"/> (a name of <see cref="PlayerFields"/>).</summary>
     public int PlayerValue(int slot, string field) => Store.GetInt(PlayerKeys[slot, Array.IndexOf(PlayerFields, field)]);

@@ -10,11 +10,13 @@ namespace Gridiron.Sim;
 public static class SeasonChecks
 {
     /// <summary>Null when the season is whole; otherwise the first broken rule.</summary>
-    public static string? Fault(IReadOnlyList<SeasonRun.WeekRecord> weeks, clb[] clubs, StandingsRules s, int champion)
+    /// <param name="firstWeek">The week the run began at: earlier weeks were played by a run before it and are known only by their stored results.</param>
+    public static string? Fault(IReadOnlyList<SeasonRun.WeekRecord> weeks, clb[] clubs, StandingsRules s, int champion, int firstWeek = SeasonRules.FirstWeek)
     {
         var games = new int[clubs.Length];
         var wins = new int[clubs.Length];
-        for (int w = 1; w <= SeasonRules.LastRegularWeek; w++)
+        int played = Math.Max(0, SeasonRules.LastRegularWeek - firstWeek + 1);
+        for (int w = firstWeek; w <= SeasonRules.LastRegularWeek; w++)
         {
             var week = weeks.FirstOrDefault(x => x.Week == w);
             if (week.Fixtures == null)
@@ -28,9 +30,9 @@ public static class SeasonChecks
         }
         for (int i = 0; i < clubs.Length; i++)
         {
-            if (games[i] != SeasonRules.LastRegularWeek)
-                return $"club {i} has {games[i]} regular-season results, not 17";
-            if (wins[i] != clubs[i].winn)
+            if (games[i] != played)
+                return $"club {i} has {games[i]} regular-season results, not {played}";
+            if (firstWeek == SeasonRules.FirstWeek ? wins[i] != clubs[i].winn : wins[i] > clubs[i].winn)
                 return $"club {i} won {wins[i]} games but holds {clubs[i].winn} wins";
         }
         int total = clubs.Sum(c => c.winn);

@@ -10,7 +10,9 @@ namespace Gridiron.Sim;
 /// <c>--season</c>: a whole season played headless through the real scenes, from choosing the
 /// club to the new-season panel after the final. Every control is pressed as a person would tap
 /// it; in each match the person's club is handed to the computer with the auto-play control. The
-/// store is in memory unless <c>--data-dir</c> names a folder.
+/// store is in memory unless <c>--data-dir</c> names a folder; a folder that holds a season under
+/// way (a run before it, or one killed) goes on from its stored week, and one whose season cannot
+/// go on is refused with exit code 2.
 /// </summary>
 public static class SeasonRun
 {
@@ -41,10 +43,39 @@ public static class SeasonRun
             return 2;
         }
         log ??= Program.OpenLog(options, error);
-        ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log) : new MemorySettingsStore();
+        ISettingsStore store = options.DataDir is string dir ? new JsonFileStore(dir, log, neighbours: [SeasonStats.FileName]) : new MemorySettingsStore();
+        // A folder a run before this one (or one killed) left: its season goes on from the stored week.
+        int firstWeek = store.HasKey(SavedKeys.VongT) ? store.GetInt(SavedKeys.VongT) : SeasonRules.FirstWeek;
+        int stored = SeasonRules.StoredClub(store);
+        if (stored >= 0 || firstWeek != SeasonRules.FirstWeek)
+        {
+            string folderName = Path.GetFullPath(options.DataDir!);
+            string held = stored >= 0
+                ? $"{folderName} holds a season of {clubs[stored].FullName} at week {firstWeek}"
+                : $"{folderName} holds a season at week {firstWeek}";
+            if (stored >= 0 && options.Club != null && club != stored)
+            {
+                error.WriteLine($"{held}: --club names {clubs[club].FullName}; leave --club out to go on with that season, or give another --data-dir");
+                return 2;
+            }
+            if (firstWeek >= SeasonRules.SeasonOver)
+            {
+                error.WriteLine($"{held}, which is over: give another --data-dir to play a new season");
+                return 2;
+            }
+            if (firstWeek < SeasonRules.FirstWeek)
+            {
+                error.WriteLine($"{held}, which no season has: give another --data-dir");
+                return 2;
+            }
+            if (stored >= 0)
+                club = stored;
+            if (firstWeek > SeasonRules.FirstWeek)
+                error.WriteLine($"{folderName}: going on with the season of {clubs[club].FullName} from week {firstWeek}");
+        }
         using var game = new Game(new GameOptions { Seed = options.Seed ?? 1, Store = store, Log = log });
         if (options.DataDir is string folder)
-            game.Keep(new SeasonStats(new JsonFileStore(folder, log, fileName: SeasonStats.FileName)));
+            game.Keep(SeasonStats.InFolder(folder, log));
         (register ?? (g => GameScenes.RegisterAll(g)))(game);
         if (!game.HasScene(SeasonScene.Name))
             SeasonScene.Register(game);
@@ -55,7 +86,7 @@ public static class SeasonRun
             error.WriteLine("the match scene is not in this build");
             return 1;
         }
-        var run = new Runner(game, club, options.Json, output, matchLimitSeconds);
+        var run = new Runner(game, club, firstWeek, options.Json, output, matchLimitSeconds);
         string? fault = run.Play();
         if (fault != null)
         {
@@ -77,17 +108,19 @@ public static class SeasonRun
         readonly Game game;
         readonly HeadlessHost host;
         readonly int club;
+        readonly int firstWeek;
         readonly bool json;
         readonly TextWriter output;
         readonly List<WeekRecord> weeks = new();
         readonly float matchLimit;
 
-        public Runner(Game game, int club, bool json, TextWriter output, float matchLimit)
+        public Runner(Game game, int club, int firstWeek, bool json, TextWriter output, float matchLimit)
         {
             this.matchLimit = matchLimit;
             this.game = game;
             host = new HeadlessHost(game);
             this.club = club;
+            this.firstWeek = firstWeek;
             this.json = json;
             this.output = output;
         }
@@ -167,6 +200,9 @@ public static class SeasonRun
         string? ChooseClub()
         {
             var chooser = Scene.FindObjectOfType<choseTem>();
+            // A season under way opens on its screen, its club chosen long ago.
+            if (chooser != null && !chooser.Picking && SeasonRules.StoredClub(game.Store) == club)
+                return null;
             if (chooser?.chonMenu is not ClubPickerPanel picker || !picker.Visible)
                 return "the season did not open on the club picker";
             // The shorter way round the 32 clubs.
@@ -235,7 +271,7 @@ public static class SeasonRun
                 output.WriteLine($"{clubs[club].tenCLB}: {clubs[club].winn} wins, {17 - clubs[club].winn} losses, "
                     + (seed < 0 ? "not seeded" : $"seed {seed % 7 + 1}"));
             }
-            return SeasonChecks.Fault(weeks, clubs, s, champion);
+            return SeasonChecks.Fault(weeks, clubs, s, champion, firstWeek);
         }
     }
 }

@@ -12,8 +12,10 @@ namespace Gridiron.Tests.Season;
 sealed class ScreenFixture : IDisposable
 {
     /// <param name="scenes">Registers the game's other scenes; by default the match and the menu are empty.</param>
-    public ScreenFixture(ulong seed = 1, Action<Game>? scenes = null)
+    /// <param name="store">The settings; in memory when null.</param>
+    public ScreenFixture(ulong seed = 1, Action<Game>? scenes = null, ISettingsStore? store = null)
     {
+        Store = store ?? new MemorySettingsStore();
         Game = new Game(new GameOptions { Seed = seed, Store = Store, Log = Log });
         Host = new HeadlessHost(Game);
         SeasonScene.Register(Game);
@@ -25,7 +27,7 @@ sealed class ScreenFixture : IDisposable
 
     public Game Game { get; }
     public HeadlessHost Host { get; }
-    public MemorySettingsStore Store { get; } = new();
+    public ISettingsStore Store { get; }
     public MemoryLog Log { get; } = new();
     public allCLB Catalogue => allCLB.For(Game);
     public string SceneName => Game.Scene.Name;

@@ -14,7 +14,10 @@ namespace Gridiron.Tests.Season;
 /// </summary>
 public class ScreenSeasonRunTests
 {
-    static void StandInMatch(Game game) => game.RegisterScene(PickerScene.MatchName, scene =>
+    static void StandInMatch(Game game) => StandInMatch(game, stallAt: 0);
+
+    /// <param name="stallAt">In this week the continue control does nothing, as when the game is killed mid-match.</param>
+    static void StandInMatch(Game game, int stallAt) => game.RegisterScene(PickerScene.MatchName, scene =>
     {
         var card = scene.Overlay.Add(new UiPanel("TTDoi") { BlocksPointer = true });
         card.Fill();
@@ -28,6 +31,8 @@ public class ScreenSeasonRunTests
             var store = game.Store;
             var catalogue = allCLB.For(game);
             int week = store.GetInt(SavedKeys.VongT);
+            if (week == stallAt)
+                return;
             store.SetInt(SavedKeys.VongT, week + 1);
             catalogue.Club(store.GetInt(SavedKeys.ChonP1)).LuuWeekWin(1);
             catalogue.Club(store.GetInt(SavedKeys.ChonP2)).LuuWeekWin(0);
@@ -90,6 +95,47 @@ public class ScreenSeasonRunTests
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_folder_goes_on_from_the_stored_week_and_one_on_a_finished_season_is_refused()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "gridiron-season-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The first run dies in week 6's match: its folder holds the season at week 6.
+            var output = new StringWriter();
+            var error = new StringWriter();
+            var options = new CommandLineOptions { Mode = RunMode.Season, Seed = 4, Club = "9", DataDir = dir };
+            Assert.Equal(1, SeasonRun.Run(options, output, error, g => StandInMatch(g, stallAt: 6), matchLimitSeconds: 5, log: new MemoryLog()));
+            Assert.Contains("the match of week 6 did not end", error.ToString());
+            Assert.StartsWith("WEEK 5: ", output.ToString().Split('\n')[4]);
+
+            // Run again, without naming the club: the season goes on from week 6, to its end.
+            var (code, lines, said) = Run(new CommandLineOptions { Seed = 4, DataDir = dir, Json = true });
+            Assert.True(code == 0, said);
+            Assert.Contains($"{Path.GetFullPath(dir)}: going on with the season of ", said);
+            Assert.Contains("from week 6", said);
+            var weeks = lines[..^1].Select(l => JsonDocument.Parse(l).RootElement.GetProperty("week").GetInt32());
+            Assert.Equal(Enumerable.Range(6, 16), weeks);
+            var wins = JsonDocument.Parse(lines[^1]).RootElement.GetProperty("wins").EnumerateArray().Select(w => w.GetInt32());
+            Assert.Equal(272, wins.Sum());
+
+            // A third run finds the season over, and so does one naming another club.
+            foreach (var club in new string?[] { null, "9", "10" })
+            {
+                var refused = Run(new CommandLineOptions { Seed = 4, DataDir = dir, Club = club });
+                Assert.Equal(2, refused.Code);
+                Assert.Empty(refused.Lines);
+                Assert.Contains(Path.GetFullPath(dir), refused.Error);
+                Assert.Contains("at week 22", refused.Error);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, recursive: true);
         }
     }
 

@@ -13,7 +13,7 @@ public class StatsKillTests
     /// <summary>
     /// A child adds matches to the season statistics and is killed at a different point each time.
     /// After every kill the numbers hold every match whose write had returned, and each match
-    /// whole: the passer's yards are exactly the sum of the weeks counted.
+    /// whole: the passer's yards are exactly the sum of the season's weeks counted.
     /// </summary>
     [Fact]
     public void A_kill_during_a_write_keeps_every_completed_match_and_never_half_of_one()
@@ -25,14 +25,14 @@ public class StatsKillTests
             int last = BurstAndKill(folder.Path, after: kill % 4 == 0 ? 0 : 3 + kill * 7 % 40);
             reported = Math.Max(reported, last);
             var log = new MemoryLog();
-            var stats = new SeasonStats(new JsonFileStore(folder.Path, log, fileName: SeasonStats.FileName));
+            var stats = SeasonStats.InFolder(folder.Path, log);
             Assert.Empty(log.Lines);
-            int weeks = stats.LastWeek;
-            Assert.True(weeks >= reported, $"kill {kill}: week {reported} was reported but only {weeks} are kept");
+            int matches = StatsBurst.Count(stats);
+            Assert.True(matches >= reported, $"kill {kill}: match {reported} was reported but only {matches} are kept");
             // Killed before its first write returned, the first burst may have kept nothing.
-            if (weeks == 0)
+            if (matches == 0)
                 continue;
-            Assert.Equal(StatsBurst.Club, stats.Club);
+            int weeks = stats.LastWeek;
             Assert.Equal(weeks, stats.ClubValue("games"));
             Assert.Equal(weeks * (weeks + 1) / 2, stats.PlayerValue(Play.Roster.Passer, "passYds"));
             Assert.Equal(7 * weeks, stats.ClubValue("points"));
@@ -40,7 +40,7 @@ public class StatsKillTests
         Assert.True(reported > Kills * 3, $"only {reported} matches were reported");
     }
 
-    /// <summary>Starts a burst and kills it once it has reported <paramref name="after"/> more matches; returns the last week reported.</summary>
+    /// <summary>Starts a burst and kills it once it has reported <paramref name="after"/> more matches; returns the last match reported.</summary>
     static int BurstAndKill(string folder, int after)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
