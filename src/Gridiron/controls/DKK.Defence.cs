@@ -99,7 +99,7 @@ public sealed partial class DKK
     /// <summary>A call from the strip (or its key): it holds for the coming play.</summary>
     public void ChonDefence(int call)
     {
-        if (!PersonDefends || team == null || team.isAtt || called || (uint)call > (uint)DefenceCall.GoalLine)
+        if (!PersonDefends || CallStrip is not { Visible: true } || team == null || team.isAtt || called || (uint)call > (uint)DefenceCall.GoalLine)
             return;
         Call = (DefenceCall)call;
         called = true;
@@ -141,6 +141,9 @@ public sealed partial class DKK
         Hide(bgIm);
         Hide(runB2);
         Show(Stick?.bgIm);
+        SetShown(TackleB, true);
+        SetShown(SwitchB, true);
+        SetShown(KnockB, true);
     }
 
     void EndDefence()

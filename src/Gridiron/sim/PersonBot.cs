@@ -36,12 +36,20 @@ public sealed class PersonBot
     Game game = null!;
 
     /// <param name="defends">Plays its side's defence too (the match setting on YOU): takes the defender nearest the ball and runs him at the carrier.</param>
-    public PersonBot(ulong seed, BotStyle style = BotStyle.Novice, bool defends = false)
+    /// <param name="fastForwards">Fast-forwards whenever the computer has the ball (with the computer on defence).</param>
+    public PersonBot(ulong seed, BotStyle style = BotStyle.Novice, bool defends = false, bool fastForwards = false)
     {
+        FastForwards = fastForwards;
         choice = new Random(unchecked((int)(seed * 2654435761UL)));
         this.style = style;
         Defends = defends;
     }
+
+    public bool FastForwards { get; }
+
+    /// <summary>Ticks run at each speed the person asked for: 1x and fast-forward.</summary>
+    public int TicksAtOne { get; private set; }
+    public int TicksFast { get; private set; }
 
     /// <summary>Whether the bot plays its side's defence.</summary>
     public bool Defends { get; }
@@ -125,6 +133,16 @@ public sealed class PersonBot
             yield return 0;
             WatchRelease();
             var c = Controls;
+            if (game.FastForward > 1)
+                TicksFast++;
+            else
+                TicksAtOne++;
+            if (FastForwards && c.FastB is { IsShown: true })
+            {
+                foreach (var s in Press(Key.Tab))
+                    yield return s;
+                continue;
+            }
             if (Defends && (c.Defending || held != default))
             {
                 foreach (var s in Defend(c))

@@ -14,7 +14,7 @@ sealed class ControlsFixture : IDisposable
 {
     readonly TestGame test;
 
-    public ControlsFixture(ulong seed = 3, bool twoPeople = false, bool replays = false)
+    public ControlsFixture(ulong seed = 3, bool twoPeople = false, bool replays = false, bool defence = false)
     {
         test = new TestGame(seed);
         var store = test.Store;
@@ -28,6 +28,7 @@ sealed class ControlsFixture : IDisposable
         store.SetInt("quarTime", 2);
         store.SetInt("KgCo", 1);
         store.SetInt(QCfull.AdsOffKey, 1);
+        store.SetInt(SavedKeys.Defence, defence ? 1 : 0);
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>
         {
