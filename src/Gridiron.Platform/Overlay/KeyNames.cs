@@ -22,6 +22,7 @@ public static class KeyNames
         Key.Up or Key.Down or Key.Left or Key.Right => "d-pad / stick",
         Key.Q => "LB",
         Key.E => "RB",
+        Key.LeftShift => "RT",
         _ => "",
     };
 

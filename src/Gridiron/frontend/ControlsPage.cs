@@ -1,5 +1,6 @@
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Team;
 
 namespace Gridiron.Frontend;
 
@@ -57,7 +58,7 @@ public sealed class ControlsPage : UiPanel
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            AddLine(card, "row" + i, new[] { r.Action, r.Gesture, r.Alone, r.First, r.Second, r.Pad }, top + 30 + i * 29, 15, Color.White,
+            AddLine(card, "row" + i, new[] { r.Action, r.Gesture, r.Alone, r.First, r.Second, r.Pad }, top + 28 + i * RowStep, 15, Color.White,
                 i % 2 == 0 ? new Color(1, 1, 1, 0.05f) : null);
         }
         Back = card.Add(new UiButton("back", "BACK") { HotKey = Key.Escape, FontSize = 24, CornerRadius = 10 });
@@ -66,14 +67,17 @@ public sealed class ControlsPage : UiPanel
         Hide();
     }
 
+    // Each line's height, so that the offence's, the defence's and the match's actions fit one card.
+    const float RowStep = 22;
+
     static void AddLine(UiElement card, string name, string[] cells, float y, float size, Color color, Color? shade)
     {
         var line = card.Add(shade is { } c ? new UiPanel(name) { Color = c, CornerRadius = 4 } : new UiElement(name));
-        line.At(0.5f, 0, 0, y, 900, 28);
+        line.At(0.5f, 0, 0, y, 900, RowStep - 1);
         float x = 0;
         for (int i = 0; i < cells.Length; i++)
         {
-            line.Add(new UiLabel("c" + i, cells[i]) { FontSize = size, Color = color, Align = TextAlign.Left }).At(0, 0.5f, x + 8, 0, Widths[i] - 12, 26);
+            line.Add(new UiLabel("c" + i, cells[i]) { FontSize = size, Color = color, Align = TextAlign.Left }).At(0, 0.5f, x + 8, 0, Widths[i] - 12, RowStep - 2);
             x += Widths[i];
         }
     }
@@ -83,6 +87,7 @@ public sealed class ControlsPage : UiPanel
     {
         ControlKeys a = ControlKeys.Alone, p1 = ControlKeys.First, p2 = ControlKeys.Second;
         string Plays(ControlKeys k) => KeyNames.Of(k.Play(0)) + "-" + KeyNames.Of(k.Play(6));
+        string Calls(ControlKeys k) => KeyNames.Of(k.Play(0)) + "-" + KeyNames.Of(k.Play(DefenceCalls.Captions.Length - 1));
         string Steer(ControlKeys k) => k.SteerHint;
         string Pad(params Key[] keys)
         {
@@ -92,6 +97,7 @@ public sealed class ControlsPage : UiPanel
             return "-";
         }
         string Two(Key x, Key y) => KeyNames.Of(x) + " / " + KeyNames.Of(y);
+        string Tight(Key x, Key y) => KeyNames.Of(x) + "/" + KeyNames.Of(y);
         return new Row[]
         {
             new("Call a play", "tap its entry", Plays(a), Plays(p1), Plays(p2), "-"),
@@ -104,6 +110,11 @@ public sealed class ControlsPage : UiPanel
             new("Steer the carrier", "drag the stick", Steer(a), Steer(p1), Steer(p2), Pad(Key.Up)),
             new("Cut left / right", "hold CUT LEFT / RIGHT", Two(a.CutLeft, a.CutRight), Two(p1.CutLeft, p1.CutRight), Two(p2.CutLeft, p2.CutRight), "LB / RB"),
             new("Dive", "tap DIVE", KeyNames.Of(a.Dive), KeyNames.Of(p1.Dive), KeyNames.Of(p2.Dive), Pad(a.Dive)),
+            new("Call the defence", "tap a call", Calls(a), Calls(p1), Calls(p2), "-"),
+            new("Steer your defender", "drag the stick", Steer(a), Steer(p1), Steer(p2), Pad(Key.Up)),
+            new("Switch defender", "tap SWITCH or a man", KeyNames.Of(a.Switch), KeyNames.Of(p1.Switch), KeyNames.Of(p2.Switch), Pad(a.Switch)),
+            new("Tackle / knock pass", "tap TACKLE / DIVE", Tight(a.Tackle, a.Dive), Tight(p1.Tackle, p1.Dive), Tight(p2.Tackle, p2.Dive), Pad(a.Tackle) + " / " + Pad(a.Dive)),
+            new("Skip a CPU drive", "tap FAST-FORWARD", KeyNames.Of(a.FastForward), KeyNames.Of(p1.FastForward), "-", Pad(a.FastForward)),
             new("Stop the kick power", "tap the power bar", KeyNames.Of(a.Pass), KeyNames.Of(p1.Pass), KeyNames.Of(p2.Pass), Pad(a.Pass)),
             new("Kick along the arrow", "tap KICK", KeyNames.Of(a.Pass), KeyNames.Of(p1.Pass), KeyNames.Of(p2.Pass), Pad(a.Pass)),
             new("Pause, resume", "tap PAUSE / RESUME", "Esc", "Esc", "Esc", Pad(Key.Escape)),

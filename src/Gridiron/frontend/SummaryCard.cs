@@ -17,6 +17,9 @@ public sealed class SummaryCard : UiPanel
     public readonly UiButton Continue;
     public readonly UiButton AutoPlay;
 
+    /// <summary>Who plays the person's defence: the computer, as the rules do, or the person.</summary>
+    public readonly UiButton Defence;
+
     public SummaryCard() : base("TTDoi")
     {
         Color = new Color(0.05f, 0.07f, 0.12f, 0.94f);
@@ -37,6 +40,8 @@ public sealed class SummaryCard : UiPanel
         Continue.At(1, 1, -30, -24, 300, 64);
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
         AutoPlay.At(0, 1, 30, -24, 300, 64);
+        Defence = Add(new UiButton("defence", "") { HotKey = Key.D, FontSize = 16 });
+        Defence.At(0.5f, 1, 0, -24, 176, 64);
         var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
         vs.At(0.5f, 0.5f, 0, -40, 80, 60);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Ball;
+using Gridiron.Controls;
 using Gridiron.Frontend;
 using Gridiron.Kits;
 using Gridiron.Match;
@@ -220,6 +221,8 @@ public static partial class MatchScene
         var card = overlay.Add(new SummaryCard());
         card.Continue.Bind(_ => menu.HiepNew());
         card.AutoPlay.Bind(_ => menu.autoChoi());
+        WriteDefence(card.Defence, scene.Game.Store.GetInt(SavedKeys.Defence) != 0);
+        card.Defence.Bind(_ => ToggleDefence(scene, card.Defence));
         menu.TTDoi = card;
 
         var pausePanel = overlay.Add(new PausePanel());
@@ -314,5 +317,18 @@ public static partial class MatchScene
             t.Apply();
             return t;
         }
+    }
+
+    static void WriteDefence(UiButton b, bool person) => b.Text = person ? "DEFENCE: YOU" : "DEFENCE: COMPUTER";
+
+    // The card's switch is the match setting itself: it is saved, and every person's controls take it at once.
+    static void ToggleDefence(Scene scene, UiButton b)
+    {
+        var store = scene.Game.Store;
+        bool person = store.GetInt(SavedKeys.Defence) == 0;
+        store.SetInt(SavedKeys.Defence, person ? 1 : 0);
+        WriteDefence(b, person);
+        foreach (var dkk in scene.FindObjectsOfType<DKK>())
+            dkk.PersonDefends = person;
     }
 }
