@@ -148,6 +148,12 @@ public sealed partial class DKK
 
     void EndDefence()
     {
+        // The stick was the defender's: the down is over.
+        if (Defender != null)
+        {
+            Hide(Stick?.bgIm);
+            Stick?.Reset();
+        }
         Defender = null;
         Call = DefenceCall.Base;
         called = applied = false;

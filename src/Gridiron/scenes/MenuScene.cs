@@ -70,7 +70,7 @@ public static partial class MenuScene
             menu.setExh(1);
             menu.OpennS(Picker);
         });
-        var options = MenuButton(column, 3, "settings", "MATCH SETTINGS", "Quarters, quarter length, crowd, camera", Key.M, Secondary);
+        var options = MenuButton(column, 3, "settings", "MATCH SETTINGS", "Quarters, length, crowd, camera, defence", Key.M, Secondary);
         var reset = MenuButton(column, 4, "reset", "RESET SAVED DATA", "Settings, clubs and the season", Key.R, Secondary);
         var quit = MenuButton(column, 5, "quit", "QUIT", "", Key.Q, Secondary);
 
