@@ -130,7 +130,10 @@ public sealed partial class DKK
         // A defender who went down is replaced by the one nearest the ball.
         if (!Defender.isXongLen && !Defender.IsInState("knock") && !Defender.IsInState("dive"))
             Defender = NearestToBall(null) ?? Defender;
-        team.Follow(Defender);
+        // Against the computer the camera keeps the person's man in view; with two people it stays
+        // with the ball, which the other person is playing.
+        if (team.tme.isAuto)
+            team.Follow(Defender);
         PlaceRing(Defender);
         PlaceTaps();
     }
