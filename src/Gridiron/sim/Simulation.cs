@@ -65,7 +65,8 @@ public static class Simulation
             var (h, a) = Clubs(s, home, away);
             var bot = options.PersonBot == null ? null
                 : new PersonBot(s, options.BotStyle switch { "never-throws" => BotStyle.NeverThrows, "pad-only" => BotStyle.PadOnly, _ => BotStyle.Novice });
-            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s), bot: bot, botAway: options.PersonBot == "away");
+            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s), bot: bot, botAway: options.PersonBot == "away",
+                difficulty: options.Difficulty is { } level ? Team.Difficulty.FromSaved((int)level) : null);
             if (options.FrameHz is double hz)
             {
                 runner.Host.FrameHz = hz;
@@ -161,6 +162,9 @@ public static class Simulation
             b.Append(",\"runs\":").Append(bot.Runs.ToString(c));
             Seconds(b, "snapToSack", bot.SnapToSack);
             Seconds(b, "keyToRelease", bot.KeyToRelease);
+            // Only a level other than the rules is named, so a PRO line stays as it always was.
+            if (r.Difficulty is { IsRules: false } level)
+                b.Append(",\"difficulty\":").Append(Quote(level.Name));
             b.Append('}');
         }
         b.Append('}');
