@@ -17,6 +17,10 @@ public sealed class SummaryCard : UiPanel
     public readonly UiButton Continue;
     public readonly UiButton AutoPlay;
 
+    /// <summary>The computer's level and its caption; hidden when no person plays against the computer.</summary>
+    public readonly UiElement Level;
+    public readonly UiLabel LevelValue;
+
     public SummaryCard() : base("TTDoi")
     {
         Color = new Color(0.05f, 0.07f, 0.12f, 0.94f);
@@ -37,6 +41,12 @@ public sealed class SummaryCard : UiPanel
         Continue.At(1, 1, -30, -24, 300, 64);
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
         AutoPlay.At(0, 1, 30, -24, 300, 64);
+        // Between the two controls: the computer's level, while it plays a person.
+        Level = Add(new UiElement("level"));
+        Level.At(0.5f, 1, 0, -28, 170, 60);
+        Level.Add(new UiLabel("caption", "DIFFICULTY") { FontSize = 15, Color = new Color(0.7f, 0.75f, 0.85f) }).At(0.5f, 0, 0, 0, 170, 20);
+        LevelValue = Level.Add(new UiLabel("value", "PRO") { FontSize = 24, Color = new Color(1f, 0.85f, 0.3f) });
+        LevelValue.At(0.5f, 1, 0, 0, 170, 34);
         var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
         vs.At(0.5f, 0.5f, 0, -40, 80, 60);
     }

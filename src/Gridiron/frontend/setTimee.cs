@@ -1,13 +1,14 @@
 using Gridiron.Platform;
+using Gridiron.Team;
 
 namespace Gridiron.Frontend;
 
 #pragma warning disable CS8981 // the game's own lower-case name
 
 /// <summary>
-/// The match settings screen, a panel of the main menu: four options (quarters, quarter length,
-/// crowd and benches, camera), each an index into its list of labels, stepped by its own button and
-/// stored only when the player confirms.
+/// The match settings screen, a panel of the main menu: five options (quarters, quarter length,
+/// crowd and benches, camera, difficulty), each stepped by its own button and stored only when the
+/// player confirms.
 /// </summary>
 public sealed class setTimee : Behaviour
 {
@@ -19,10 +20,12 @@ public sealed class setTimee : Behaviour
     public int soKG;
     /// <summary>Index into <see cref="camM"/>, stored as "CamDist".</summary>
     public int camD;
+    /// <summary>The saved number of the computer's level (<see cref="Difficulty.Saved"/>), stored as "Difficulty".</summary>
+    public int level;
 
     /// <summary>
-    /// The panel. Its first child holds the rows at child indices 1 to 4 (quarters, quarter length,
-    /// crowd and benches, camera); each row's second child is the value label.
+    /// The panel. Its first child holds the rows at child indices 1 to 5 (quarters, quarter length,
+    /// crowd and benches, camera, difficulty); each row's second child is the value label.
     /// </summary>
     public UiElement? RuleMN;
 
@@ -42,7 +45,7 @@ public sealed class setTimee : Behaviour
 
     protected override void Created() => ReadStored();
 
-    /// <summary>Takes the four indices from the store again (the screen's start, and after a reset).</summary>
+    /// <summary>Takes the five values from the store again (the screen's start, and after a reset).</summary>
     public void ReadStored()
     {
         read = true;
@@ -51,6 +54,7 @@ public sealed class setTimee : Behaviour
         timeQua = store.GetInt(SavedKeys.QuarTime);
         soKG = store.GetInt(SavedKeys.KgCo);
         camD = store.GetInt(SavedKeys.CamDist);
+        level = store.GetInt(SavedKeys.Difficulty);
         if (RuleMN is { Visible: true })
             WriteLabels();
     }
@@ -87,6 +91,13 @@ public sealed class setTimee : Behaviour
         ShowRule();
     }
 
+    /// <summary>ROOKIE, PRO, ALL-PRO and round again; a saved number the game does not know steps on from PRO, as it plays.</summary>
+    public void DoiLevel()
+    {
+        level = Difficulty.FromSaved(level).Next.Saved;
+        ShowRule();
+    }
+
     public void LuuSoTime()
     {
         var store = Game.Store;
@@ -96,6 +107,7 @@ public sealed class setTimee : Behaviour
             store.SetInt(SavedKeys.QuarTime, timeQua);
             store.SetInt(SavedKeys.KgCo, soKG);
             store.SetInt(SavedKeys.CamDist, camD);
+            store.SetInt(SavedKeys.Difficulty, level);
         }
         RuleMN?.Hide();
     }
@@ -122,6 +134,7 @@ public sealed class setTimee : Behaviour
         SetValue(2, QuarterLength(timeQua));
         SetValue(3, TwoWay(khS, soKG));
         SetValue(4, TwoWay(camM, camD));
+        SetValue(5, Difficulty.FromSaved(level).Label);
     }
 
     void SetValue(int row, string text)
