@@ -13,6 +13,7 @@ public static class CommandLine
                Gridiron --simulate N [--seed S] [--quarters 2|4] [--quarter-time 0|1|2]
                         [--home C] [--away C] [--jobs J] [--json] [--frame-hz H] [--frame-jitter J]
                         [--person-bot home|away] [--bot-style novice|pad-only|never-throws] [--defence computer|you]
+                        [--difficulty rookie|pro|all-pro]
                Gridiron --replay FILE [--json]  play a saved match again headless; refused if it diverges
                Gridiron --season [--seed S] [--club C] [--json]
                Gridiron --screenshot FILE [--scene NAME] [--seconds T]
@@ -26,6 +27,8 @@ public static class CommandLine
         --person-bot plays one club through a person's controls as a novice would (--bot-style
         never-throws calls passes and holds the ball); its figures go into each line;
         --defence you has it play its side's defence too, a defender at a time
+        --difficulty sets how the computer plays against a person (PRO, the default, is the rules);
+        in the window it is saved as the match settings' choice, in --simulate it needs --person-bot
         """;
 
     const RunMode Window = RunMode.Play;
@@ -70,6 +73,9 @@ public static class CommandLine
             v is "computer" or "you" ? Set(o with { Defence = v }) : Fail($"--defence must be computer or you, not '{v}'")),
         Valued("--bot-style", [RunMode.Simulate], (o, v) =>
             v is "novice" or "never-throws" or "pad-only" ? Set(o with { BotStyle = v }) : Fail($"--bot-style must be novice, pad-only or never-throws, not '{v}'")),
+        // How the computer plays against a person; see Team.Difficulty.
+        Valued("--difficulty", [Window, RunMode.Simulate, RunMode.Screenshot], (o, v) =>
+            Team.Difficulty.Parse(v) is { } d ? Set(o with { Difficulty = d.Level }) : Fail($"--difficulty must be rookie, pro or all-pro, not '{v}'")),
         Valued("--club", [RunMode.Season, RunMode.Screenshot], (o, v) => ClubText(v, "--club") ?? Set(o with { Club = v })),
         Valued("--scene", [RunMode.Screenshot], (o, v) => Text(v, "--scene", "a scene name") ?? Set(o with { Scene = v })),
         Valued("--seconds", [RunMode.Screenshot], (o, v) =>
@@ -141,6 +147,9 @@ public static class CommandLine
             if (!option.Modes.Contains(options.Mode))
                 return CommandLineResult.Failure(Misplaced(option, modeFlag));
         }
+        // Two computer clubs play by the rules at every level: the level would change nothing.
+        if (options.Mode == RunMode.Simulate && options.Difficulty != null && options.PersonBot == null)
+            return CommandLineResult.Failure("--difficulty goes with --person-bot home|away in --simulate: two computer clubs always play PRO");
         if (options.Windowed && options.Fullscreen)
             return CommandLineResult.Failure("--windowed and --fullscreen cannot be used together");
         return CommandLineResult.Success(options);

@@ -68,6 +68,9 @@ public sealed record CommandLineOptions
     /// <summary>How the person-bot plays: "novice" (the default) or "never-throws".</summary>
     public string? BotStyle { get; init; }
 
+    /// <summary>How the computer plays against a person with <c>--difficulty</c>; null: the saved choice (window) or PRO (simulate).</summary>
+    public Team.DifficultyLevel? Difficulty { get; init; }
+
     /// <summary>Drawn frames a second <c>--simulate</c> pretends to have; null: one tick a frame.</summary>
     public double? FrameHz { get; init; }
 

@@ -93,6 +93,9 @@ public static class Program
             }
             store.SetInt(key, club);
         }
+        // As if chosen in the match settings, so the picker and the next matches show it too.
+        if (options.Difficulty is { } level)
+            store.SetInt(SavedKeys.Difficulty, (int)level);
         return WindowHost.Run(new WindowOptions
         {
             RegisterScenes = game =>

@@ -51,6 +51,9 @@ public static class SavedKeys
     /// <summary>Non-zero: no adverts at the breaks of a match; 0 (absent): the house advert may show.</summary>
     public const string NoAds = "NoAds";
 
+    /// <summary>How the computer plays against a person: 0 (absent) PRO, 1 ROOKIE, 2 ALL-PRO; any other value reads as PRO.</summary>
+    public const string Difficulty = "Difficulty";
+
     // Each club's six result keys are its save-key prefix followed by one of these suffixes.
 
     /// <summary>Suffix of a club's regular-season wins.</summary>
@@ -76,5 +79,5 @@ public static class SavedKeys
 
     /// <summary>Every global key, for tools and tests.</summary>
     public static readonly IReadOnlyList<string> Global =
-        [QuarMax, QuarTime, KgCo, CamDist, AmVolume, SeasonM, Exh, ChonP1, ChonP2, MauAo1, MauAo2, MyTeam, VongT];
+        [QuarMax, QuarTime, KgCo, CamDist, AmVolume, SeasonM, Exh, ChonP1, ChonP2, MauAo1, MauAo2, MyTeam, VongT, Difficulty];
 }

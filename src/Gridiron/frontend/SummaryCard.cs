@@ -19,6 +19,9 @@ public sealed class SummaryCard : UiPanel
 
     /// <summary>Who plays the person's defence: the computer, as the rules do, or the person.</summary>
     public readonly UiButton Defence;
+    /// <summary>The computer's level and its caption; hidden when no person plays against the computer.</summary>
+    public readonly UiElement Level;
+    public readonly UiLabel LevelValue;
 
     public SummaryCard() : base("TTDoi")
     {
@@ -41,7 +44,13 @@ public sealed class SummaryCard : UiPanel
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
         AutoPlay.At(0, 1, 30, -24, 300, 64);
         Defence = Add(new UiButton("defence", "") { HotKey = Key.D, FontSize = 16 });
-        Defence.At(0.5f, 1, 0, -24, 176, 64);
+        Defence.At(1, 0, -20, 18, 210, 46);
+        // Between the two controls: the computer's level, while it plays a person.
+        Level = Add(new UiElement("level"));
+        Level.At(0.5f, 1, 0, -28, 170, 60);
+        Level.Add(new UiLabel("caption", "DIFFICULTY") { FontSize = 15, Color = new Color(0.7f, 0.75f, 0.85f) }).At(0.5f, 0, 0, 0, 170, 20);
+        LevelValue = Level.Add(new UiLabel("value", "PRO") { FontSize = 24, Color = new Color(1f, 0.85f, 0.3f) });
+        LevelValue.At(0.5f, 1, 0, 0, 170, 34);
         var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
         vs.At(0.5f, 0.5f, 0, -40, 80, 60);
     }

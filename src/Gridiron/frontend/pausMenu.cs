@@ -87,6 +87,11 @@ public sealed class pausMenu : Behaviour
         }
         // Only a second person can speak for team B.
         thuMN?.Offer(season != 1 && exh2);
+        if (TTDoi != null)
+        {
+            TTDoi.LevelValue.Text = Team.Difficulty.FromSaved(store.GetInt(SavedKeys.Difficulty)).Label;
+            TTDoi.Level.SetVisible(!exh2);
+        }
 
         Show2Doi(0);
 
@@ -206,6 +211,8 @@ public sealed class pausMenu : Behaviour
         if (mma != null)
             mma.teamPA.isAuto = true;
         TTDoi?.AutoPlay.Hide();
+        // Two computer sides play by the rules.
+        TTDoi?.Level.Hide();
     }
 
     public void ContinM()

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Team;
 
 namespace Gridiron.Frontend;
 
@@ -6,8 +7,8 @@ namespace Gridiron.Frontend;
 
 /// <summary>
 /// The match settings screen, a panel of the main menu: five options (quarters, quarter length,
-/// crowd and benches, camera, who plays a person's defence), each an index into its list of labels, stepped by its own button and
-/// stored only when the player confirms.
+/// crowd and benches, camera, difficulty, who plays a person's defence), each stepped by its own
+/// button and stored only when the player confirms.
 /// </summary>
 public sealed class setTimee : Behaviour
 {
@@ -19,12 +20,14 @@ public sealed class setTimee : Behaviour
     public int soKG;
     /// <summary>Index into <see cref="camM"/>, stored as "CamDist".</summary>
     public int camD;
+    /// <summary>The saved number of the computer's level (<see cref="Difficulty.Saved"/>), stored as "Difficulty".</summary>
+    public int level;
     /// <summary>Index into <see cref="defM"/>: who plays a person's defence; stored under <see cref="SavedKeys.Defence"/>.</summary>
     public int defD;
 
     /// <summary>
-    /// The panel. Its first child holds the rows at child indices 1 to 5 (quarters, quarter length,
-    /// crowd and benches, camera, defence); each row's second child is the value label.
+    /// The panel. Its first child holds the rows at child indices 1 to 6 (quarters, quarter length,
+    /// crowd and benches, camera, difficulty, defence); each row's second child is the value label.
     /// </summary>
     public UiElement? RuleMN;
 
@@ -46,7 +49,7 @@ public sealed class setTimee : Behaviour
 
     protected override void Created() => ReadStored();
 
-    /// <summary>Takes the four indices from the store again (the screen's start, and after a reset).</summary>
+    /// <summary>Takes the five values from the store again (the screen's start, and after a reset).</summary>
     public void ReadStored()
     {
         read = true;
@@ -55,6 +58,7 @@ public sealed class setTimee : Behaviour
         timeQua = store.GetInt(SavedKeys.QuarTime);
         soKG = store.GetInt(SavedKeys.KgCo);
         camD = store.GetInt(SavedKeys.CamDist);
+        level = store.GetInt(SavedKeys.Difficulty);
         defD = store.GetInt(SavedKeys.Defence);
         if (RuleMN is { Visible: true })
             WriteLabels();
@@ -92,6 +96,13 @@ public sealed class setTimee : Behaviour
         ShowRule();
     }
 
+    /// <summary>ROOKIE, PRO, ALL-PRO and round again; a saved number the game does not know steps on from PRO, as it plays.</summary>
+    public void DoiLevel()
+    {
+        level = Difficulty.FromSaved(level).Next.Saved;
+        ShowRule();
+    }
+
     public void DoiDefence()
     {
         defD = Step(defD, defM.Length);
@@ -107,6 +118,7 @@ public sealed class setTimee : Behaviour
             store.SetInt(SavedKeys.QuarTime, timeQua);
             store.SetInt(SavedKeys.KgCo, soKG);
             store.SetInt(SavedKeys.CamDist, camD);
+            store.SetInt(SavedKeys.Difficulty, level);
             store.SetInt(SavedKeys.Defence, defD);
         }
         RuleMN?.Hide();
@@ -134,7 +146,8 @@ public sealed class setTimee : Behaviour
         SetValue(2, QuarterLength(timeQua));
         SetValue(3, TwoWay(khS, soKG));
         SetValue(4, TwoWay(camM, camD));
-        SetValue(5, TwoWay(defM, defD));
+        SetValue(5, Difficulty.FromSaved(level).Label);
+        SetValue(6, TwoWay(defM, defD));
     }
 
     void SetValue(int row, string text)

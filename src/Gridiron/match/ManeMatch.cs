@@ -182,6 +182,11 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
             teamPB.isAuto = store.GetInt(SavedKeys.Exh) == 0;
         }
 
+        // Both sides hold the level; only a computer side facing a person plays by it.
+        var level = Difficulty.FromSaved(store.GetInt(SavedKeys.Difficulty));
+        teamPA.difficulty = level;
+        teamPB.difficulty = level;
+
         hiepMax = store.GetInt(SavedKeys.QuarMax) == 0 ? 2 : 4;
         switch (store.GetInt(SavedKeys.QuarTime))
         {

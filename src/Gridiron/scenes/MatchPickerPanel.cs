@@ -38,7 +38,12 @@ public sealed class MatchPickerPanel : UiPanel
         ClashFix.Color = new Color(0.62f, 0.3f, 0.06f, 0.95f);
         ClashFix.At(0.5f, 0.5f, 0, 252, 560, 40);
         ClashFix.Hide();
+        Difficulty = Look.Button(this, "difficulty", DifficultyPick.Caption, Key.L, 20);
+        Difficulty.At(1, 0, -24, 27, 270, 48);
     }
+
+    /// <summary>The computer's level for a match against it (L steps it).</summary>
+    public readonly UiButton Difficulty;
 
     /// <summary>Shown while both kits look alike; pressing it (or K) gives the away side its other kit.</summary>
     public readonly UiButton ClashFix;

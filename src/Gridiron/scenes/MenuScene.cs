@@ -31,6 +31,9 @@ public static partial class MenuScene
     /// <summary>What the quarter length means, beside its value.</summary>
     public const string QuarterLengthNote = "real minutes of live ball; the clock shows 5:00";
 
+    /// <summary>What the difficulty means, beside its value.</summary>
+    public const string DifficultyNote = "how the computer plays you; PRO is the rules";
+
     public static void Register(Game game) => game.RegisterScene(Name, scene => Build(scene));
 
     /// <summary>Fills <paramref name="scene"/> and gives back its main menu.</summary>
@@ -70,7 +73,7 @@ public static partial class MenuScene
             menu.setExh(1);
             menu.OpennS(Picker);
         });
-        var options = MenuButton(column, 3, "settings", "MATCH SETTINGS", "Quarters, length, crowd, camera, defence", Key.M, Secondary);
+        var options = MenuButton(column, 3, "settings", "MATCH SETTINGS", "Quarters, crowd, camera, level, defence", Key.M, Secondary);
         var reset = MenuButton(column, 4, "reset", "RESET SAVED DATA", "Settings, clubs and the season", Key.R, Secondary);
         var quit = MenuButton(column, 5, "quit", "QUIT", "", Key.Q, Secondary);
 
@@ -192,20 +195,21 @@ public static partial class MenuScene
         var panel = overlay.Add(new UiPanel("RuleMN") { Color = new Color(0, 0, 0, 0.55f), CornerRadius = 0, BlocksPointer = true });
         panel.Fill();
         var card = panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
-        card.At(0.5f, 0.5f, 0, 0, 640, 598);
+        card.At(0.5f, 0.5f, 0, 0, 640, 640);
         card.Add(new UiLabel("title", "MATCH SETTINGS") { FontSize = 40, Color = Gold }).At(0.5f, 0, 0, 22, 600, 50);
-        string[] captions = { "QUARTERS", "QUARTER LENGTH", "STADIUM", "CAMERA", "DEFENCE" };
-        Action<int>[] steps = { _ => settings.DoiSoMax(), _ => settings.DoiSoTime(), _ => settings.DoiKG(), _ => settings.DoiCam(), _ => settings.DoiDefence() };
+        string[] captions = { "QUARTERS", "QUARTER LENGTH", "STADIUM", "CAMERA", "DIFFICULTY", "DEFENCE" };
+        string?[] notes = { null, QuarterLengthNote, null, null, DifficultyNote, null };
+        Action<int>[] steps = { _ => settings.DoiSoMax(), _ => settings.DoiSoTime(), _ => settings.DoiKG(), _ => settings.DoiCam(), _ => settings.DoiLevel(), _ => settings.DoiDefence() };
         for (int i = 0; i < captions.Length; i++)
         {
             var row = card.Add(new UiButton("row" + (i + 1), "") { HotKey = Key.Digit1 + i, Color = Secondary, CornerRadius = 12 });
-            row.At(0.5f, 0, 0, 92 + i * 78, 560, 64);
-            bool note = i == 1;
+            row.At(0.5f, 0, 0, 92 + i * 70, 560, 60);
+            bool note = notes[i] != null;
             row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, note ? -10 : 0, 250, note ? 30 : 40);
             row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 230, 40);
             // The clock counts a quarter's full game time however long it runs: say what the minutes are.
             if (note)
-                row.Add(new UiLabel("note", QuarterLengthNote) { FontSize = 13, Color = Caption.WithAlpha(0.85f), Align = TextAlign.Left }).At(0, 0.5f, 23, 15, 260, 18);
+                row.Add(new UiLabel("note", notes[i]!) { FontSize = 13, Color = Caption.WithAlpha(0.85f), Align = TextAlign.Left }).At(0, 0.5f, 23, 15, 260, 18);
             row.Bind(steps[i]);
         }
         var save = card.Add(new UiButton("save", "SAVE") { HotKey = Key.Enter, Color = Primary, CornerRadius = 12, FontSize = 26 });

@@ -36,6 +36,9 @@ public static class PickerScene
         panel.ClashFix.Bind(_ => picker.FixClash());
         picker.ClashNote = panel.ClashFix;
         scene.Create("SelectDoi").AddComponent(picker);
+        var level = new DifficultyPick { Button = panel.Difficulty };
+        panel.Difficulty.Bind(_ => level.Step());
+        scene.Create("DifficultyPick").AddComponent(level);
         return picker;
     }
 }

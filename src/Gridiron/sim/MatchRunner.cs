@@ -23,9 +23,11 @@ public sealed class MatchRunner : IDisposable, ITickListener
     /// <param name="replays">Records every play for the instant replay, as the window does (a headless run does not).</param>
     /// <param name="bot">A person-bot playing one club through the person's controls; none for two computer clubs.</param>
     /// <param name="botAway">The bot plays the away club (it plays the home club otherwise).</param>
+    /// <param name="difficulty">How the computer plays against the bot; PRO (the rules) when null.</param>
     public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false,
-        PersonBot? bot = null, bool botAway = false)
+        PersonBot? bot = null, bool botAway = false, Difficulty? difficulty = null)
     {
+        Difficulty = difficulty ?? Difficulty.Pro;
         Seed = seed;
         Home = home;
         Away = away;
@@ -45,6 +47,9 @@ public sealed class MatchRunner : IDisposable, ITickListener
         store.SetInt(QCfull.AdsOffKey, 1);
         if (bot is { Defends: true })
             store.SetInt(SavedKeys.Defence, 1);
+        // Written only when chosen, as a person's store holds it: a PRO run's store is main's.
+        if (!Difficulty.IsRules)
+            store.SetInt(SavedKeys.Difficulty, Difficulty.Saved);
         Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>
@@ -68,6 +73,9 @@ public sealed class MatchRunner : IDisposable, ITickListener
 
     public Game Game { get; }
     public ManeMatch Match { get; private set; }
+
+    /// <summary>The level the computer plays at against the bot.</summary>
+    public Difficulty Difficulty { get; }
 
     /// <summary>The person-bot playing one club, if any.</summary>
     public PersonBot? Bot { get; }
@@ -189,8 +197,8 @@ public sealed class MatchRunner : IDisposable, ITickListener
     {
         // The home club stays on the left: team A's score unless the sides were swapped.
         if (botAway)
-            return new MatchResult(Seed, Home, Away, Match.AwayScore, Match.HomeScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN == 1, Bot, true);
-        return new MatchResult(Seed, Home, Away, Match.HomeScore, Match.AwayScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1, Bot);
+            return new MatchResult(Seed, Home, Away, Match.AwayScore, Match.HomeScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN == 1, Bot, true, Difficulty);
+        return new MatchResult(Seed, Home, Away, Match.HomeScore, Match.AwayScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1, Bot, false, Difficulty);
     }
 
     public void Dispose() => Game.Dispose();

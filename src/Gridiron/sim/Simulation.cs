@@ -66,7 +66,8 @@ public static class Simulation
             var bot = options.PersonBot == null ? null
                 : new PersonBot(s, options.BotStyle switch { "never-throws" => BotStyle.NeverThrows, "pad-only" => BotStyle.PadOnly, _ => BotStyle.Novice },
                     defends: options.Defence == "you");
-            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s), bot: bot, botAway: options.PersonBot == "away");
+            using var runner = new MatchRunner(s, h, a, quarters, quarterTime, new SeedLog(log, s), bot: bot, botAway: options.PersonBot == "away",
+                difficulty: options.Difficulty is { } level ? Team.Difficulty.FromSaved((int)level) : null);
             if (options.FrameHz is double hz)
             {
                 runner.Host.FrameHz = hz;
@@ -168,6 +169,9 @@ public static class Simulation
                 b.Append(",\"ownTackles\":").Append(bot.OwnTackles.ToString(c));
                 b.Append(",\"knocks\":").Append(bot.Knocks.ToString(c));
             }
+            // Only a level other than the rules is named, so a PRO line stays as it always was.
+            if (r.Difficulty is { IsRules: false } level)
+                b.Append(",\"difficulty\":").Append(Quote(level.Name));
             b.Append('}');
         }
         b.Append('}');

@@ -105,7 +105,7 @@ public partial class PlaA
             if (enemy.isXongLen)
             {
                 Face(enemy);
-                Advance();
+                DiToi(gog.Position, RushPace(enemy));
             }
             // Half the frames of contact slide toward a side-step point to get off the block.
             if (Game.Random.Range(0, 99) <= 49 && thoat >= 0 && thoat < gog.ChildCount)
@@ -127,9 +127,12 @@ public partial class PlaA
         {
             Face(enemy);
             var e = enemy.Position;
-            DiToi(new Vector3(e.X, PlaCon.Position.Y, e.Z + dz));
+            DiToi(new Vector3(e.X, PlaCon.Position.Y, e.Z + dz), RushPace(enemy));
         }
     }
+
+    /// <summary>Share of his speed a rusher runs at toward <paramref name="enemy"/>: the level's pace at a passer still holding the ball.</summary>
+    float RushPace(PlaA enemy) => enemy.chs.typeP == Role.HoldingBall && tma is { } side ? side.Level.RushPace : 1;
 
     void RunRoute()
     {
@@ -251,7 +254,8 @@ public partial class PlaA
         var enemy = Enemy;
         if (enemy == null)
             return;
-        if (Vector3.Distance(Position, enemy.Position) > Cushion)
+        // A defence call of the person's sets its own cushion; the computer's cover against a person reads its level.
+        if (Vector3.Distance(Position, enemy.Position) > (Cushion != BaseCushion ? Cushion : tma?.Level.CoverCushion ?? BaseCushion))
         {
             Face(enemy);
             Advance();

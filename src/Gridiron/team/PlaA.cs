@@ -235,6 +235,27 @@ public partial class PlaA : Behaviour
         SetVelocity(new Vector3(d.X * chs.speed, vy, d.Z * chs.speed));
     }
 
+    /// <summary>
+    /// Steers toward <paramref name="dtoi"/> at <paramref name="pace"/> of the speed rating; a pace of
+    /// exactly 1 is the plain rating's path, so the rules' steps stay bit for bit what they were.
+    /// </summary>
+    public void DiToi(Vector3 dtoi, float pace)
+    {
+        if (pace == 1)
+        {
+            DiToi(dtoi);
+            return;
+        }
+        var d = dtoi - Position;
+        float len = d.Length();
+        if (len < 1e-6f)
+            return;
+        d /= len;
+        float vy = Velocity.Y;
+        float speed = chs.speed * pace;
+        SetVelocity(new Vector3(d.X * speed, vy, d.Z * speed));
+    }
+
     /// <summary>Runs straight ahead in the facing direction.</summary>
     void Advance() => DiToi(gog.Position);
 

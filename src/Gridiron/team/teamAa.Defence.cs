@@ -10,6 +10,7 @@ public partial class teamAa
     /// <summary>The defence start: opponents and in-play flags for kick mode <paramref name="kikk"/>.</summary>
     public virtual void BatDauPhongNgu(int kikk)
     {
+        ForgetLateReaction();
         int count = playee.Length;
         for (int i = 0; i < count; i++)
         {
@@ -163,6 +164,22 @@ public partial class teamAa
     /// <summary>The cover men chase <paramref name="enem"/>; nobody sheds blocks any more.</summary>
     public virtual void DuoiThangCamBong(PlaA enem)
     {
+        var level = Level;
+        if (level.CoverReaction > 0)
+        {
+            // A slow read: the cover men stay with their men a moment, then chase.
+            if (!reactionPending)
+            {
+                reactionPending = true;
+                StartRoutine(ChaseLate(enem, level.CoverReaction, playSerial));
+            }
+            return;
+        }
+        Chase(enem);
+    }
+
+    void Chase(PlaA enem)
+    {
         for (int i = 0; i < playee.Length; i++)
         {
             var p = playee[i];
@@ -175,6 +192,26 @@ public partial class teamAa
             }
             p.thoat = 5;
         }
+    }
+
+    bool reactionPending;
+
+    /// <summary>Counts snaps and ends of downs, so that a late reaction knows its own play is still on.</summary>
+    int playSerial;
+
+    void ForgetLateReaction()
+    {
+        playSerial++;
+        reactionPending = false;
+    }
+
+    IEnumerator<Wait> ChaseLate(PlaA enem, float seconds, int play)
+    {
+        yield return Wait.For(seconds);
+        if (play != playSerial)
+            yield break;
+        reactionPending = false;
+        Chase(enem);
     }
 
     /// <summary>All eleven chase <paramref name="enem"/>.</summary>
@@ -216,6 +253,8 @@ public partial class teamAa
     /// </summary>
     public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
     {
+        ForgetLateReaction();
+        tme?.ForgetLateReaction();
         mma?.veRN?.SetActive(false);
         Balll?.SetLive(false);
         for (int i = 0; i < playee.Length; i++)

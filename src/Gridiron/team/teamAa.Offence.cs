@@ -195,7 +195,8 @@ public partial class teamAa
             Game.Log.Line(b + "nem thanh cong");
             NemLuonVao(Game.Random.Range(1, 4), fm);
         }
-        yield return Wait.For(tthc);
+        var level = Level;
+        yield return Wait.For(level.PasserHold > 0 ? tthc + level.PasserHold : tthc);
         var passer = plaDK;
         // A snap still on its way is awaited; a passer who was sacked, or whose down is over, throws nothing.
         while (passer != null && passer.isXongLen && passer.chs.typeP == Role.HoldingBall && !(passer.isBall > 0 && Balll is { batDGame: > 0 }))
@@ -204,8 +205,67 @@ public partial class teamAa
             yield break;
         float markerY = passer.diemRoi?.Position.Y ?? passer.Position.Y;
         var target = new Vector3(passer.Position.X + xx, markerY + 1, passer.Position.Z + zz);
+        if (level.PasserReads && MostOpenLead(passer, markerY + 1) is { } read)
+            target = read;
         Balll?.SetNem(target, this, passer);
         passer.NemBong(target, ThrowKind.Pass);
+    }
+
+    /// <summary>Seconds from the throw key to the ball in the air, and the ball's rise above the higher end of its arc.</summary>
+    const float ReleaseSeconds = 0.25f, ArcRise = 2;
+
+    /// <summary>
+    /// The passer's read: the route runner with most room to the nearest opponent, and the spot
+    /// where he will be when the ball comes down, running on as he runs now. Null when none runs a route.
+    /// </summary>
+    Vector3? MostOpenLead(PlaA passer, float targetY)
+    {
+        PlaA? best = null;
+        float room = -1;
+        for (int i = Roster.FirstReceiver; i <= Roster.Back; i++)
+        {
+            var p = At(i);
+            if (p == null || !p.isXongLen || p.chs.typeP != Role.Runner || p.HoldsBall || p.stepRun == RouteStep.GoingForBall)
+                continue;
+            float r = NearestOpponent(p);
+            if (r > room)
+            {
+                room = r;
+                best = p;
+            }
+        }
+        if (best == null)
+            return null;
+        float g = Balll?.Gravity ?? 0;
+        float fromY = passer.diemNem?.Position.Y ?? passer.Position.Y + 1.9f;
+        float flight = 0;
+        if (g > 0)
+        {
+            float apex = MathF.Max(fromY, targetY) + ArcRise;
+            flight = MathF.Sqrt(2 * (apex - fromY) / g) + MathF.Sqrt(2 * (apex - targetY) / g);
+        }
+        var v = best.Velocity;
+        float t = ReleaseSeconds + flight;
+        var at = best.Position;
+        return new Vector3(at.X + v.X * t, targetY, at.Z + v.Z * t);
+    }
+
+    float NearestOpponent(PlaA p)
+    {
+        float best = float.MaxValue;
+        if (tme == null)
+            return best;
+        var at = p.Position;
+        foreach (var e in tme.playee)
+        {
+            if (e == null)
+                continue;
+            float dx = e.Position.X - at.X, dz = e.Position.Z - at.Z;
+            float d = MathF.Sqrt(dx * dx + dz * dz);
+            if (d < best)
+                best = d;
+        }
+        return best;
     }
 
     /// <summary>Replaces the throw plan by the designed throw <paramref name="nnm"/> of formation <paramref name="ffm"/>.</summary>

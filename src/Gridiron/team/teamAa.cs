@@ -121,6 +121,15 @@ public partial class teamAa : Behaviour
     /// <summary>Either side is played by the computer.</summary>
     bool AnyComputer => isAuto || tme == null || tme.isAuto;
 
+    /// <summary>The level chosen for the match; it tells only while the computer plays this side against a person.</summary>
+    public Difficulty difficulty = Difficulty.Pro;
+
+    /// <summary>
+    /// The level this side plays at now: the chosen one while the computer plays it against a
+    /// person, the rules otherwise (two computer sides, two people, or the person's own side).
+    /// </summary>
+    public Difficulty Level => isAuto && tme is { isAuto: false } ? difficulty : Difficulty.Pro;
+
     internal void Follow(PlaA p)
     {
         if (camm != null)
