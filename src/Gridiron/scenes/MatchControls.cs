@@ -46,7 +46,7 @@ public static partial class MatchControls
         var obj = new GameObject("dkC");
         var stickObj = obj.Add(new GameObject("dkkM"));
         var stick = stickObj.AddComponent(new dkkM());
-        var dkk = obj.AddComponent(new DKK { PNem = Preview(), HNem = Arrow() });
+        var dkk = obj.AddComponent(new DKK { PNem = Preview(), HNem = Arrow(), PostsLines = PostsLines() });
         stick.dkc = dkk;
         dkk.Stick = stick;
         dkk.Layout = d => Build(scene.Overlay, d);
@@ -159,6 +159,7 @@ public static partial class MatchControls
         frame.At(0.5f, 1, 0, -16, 500, 36);
         var fill = frame.Add(new UiPanel("fill") { Color = new Color(1f, 0.75f, 0.1f, 0.95f), CornerRadius = 6 });
         fill.At(0, 0.5f, 0, 0, 500 * 0.25f, 36);
+        ReachMark(dkk, frame);
         power.Add(new UiLabel("title", "KICK POWER · TAP TO STOP") { FontSize = 22 }).At(0.5f, 0, 0, 12, 500, 30);
         power.Bind(_ => dkk.LuuLuc());
         dkk.lucLay = power;
