@@ -11,8 +11,8 @@ namespace Gridiron.Controls;
 // reaches the posts and the arrow lies in lines toward them; neither changes what the meters give.
 public sealed partial class DKK
 {
-    /// <summary>The mark on the power bar's frame at the power that reaches the posts; scene data.</summary>
-    public UiPanel? ReachMark;
+    /// <summary>The mark on the power bar's frame at the power that reaches the posts, its ticks the panels among its children; scene data.</summary>
+    public UiElement? ReachMark;
 
     /// <summary>The mark's caption; scene data.</summary>
     public UiLabel? ReachNote;
@@ -131,9 +131,20 @@ public sealed partial class DKK
         ReachMark.Show();
         float share = inReach ? Math.Clamp(ReachPower / lucMax, 0, 1) : 1;
         ReachMark.Offset = new Vector2(frame.Size.X * share, ReachMark.Offset.Y);
-        ReachMark.Color = inReach ? MarkColor : TooFarColor;
-        if (ReachNote != null)
-            ReachNote.Text = inReach ? "POSTS" : "TOO FAR";
+        var colour = inReach ? MarkColor : TooFarColor;
+        for (int i = 0; i < ReachMark.ChildCount; i++)
+            if (ReachMark.GetChild(i) is UiPanel tick)
+                tick.Color = colour;
+        if (ReachNote is { } note)
+        {
+            note.Text = inReach ? "POSTS" : "TOO FAR";
+            // Beside the tick on the side the bar goes on, so it never runs past the bar's end.
+            bool left = share > 0.8f;
+            note.AnchorMin = note.AnchorMax = new Vector2(left ? 0 : 1, 0.5f);
+            note.Pivot = new Vector2(left ? 1 : 0, 0.5f);
+            note.Offset = new Vector2(left ? -4 : 4, -2);
+            note.Align = left ? TextAlign.Right : TextAlign.Left;
+        }
     }
 
     // Lines on the grass from the arrow's foot, lying still while the arrow turns: one to the middle

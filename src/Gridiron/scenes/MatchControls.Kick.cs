@@ -6,18 +6,31 @@ namespace Gridiron.Scenes;
 
 public static partial class MatchControls
 {
-    // The mark on the power bar at the power that reaches the posts, hidden until a place kick:
-    // a thin upright bar standing out of the frame, its caption above.
+    /// <summary>How far the reach mark's ticks stand out above and below the power bar's frame.</summary>
+    const float ReachTick = 9;
+
+    // The mark on the power bar at the power that reaches the posts, hidden until a place kick: a
+    // tick standing out above the frame with its caption beside it, and one below, so it reads on
+    // the bar without lying over the fill.
     static void ReachMark(DKK dkk, UiElement frame)
     {
-        var mark = frame.Add(new UiPanel("reach") { Color = Color.White, CornerRadius = 1 });
-        mark.At(0, 0.5f, 0, 0, 4, 46);
+        var mark = frame.Add(new UiElement("reach"));
+        mark.AnchorMin = new Vector2(0, 0);
+        mark.AnchorMax = new Vector2(0, 1);
         mark.Pivot = new Vector2(0.5f, 0.5f);
-        var note = mark.Add(new UiLabel("note", "POSTS") { FontSize = 14, Color = new Color(1, 1, 1, 0.95f) });
-        note.AnchorMin = note.AnchorMax = new Vector2(0.5f, 0);
-        note.Pivot = new Vector2(0.5f, 1);
-        note.Offset = new Vector2(0, -2);
-        note.Size = new Vector2(120, 16);
+        mark.Size = new Vector2(4, 2 * ReachTick);
+        var above = mark.Add(new UiPanel("above") { Color = Color.White, CornerRadius = 1 });
+        above.AnchorMin = above.AnchorMax = new Vector2(0.5f, 0);
+        above.Pivot = new Vector2(0.5f, 0);
+        above.Size = new Vector2(4, ReachTick);
+        var below = mark.Add(new UiPanel("below") { Color = Color.White, CornerRadius = 1 });
+        below.AnchorMin = below.AnchorMax = new Vector2(0.5f, 1);
+        below.Pivot = new Vector2(0.5f, 1);
+        below.Size = new Vector2(4, ReachTick);
+        var note = above.Add(new UiLabel("note", "POSTS") { FontSize = 12, Color = new Color(1, 1, 1, 0.95f), Align = TextAlign.Left });
+        // Beside the upper tick, its letters kept off the frame; the controller moves it to the tick's
+        // other side near the bar's end.
+        note.Size = new Vector2(70, ReachTick);
         mark.Hide();
         dkk.ReachMark = mark;
         dkk.ReachNote = note;

@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Controls;
 using Gridiron.Platform;
 using Gridiron.Play;
+using Gridiron.Tests.Frontend;
 using Xunit;
 
 namespace Gridiron.Tests.Controls;
@@ -68,6 +69,9 @@ public sealed class KickReadingTests
         Assert.True(c.ReachMark!.IsShown);
         Assert.Equal("POSTS", c.ReachNote!.Text);
         Assert.Equal(500 * mark / c.lucMax, c.ReachMark.Offset.X, 1);
+        var faults = new List<string>();
+        LayoutCheck.AtEverySize(f.Game, $"power bar marked at {mark:0.0}", faults);
+        Assert.Empty(faults);
         Assert.Equal(good, KickAt(f, mark + offset));
     }
 
@@ -94,6 +98,9 @@ public sealed class KickReadingTests
         Assert.True(float.IsPositiveInfinity(c.ReachPower));
         Assert.Equal("TOO FAR", c.ReachNote!.Text);
         Assert.Equal(500, c.ReachMark!.Offset.X, 1);
+        var faults = new List<string>();
+        LayoutCheck.AtEverySize(g.Game, "power bar, posts too far", faults);
+        Assert.Empty(faults);
         Assert.False(KickAt(g, c.lucMax));
     }
 
