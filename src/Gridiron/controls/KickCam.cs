@@ -15,15 +15,19 @@ namespace Gridiron.Controls;
 public sealed class KickCam : Behaviour, ITickListener
 {
     /// <summary>How far behind the ball along its flight, and how high above it, the camera rides.</summary>
-    public float behind = 10;
-    public float above = 5;
+    public float behind = 7;
+    public float above = 2.5f;
 
-    /// <summary>How quickly the camera's place closes on where it should be, per second.</summary>
-    public float follow = 4;
+    /// <summary>Seconds the camera takes to swing from the match camera's place onto the ball; then it rides exactly there.</summary>
+    public float swing = 0.6f;
+
+    /// <summary>How quickly the camera comes round behind a ball whose flight has turned, per second.</summary>
+    public float turn = 5;
 
     /// <summary>The match whose kicks this follows; scene data, else the scene's.</summary>
     public ManeMatch? Match;
-    Vector3 eye, along = Vector3.UnitZ;
+    Vector3 from, along = Vector3.UnitZ;
+    float riding;
     Vector3 rulesAt, matchAt;
     Quaternion rulesTurn, matchTurn;
     bool active, placed;
@@ -68,7 +72,8 @@ public sealed class KickCam : Behaviour, ITickListener
     {
         // From where the match camera stands now, so the view swings off it rather than cutting.
         active = true;
-        eye = GameObject.Position;
+        from = GameObject.Position;
+        riding = 0;
         along = Vector3.UnitZ;
     }
 
@@ -94,27 +99,35 @@ public sealed class KickCam : Behaviour, ITickListener
             active = false;
             return;
         }
-        var look = Follow(ball);
+        var eye = Follow(ball);
         rulesAt = GameObject.LocalPosition;
         rulesTurn = GameObject.LocalRotation;
         matchAt = GameObject.Position;
         matchTurn = GameObject.Rotation;
         placed = true;
         GameObject.Position = eye;
-        GameObject.LookAt(look);
+        GameObject.LookAt(ball.GameObject.Position);
     }
 
-    // Moves the eye on toward its place behind and above the ball; the camera looks at the ball
-    // itself, so it stays in the middle of the picture whichever way it bounces.
+    // Where the camera stands: behind and above the ball along its flight, reached from the match
+    // camera's place in an eased swing. It looks at the ball itself, so the ball stays in the middle
+    // of the picture whichever way it bounces.
     Vector3 Follow(Bongg ball)
     {
         var at = ball.GameObject.Position;
         var v = ball.Velocity;
         var flat = new Vector3(v.X, 0, v.Z);
         if (flat.LengthSquared() > 1)
-            along = Vector3.Normalize(flat);
-        var wantEye = at - along * behind + new Vector3(0, above, 0);
-        eye += (wantEye - eye) * MathF.Min(1, follow * DeltaTime);
-        return at;
+        {
+            // Along the kick at once; after a bounce the camera comes round rather than jumping.
+            var dir = Vector3.Normalize(flat);
+            var turned = riding == 0 ? dir : along + (dir - along) * MathF.Min(1, turn * DeltaTime);
+            if (turned.LengthSquared() > 0.01f)
+                along = Vector3.Normalize(turned);
+        }
+        riding += DeltaTime;
+        float k = MathF.Min(1, riding / swing);
+        var want = at - along * behind + new Vector3(0, above, 0);
+        return Vector3.Lerp(from, want, k * k * (3 - 2 * k));
     }
 }

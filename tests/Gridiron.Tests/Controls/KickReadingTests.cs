@@ -72,6 +72,8 @@ public sealed class KickReadingTests
         var faults = new List<string>();
         LayoutCheck.AtEverySize(f.Game, $"power bar marked at {mark:0.0}", faults);
         Assert.Empty(faults);
+        // The meter's frames, with the mark read off, allocate nothing.
+        Assert.Equal(0, Allocation.Least(() => f.Host.RunFrames(6)));
         Assert.Equal(good, KickAt(f, mark + offset));
     }
 

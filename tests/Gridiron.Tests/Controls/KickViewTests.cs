@@ -59,6 +59,9 @@ public sealed class KickViewTests
         var cam = f.Game.Scene.FindObjectOfType<KickCam>()!;
         f.Host.Frame();
         Assert.True(cam.Active && cam.Placed, "no kick camera on the kick-off");
+        // Its frames allocate nothing.
+        Assert.Equal(0, Allocation.Least(() => f.Host.RunFrames(3)));
+        Assert.True(cam.Placed);
         if (twoPeople)
         {
             var returner = f.ControlsB;
