@@ -14,6 +14,22 @@ public sealed class shootBall : PlayerBallZone
 {
     public shootBall() => radius = 0.8f;
 
+    /// <summary>
+    /// The speed a kick at <paramref name="power"/> gives the ball along <paramref name="direction"/>
+    /// (its x and z): the power along the ground, two thirds of it upward; <paramref name="reversed"/>
+    /// turns it round along the ground, as a person's kick for team B is.
+    /// </summary>
+    public static Vector3 KickVelocity(Vector3 direction, float power, bool reversed)
+    {
+        float a = direction.X * power, b = direction.Z * power;
+        if (reversed)
+        {
+            a = -a;
+            b = -b;
+        }
+        return new Vector3(a, power / 1.5f, b);
+    }
+
     protected override void BallEntered(Bongg ball)
     {
         var kicker = boN!;
@@ -31,13 +47,7 @@ public sealed class shootBall : PlayerBallZone
         ball.SetLive(true);
         team.report?.BallKicked(kicker.Ref, kicker.typeSut, ball.GameObject.Position.Z);
         ball.PlaySound(0);
-        float a = d.X * p, b = d.Z * p;
-        if (!team.isDK && !team.isAuto)
-        {
-            a = -a;
-            b = -b;
-        }
-        ball.SetVelocity(new Vector3(a, p / 1.5f, b));
+        ball.SetVelocity(KickVelocity(d, p, reversed: !team.isDK && !team.isAuto));
         if (kicker.typeSut == KickType.KickOff)
         {
             team.BatDauTanCong(0, KickMode.KickOff);

@@ -15,6 +15,9 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
     /// <summary>Raised once per play that started, when the rules have settled it: the result, the spot, who did what.</summary>
     public event Action<PlayEnd>? PlayEnded;
 
+    /// <summary>Raised when a kicker's foot meets the ball, with the kick type (<see cref="KickType"/>).</summary>
+    public event Action<int>? Kicked;
+
     /// <summary>A play has started and has not ended yet.</summary>
     public bool PlayOpen => playOpen;
 
@@ -87,6 +90,7 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
                 kickDistance = MathF.Abs(Z(foot.Side == Side.A ? p1 : p2, FieldAnchor.GoalLine) - diemNem.Z) + 17;
                 break;
         }
+        Kicked?.Invoke(type);
     }
 
     void IPlayReport.CarrierDown(PlayerRef carrier, PlayerRef by)

@@ -46,7 +46,7 @@ public static partial class MatchControls
         var obj = new GameObject("dkC");
         var stickObj = obj.Add(new GameObject("dkkM"));
         var stick = stickObj.AddComponent(new dkkM());
-        var dkk = obj.AddComponent(new DKK { PNem = Preview(), HNem = Arrow() });
+        var dkk = obj.AddComponent(new DKK { PNem = Preview(), HNem = Arrow(), PostsLines = PostsLines() });
         stick.dkc = dkk;
         dkk.Stick = stick;
         dkk.Layout = d => Build(scene.Overlay, d);
@@ -154,11 +154,13 @@ public static partial class MatchControls
 
         // The power bar: a tap stops it. Its first child is the frame, whose first child is the fill.
         var power = group.Add(Button("lucLay", "", keys.Pass, new Color(0.08f, 0.1f, 0.16f, 0.9f), 20));
-        power.At(0.5f, 1, 0, -40, 540, 100);
+        // Room above and below the frame for the ticks of a place kick's reach mark.
+        power.At(0.5f, 1, 0, -40, 540, 116);
         var frame = power.Add(new UiPanel("frame") { Color = new Color(0, 0, 0, 0.6f), CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) });
-        frame.At(0.5f, 1, 0, -16, 500, 36);
+        frame.At(0.5f, 1, 0, -22, 500, 36);
         var fill = frame.Add(new UiPanel("fill") { Color = new Color(1f, 0.75f, 0.1f, 0.95f), CornerRadius = 6 });
         fill.At(0, 0.5f, 0, 0, 500 * 0.25f, 36);
+        ReachMark(dkk, frame);
         power.Add(new UiLabel("title", "KICK POWER · TAP TO STOP") { FontSize = 22 }).At(0.5f, 0, 0, 12, 500, 30);
         power.Bind(_ => dkk.LuuLuc());
         dkk.lucLay = power;

@@ -99,6 +99,7 @@ public static partial class TeamSceneData
             view.AddComponent(new CamThu { rotationDamping = CameraTurn });
         }
         MatchControls.AddTo(scene, match);
+        MatchScene.AddKickViews(scene, match);
     }
 
     static void SetUpSide(Scene scene, teamAa team, LineupBook book, AnimatorController controller,

@@ -21,6 +21,7 @@ public sealed class CameraFramingTests
         using var r = new MatchRunner(seed: 4, home: 4, away: 1, quarters: 2);
         var cam = r.Game.Scene.FindObjectOfType<CamThu>()!;
         var view = cam.GameObject.GetComponent<Camera>()!;
+        var kickCam = cam.GameObject.GetComponent<KickCam>()!;
         cam.ChangeCam(camDist);
         // What the match went through: the test means little unless it saw these.
         int kicksOut = 0, endZoneFrames = 0;
@@ -35,13 +36,26 @@ public sealed class CameraFramingTests
         float worstOff = 0;
         var reach = Vector3.Zero;
         string? inStands = null;
+        // While a kicked ball is in the air the kick camera draws the view: the ball must stay in its
+        // picture, and the match camera, judged by its own place, must go on framing its player.
+        int kickFrames = 0, kickRun = 0;
+        string? ballLost = null;
         while (!r.Ended && r.GameSeconds < 3 * 3600)
         {
             r.Step();
             var at = cam.GameObject.Position;
             reach = Vector3.Max(reach, Vector3.Abs(at));
             if (inStands == null && !Stadium.IsInOpenBowl(at))
-                inStands = $"{at}, following {cam.Player?.Name}, {r.GameSeconds:F1} s";
+                inStands = $"{at}, following {cam.Player?.Name}, {(kickCam.Placed ? "kick camera" : "match camera")}, {r.GameSeconds:F1} s";
+            kickRun = kickCam.Placed ? kickRun + 1 : 0;
+            if (kickCam.Placed)
+            {
+                kickFrames++;
+                // Once it has swung off the match camera's place, a third of a second in.
+                var ball = r.Match.Ball!.GameObject.Position;
+                if (kickRun > 20 && ballLost == null && OffMiddle(view, ball, Windows[0]) > 0)
+                    ballLost = $"ball at {ball} drawn at {view.WorldToScreen(ball, 1280, 720)}, camera at {at}, {r.GameSeconds:F1} s";
+            }
             if (cam.Player is not { } followed || !r.Match.PlayOpen)
                 continue;
             // The player's middle, a yard above his feet.
@@ -50,11 +64,12 @@ public sealed class CameraFramingTests
                 endZoneFrames++;
             foreach (var w in Windows)
             {
-                float off = OffMiddle(view, body, w);
+                var eye = Camera.View(kickCam.MatchCameraAt, kickCam.MatchCameraTurn);
+                float off = OffMiddle(view, eye, body, w);
                 if (off > worstOff)
                 {
                     worstOff = off;
-                    var p = view.WorldToScreen(body, w.X, w.Y);
+                    var p = Camera.Project(body, eye, view.ProjectionMatrix(w.X / w.Y), w.X, w.Y);
                     worst = $"{followed.Name} at {followed.Position} drawn at ({p.X:F0}, {p.Y:F0}) of {w.X}x{w.Y}, play kind {r.Match.stepKick}, {r.GameSeconds:F1} s";
                 }
             }
@@ -65,12 +80,18 @@ public sealed class CameraFramingTests
         Assert.True(endZoneFrames > 60 && kicksOut > 0, $"the match saw {endZoneFrames} frames in an end zone and {kicksOut} kicks out of bounds");
         Assert.True(inStands == null, $"the camera went into the stands at {inStands}; it reached {reach}");
         Assert.True(worst == null, $"the followed player left the middle of the picture: {worst}; camera reached {reach}");
+        Assert.True(kickFrames > 300, $"only {kickFrames} frames of the kick camera");
+        Assert.True(ballLost == null, $"the kick camera lost the ball: {ballLost}");
     }
 
+    static float OffMiddle(Camera view, Matrix4x4 eye, Vector3 world, Vector2 w) =>
+        OffMiddle(Camera.Project(world, eye, view.ProjectionMatrix(w.X / w.Y), w.X, w.Y), w);
+
     /// <summary>How far a world point is drawn outside the middle two thirds of a window, as a share of it; 0 inside.</summary>
-    static float OffMiddle(Camera view, Vector3 world, Vector2 w)
+    static float OffMiddle(Camera view, Vector3 world, Vector2 w) => OffMiddle(view.WorldToScreen(world, w.X, w.Y), w);
+
+    static float OffMiddle(Vector3 p, Vector2 w)
     {
-        var p = view.WorldToScreen(world, w.X, w.Y);
         if (p.Z <= 0)
             return 1;
         return MathF.Max(0, MathF.Max(MathF.Max(w.X / 6 - p.X, p.X - 5 * w.X / 6) / w.X, MathF.Max(w.Y / 6 - p.Y, p.Y - 5 * w.Y / 6) / w.Y));
