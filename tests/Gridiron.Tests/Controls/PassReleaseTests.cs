@@ -10,25 +10,29 @@ namespace Gridiron.Tests.Controls;
 /// </summary>
 public sealed class PassReleaseTests
 {
-    // 50 points right and 80 up on the 200-point pad: 13 yards across, 28 ahead.
-    static readonly Vector2 Offset = new(50, -80);
-    static readonly Vector2 Aim = new(13, 28);
-
     public enum Timing
     {
         OnePoll,
         OneEventATick,
         FifteenFramesASecond,
         BeforeTheSnapArrives,
+        // The window's poll: the library saw neither edge, the window system saw both and where.
+        WindowPoll,
     }
 
+    // Points from the pad's centre to where the drag is let go (the pad is 200 points across), and
+    // the aim in yards across and ahead: 50 right and 80 up is 13 across and 28 ahead; let go above
+    // the pad, the aim is on its edge in the drag's direction.
     [Theory]
-    [InlineData(Timing.OnePoll)]
-    [InlineData(Timing.OneEventATick)]
-    [InlineData(Timing.FifteenFramesASecond)]
-    [InlineData(Timing.BeforeTheSnapArrives)]
-    public void A_drag_let_go_throws_to_the_marker_where_it_pointed(Timing timing)
+    [InlineData(Timing.OnePoll, 50, -80, 13, 28)]
+    [InlineData(Timing.OneEventATick, 50, -80, 13, 28)]
+    [InlineData(Timing.FifteenFramesASecond, 50, -80, 13, 28)]
+    [InlineData(Timing.BeforeTheSnapArrives, 50, -80, 13, 28)]
+    [InlineData(Timing.WindowPoll, 50, -80, 13, 28)]
+    [InlineData(Timing.WindowPoll, 30, -154, 4.97f, 34.35f)]
+    public void A_drag_let_go_throws_to_the_marker_where_it_pointed(Timing timing, float dx, float dy, float aimX, float aimZ)
     {
+        var aim = new Vector2(aimX, aimZ);
         using var f = new ControlsFixture();
         Assert.True(f.PlayUntil(() => f.A.isAtt && f.ControlsA.passB!.IsShown), "team A never reached a snap of its own");
         var c = f.ControlsA;
@@ -41,7 +45,7 @@ public sealed class PassReleaseTests
         var before = f.Ball.dichDen;
         var input = f.Game.Input;
         var from = f.Host.ToPoints(f.At(c.bgIm!));
-        var to = f.Host.ToPoints(f.At(c.bgIm!, Offset.X, Offset.Y));
+        var to = f.Host.ToPoints(f.At(c.bgIm!, dx, dy));
         switch (timing)
         {
             case Timing.OnePoll:
@@ -74,6 +78,13 @@ public sealed class PassReleaseTests
                 f.Host.Frame();
                 f.Host.FrameHz = 0;
                 break;
+            case Timing.WindowPoll:
+                var mouse = new ClickEdges();
+                mouse.Record(true, from);
+                mouse.Record(false, to);
+                mouse.Sample(false, to, input, 0);
+                f.Host.Frame();
+                break;
         }
         if (timing == Timing.BeforeTheSnapArrives)
         {
@@ -83,7 +94,7 @@ public sealed class PassReleaseTests
         Assert.True(f.Until(() => f.Ball.dichDen != before, 1), "letting go of the pad threw nothing");
         var frame = passer.diemRoi!.Parent!;
         var local = frame.InverseTransformPoint(f.Ball.dichDen - Vector3.UnitY);
-        Assert.True(Vector2.Distance(new Vector2(local.X, local.Z), Aim) < 0.5f, $"thrown to {local} in the passer's frame, aimed at {Aim}");
+        Assert.True(Vector2.Distance(new Vector2(local.X, local.Z), aim) < 0.5f, $"thrown to {local} in the passer's frame, aimed at {aim}");
         Assert.True(passer.IsInState("throw"), "the passer did not throw");
         Assert.False(c.ThrowArmed);
     }
