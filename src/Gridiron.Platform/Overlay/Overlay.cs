@@ -23,6 +23,7 @@ public sealed class Overlay
     readonly Dictionary<int, UiElement> captured = new();
     readonly List<UiButton> buttons = new();
     readonly int[] keyDepth = new int[(int)Key.Count];
+    readonly bool[] took = new bool[(int)Key.Count];
 
     public Overlay(Game game)
     {
@@ -67,6 +68,9 @@ public sealed class Overlay
     }
 
     public T Add<T>(T element) where T : UiElement => Root.Add(element);
+
+    /// <summary>Whether a shown button answered <paramref name="key"/>'s press in this tick's dispatch.</summary>
+    public bool Took(Key key) => key > Key.None && key < Key.Count && took[(int)key];
 
     /// <summary>
     /// While set (a child of <see cref="Root"/>), pointers and hot keys reach only this element and
@@ -140,6 +144,7 @@ public sealed class Overlay
 
     void DispatchKeys(Input input)
     {
+        Array.Clear(took);
         buttons.Clear();
         Collect(Modal ?? Root, buttons);
         // A key shared by a modal card and the screen behind it (Escape: back, and pause) belongs to
@@ -160,6 +165,7 @@ public sealed class Overlay
             if (input.WasPressed(b.HotKey) && ModalDepth(b) == keyDepth[(int)b.HotKey])
             {
                 b.IsPressed = true;
+                took[(int)b.HotKey] = true;
                 b.Press();
             }
             if (input.WasReleased(b.HotKey))

@@ -47,9 +47,10 @@ public sealed partial class DKK
 
     bool Aiming => bgIm != null && bgIm.IsShown && !thrown && playerr != null && team is { isAtt: true };
 
-    /// <summary>Lays the markers over the receivers, after the camera has moved this tick.</summary>
+    /// <summary>Keys pressed before their buttons (the play menu's part); then lays the markers over the receivers, after the camera has moved this tick.</summary>
     public override void LateUpdate()
     {
+        EarlyKeys();
         MostOpen = -1;
         bool aiming = Aiming;
         float best = -1;
