@@ -78,17 +78,39 @@ public sealed class Overlay
     /// </summary>
     public UiElement? Modal { get; set; }
 
-    /// <summary>Delivers this frame's pointer events and hot keys.</summary>
+    /// <summary>
+    /// Delivers this frame's pointer events and hot keys. Within one tick the order of keys and
+    /// pointers is not known, so a press that lands on nothing is tried again once the keys have
+    /// acted: a key that brings a control up and a press on it in the same tick reach it.
+    /// </summary>
     internal void Dispatch(Input input)
     {
         var events = input.PointerEvents;
+        afterKeys.Clear();
+        missed.Clear();
         for (int i = 0; i < events.Count; i++)
-            Deliver(events[i]);
+        {
+            var e = events[i];
+            if (missed.Contains(e.Id) || !Deliver(e, retry: true))
+            {
+                if (!missed.Contains(e.Id))
+                    missed.Add(e.Id);
+                afterKeys.Add(e);
+            }
+        }
         DispatchKeys(input);
+        for (int i = 0; i < afterKeys.Count; i++)
+            Deliver(afterKeys[i]);
     }
 
+    readonly List<PointerEvent> afterKeys = new();
+    readonly List<int> missed = new();
+
     /// <summary>Routes one pointer event (points) to the element it belongs to.</summary>
-    public void Deliver(PointerEvent e)
+    public void Deliver(PointerEvent e) => Deliver(e, retry: false);
+
+    // False for a press that hit nothing, when it may be tried again.
+    bool Deliver(PointerEvent e, bool retry)
     {
         var at = e.Position;
         var size = Size;
@@ -97,18 +119,19 @@ public sealed class Overlay
         {
             target = HitTest(at);
             if (target == null)
-                return;
+                return !retry;
             captured[e.Id] = target;
         }
         else if (!captured.TryGetValue(e.Id, out target))
         {
-            return;
+            return true;
         }
         if (e.Phase == PointerPhase.Up)
             captured.Remove(e.Id);
         var rect = target.ScreenRect(size);
         SetLastSize(target, rect);
         target.OnPointer(new UiPointer(e.Id, e.Phase, at - new Vector2(rect.X, rect.Y), at));
+        return true;
     }
 
     static void SetLastSize(UiElement target, UiRect rect)

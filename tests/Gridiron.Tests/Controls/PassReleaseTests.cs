@@ -18,6 +18,8 @@ public sealed class PassReleaseTests
         BeforeTheSnapArrives,
         // The window's poll: the library saw neither edge, the window system saw both and where.
         WindowPoll,
+        // In the same tick as the PASS key that brings the pad up.
+        WithThePassKey,
     }
 
     // Points from the pad's centre to where the drag is let go (the pad is 200 points across), and
@@ -30,6 +32,7 @@ public sealed class PassReleaseTests
     [InlineData(Timing.BeforeTheSnapArrives, 50, -80, 13, 28)]
     [InlineData(Timing.WindowPoll, 50, -80, 13, 28)]
     [InlineData(Timing.WindowPoll, 30, -154, 4.97f, 34.35f)]
+    [InlineData(Timing.WithThePassKey, 50, -80, 13, 28)]
     public void A_drag_let_go_throws_to_the_marker_where_it_pointed(Timing timing, float dx, float dy, float aimX, float aimZ)
     {
         var aim = new Vector2(aimX, aimZ);
@@ -37,19 +40,24 @@ public sealed class PassReleaseTests
         Assert.True(f.PlayUntil(() => f.A.isAtt && f.ControlsA.passB!.IsShown), "team A never reached a snap of its own");
         var c = f.ControlsA;
         var passer = f.A.playee[10]!;
-        f.Host.Press(Key.Space);
-        if (timing != Timing.BeforeTheSnapArrives)
+        bool early = timing is Timing.BeforeTheSnapArrives or Timing.WithThePassKey;
+        var input = f.Game.Input;
+        if (timing == Timing.WithThePassKey)
+            input.Tap(Key.Space);
+        else
+            f.Host.Press(Key.Space);
+        if (!early)
             Assert.True(f.Until(() => passer.HoldsBall && c.playerr == passer, 3), "the snap never reached the passer");
         else
             Assert.Null(c.playerr);
         var before = f.Ball.dichDen;
-        var input = f.Game.Input;
         var from = f.Host.ToPoints(f.At(c.bgIm!));
         var to = f.Host.ToPoints(f.At(c.bgIm!, dx, dy));
         switch (timing)
         {
             case Timing.OnePoll:
             case Timing.BeforeTheSnapArrives:
+            case Timing.WithThePassKey:
                 input.PointerDown(from);
                 input.PointerDrag(Vector2.Lerp(from, to, 0.5f));
                 input.PointerDrag(to);
@@ -86,7 +94,7 @@ public sealed class PassReleaseTests
                 f.Host.Frame();
                 break;
         }
-        if (timing == Timing.BeforeTheSnapArrives)
+        if (early)
         {
             Assert.True(c.ThrowArmed, "the early release was dropped");
             Assert.False(c.AimNote!.IsShown);
