@@ -23,6 +23,7 @@ public sealed class Overlay
     readonly Dictionary<int, UiElement> captured = new();
     readonly List<UiButton> buttons = new();
     readonly int[] keyDepth = new int[(int)Key.Count];
+    readonly bool[] took = new bool[(int)Key.Count];
 
     public Overlay(Game game)
     {
@@ -68,23 +69,48 @@ public sealed class Overlay
 
     public T Add<T>(T element) where T : UiElement => Root.Add(element);
 
+    /// <summary>Whether a shown button answered <paramref name="key"/>'s press in this tick's dispatch.</summary>
+    public bool Took(Key key) => key > Key.None && key < Key.Count && took[(int)key];
+
     /// <summary>
     /// While set (a child of <see cref="Root"/>), pointers and hot keys reach only this element and
     /// what lies inside it, so a full-screen layer can take every press for itself.
     /// </summary>
     public UiElement? Modal { get; set; }
 
-    /// <summary>Delivers this frame's pointer events and hot keys.</summary>
+    /// <summary>
+    /// Delivers this frame's pointer events and hot keys. Within one tick the order of keys and
+    /// pointers is not known, so a press that lands on nothing is tried again once the keys have
+    /// acted: a key that brings a control up and a press on it in the same tick reach it.
+    /// </summary>
     internal void Dispatch(Input input)
     {
         var events = input.PointerEvents;
+        afterKeys.Clear();
+        missed.Clear();
         for (int i = 0; i < events.Count; i++)
-            Deliver(events[i]);
+        {
+            var e = events[i];
+            if (missed.Contains(e.Id) || !Deliver(e, retry: true))
+            {
+                if (!missed.Contains(e.Id))
+                    missed.Add(e.Id);
+                afterKeys.Add(e);
+            }
+        }
         DispatchKeys(input);
+        for (int i = 0; i < afterKeys.Count; i++)
+            Deliver(afterKeys[i]);
     }
 
+    readonly List<PointerEvent> afterKeys = new();
+    readonly List<int> missed = new();
+
     /// <summary>Routes one pointer event (points) to the element it belongs to.</summary>
-    public void Deliver(PointerEvent e)
+    public void Deliver(PointerEvent e) => Deliver(e, retry: false);
+
+    // False for a press that hit nothing, when it may be tried again.
+    bool Deliver(PointerEvent e, bool retry)
     {
         var at = e.Position;
         var size = Size;
@@ -93,18 +119,19 @@ public sealed class Overlay
         {
             target = HitTest(at);
             if (target == null)
-                return;
+                return !retry;
             captured[e.Id] = target;
         }
         else if (!captured.TryGetValue(e.Id, out target))
         {
-            return;
+            return true;
         }
         if (e.Phase == PointerPhase.Up)
             captured.Remove(e.Id);
         var rect = target.ScreenRect(size);
         SetLastSize(target, rect);
         target.OnPointer(new UiPointer(e.Id, e.Phase, at - new Vector2(rect.X, rect.Y), at));
+        return true;
     }
 
     static void SetLastSize(UiElement target, UiRect rect)
@@ -140,6 +167,7 @@ public sealed class Overlay
 
     void DispatchKeys(Input input)
     {
+        Array.Clear(took);
         buttons.Clear();
         Collect(Modal ?? Root, buttons);
         // A key shared by a modal card and the screen behind it (Escape: back, and pause) belongs to
@@ -160,6 +188,7 @@ public sealed class Overlay
             if (input.WasPressed(b.HotKey) && ModalDepth(b) == keyDepth[(int)b.HotKey])
             {
                 b.IsPressed = true;
+                took[(int)b.HotKey] = true;
                 b.Press();
             }
             if (input.WasReleased(b.HotKey))

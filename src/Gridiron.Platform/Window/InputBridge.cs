@@ -105,22 +105,34 @@ sealed class InputBridge : IDisposable
         touchCount = 0;
 
         var at = Raylib.GetMousePosition() * pixelScale;
-        int presses = 0, releases = 0;
         if (clicks != null)
         {
             clicks.Read();
-            // The server counts every click on the display; only those inside our focused window are ours.
+            // The server sees every click on the display; only those inside our focused window are ours.
             if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
-            {
-                presses = clicks.Presses;
-                releases = clicks.Releases;
-            }
+                RecordClicks(clicks, pixelScale);
             else
-            {
                 mouse.Forget();
-            }
         }
-        mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), presses, releases, at, input, 0);
+        mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), at, input, 0);
+    }
+
+    void RecordClicks(X11Clicks from, Vector2 pixelScale)
+    {
+        var window = Raylib.GetWindowPosition();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        for (int i = 0; i < from.Count; i++)
+        {
+            if (!from.Placed)
+            {
+                mouse.Record(from.IsPress(i), null);
+                continue;
+            }
+            var local = from.RootAt(i) - window;
+            if (local.X < 0 || local.Y < 0 || local.X >= w || local.Y >= h)
+                continue;
+            mouse.Record(from.IsPress(i), local * pixelScale);
+        }
     }
 
     static int IndexOf(int[] ids, int count, int id)

@@ -18,6 +18,12 @@ public sealed partial class DKK
     // Set by the throw, so the marker is not shown again while the throw plays out.
     bool thrown;
 
+    // The pad let go, aimed, before the passer held the ball: he throws the moment he does.
+    bool throwArmed;
+
+    /// <summary>Whether a release of the pad waits for the snap to reach the passer, to be thrown then.</summary>
+    public bool ThrowArmed => throwArmed;
+
     /// <summary>The passer's landing marker, from the moment the pad is shown (before the snap reaches him too).</summary>
     GameObject? PassMarker => (playerr ?? (tma?.playee is { Length: > 10 } roster ? roster[10] : null))?.diemRoi;
 
@@ -55,10 +61,10 @@ public sealed partial class DKK
     /// <summary>Moves the landing marker toward the aimed point and redraws the flight preview.</summary>
     public void ChonDiemRoi()
     {
-        var p = playerr;
-        if (p?.diemRoi == null)
+        // Before the snap reaches the passer too, so an early drag aims all the same.
+        var marker = PassMarker;
+        if (marker == null)
             return;
-        var marker = p.diemRoi;
         marker.SetActive(true);
         var local = marker.LocalPosition;
         var aimed = AimedPoint;
@@ -108,12 +114,47 @@ public sealed partial class DKK
         PNem2 = null;
     }
 
-    /// <summary>The pad released: the commanded player throws to the landing marker.</summary>
+    /// <summary>
+    /// The pad let go (pointer up or the throw key). An aimed pad puts the landing marker on the aim
+    /// at once, wherever the trailing marker has got to, so a drag pressed, moved and released within
+    /// one tick throws where it pointed; the pass goes there now, or once the passer holds the ball.
+    /// </summary>
+    public void ReleasePad()
+    {
+        bool aimed = InputDirection != Vector3.Zero;
+        if (aimed && PassMarker is { } marker)
+        {
+            var aim = AimedPoint;
+            marker.SetActive(true);
+            marker.LocalPosition = new Vector3(aim.X, marker.LocalPosition.Y, aim.Y);
+        }
+        ResetPad();
+        if (PasserHoldsBall)
+            ThoiChonDiemRoi();
+        else if (aimed && !thrown && bgIm is { IsShown: true })
+            throwArmed = true;
+    }
+
+    bool PasserHoldsBall => playerr is { HoldsBall: true };
+
+    // An armed release is thrown on the first tick the passer holds the ball.
+    void ThrowWhenReady()
+    {
+        if (!throwArmed)
+            return;
+        if (thrown || bgIm is not { IsShown: true })
+            throwArmed = false;
+        else if (PasserHoldsBall)
+            ThoiChonDiemRoi();
+    }
+
+    /// <summary>Throws to the landing marker: the commanded player's pass.</summary>
     public void ThoiChonDiemRoi()
     {
         var p = playerr;
         if (p == null)
             return;
+        throwArmed = false;
         XoaDuongNem();
         thrown = true;
         var marker = tma?.plaDK?.diemRoi ?? p.diemRoi;

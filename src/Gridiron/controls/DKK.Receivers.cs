@@ -47,9 +47,13 @@ public sealed partial class DKK
 
     bool Aiming => bgIm != null && bgIm.IsShown && !thrown && playerr != null && team is { isAtt: true };
 
-    /// <summary>Takes up the defence once the rules have assigned it; lays the markers over the receivers, after the camera has moved this tick.</summary>
+    /// <summary>
+    /// Keys pressed before their buttons (the play menu's part) and the defence once the rules have
+    /// assigned it; then lays the markers over the receivers, after the camera has moved this tick.
+    /// </summary>
     public override void LateUpdate()
     {
+        EarlyKeys();
         DefenceLate();
         MostOpen = -1;
         bool aiming = Aiming;

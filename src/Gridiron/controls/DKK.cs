@@ -176,6 +176,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
         KeyboardAim();
         if (bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero)
             ChonDiemRoi();
+        ThrowWhenReady();
         ShowAimStart();
         if (lucLay != null && lucLay.IsShown)
             PowerStep();
@@ -257,6 +258,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
         Show(bgIm);
         Show(runB2);
         thrown = false;
+        throwArmed = false;
     }
 
     public void ChonRun()
@@ -309,8 +311,12 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     // ---- the pass pad ----
 
-    /// <summary>A press on the pad counts as a drag.</summary>
-    public void OnPointerDown(UiPointer e) => OnDrag(e);
+    /// <summary>A press on the pad counts as a drag; it takes back a release still waiting for the snap.</summary>
+    public void OnPointerDown(UiPointer e)
+    {
+        throwArmed = false;
+        OnDrag(e);
+    }
 
     public void OnDrag(UiPointer e)
     {
@@ -321,13 +327,6 @@ public sealed partial class DKK : Behaviour, ITouchControls
     }
 
     public void OnPointerUp(UiPointer e) => ReleasePad();
-
-    /// <summary>The pad let go (pointer up or the throw key): re-centres it, then throws.</summary>
-    public void ReleasePad()
-    {
-        ResetPad();
-        ThoiChonDiemRoi();
-    }
 
     /// <summary>A pointer on a pad as a share of the pad's size from its centre, y up; false when it has no size yet.</summary>
     internal static bool PadPoint(UiDragPad pad, UiPointer e, out Vector2 share)

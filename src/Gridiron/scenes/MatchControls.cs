@@ -168,6 +168,7 @@ public static partial class MatchControls
         dkk.btHuong = group.Add(Button("btHuong", "KICK · AIM WITH THE ARROW", keys.Pass, Green, 24)).At(0.5f, 1, 0, -40, 440, 84).Bind(_ => dkk.LuuHuong());
 
         dkk.TypeMenu = PlayMenu(group, dkk, keys, who);
+        GetSetCue(group, dkk);
         ReceiverMarks(group, dkk, keys);
         DefenceControls(group, dkk, keys, who);
     }

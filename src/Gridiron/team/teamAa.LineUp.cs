@@ -7,6 +7,18 @@ namespace Gridiron.Team;
 // Line-ups, roles and the ready routine.
 public partial class teamAa
 {
+    /// <summary>Seconds a line-up takes before the ready routine starts.</summary>
+    public const float LineUpSeconds = 0.3f;
+
+    /// <summary>Seconds from the ready routine's start to the ready pose, and from there to the snap or kick.</summary>
+    public const float ReadyPoseSeconds = 1, ReadySeconds = 2;
+
+    /// <summary>
+    /// The routine clock's time (<see cref="RoutineScheduler.Now"/>) at which this side's ready routine
+    /// offers the snap or kick; negative when none is coming. A person's controls count down to it.
+    /// </summary>
+    public double SnapReadyAt { get; private set; } = -1;
+
     static readonly string[] AnchorStates =
     {
         "", "att", "att_special", "def", "def_special", "att_kickoff", "def_kickoff", "att_punt", "def_punt",
@@ -40,6 +52,7 @@ public partial class teamAa
 
     IEnumerator<Wait> XepDoiHinh(int atk, int daCo)
     {
+        SnapReadyAt = Scene.Routines.Now + LineUpSeconds + ReadyPoseSeconds + ReadySeconds;
         var anchors = LineP?.GetComponent<AnchorAnimator>();
         if (atk == LineUp.ScrimmageOffence)
         {
@@ -60,7 +73,7 @@ public partial class teamAa
             anchors?.Play(state);
         }
 
-        yield return Wait.For(0.3f);
+        yield return Wait.For(LineUpSeconds);
 
         if (atk == LineUp.ScrimmageOffence && isAtt && (isDK || BothPeople))
             DrawRouteArrows();
@@ -205,10 +218,13 @@ public partial class teamAa
     /// <summary>The ready routine: 1 s, the ready pose, 2 s, then the snap or kick of a computer offence.</summary>
     public IEnumerator<Wait> ReadyNow(int atk)
     {
-        yield return Wait.For(1);
+        SnapReadyAt = Scene.Routines.Now + ReadyPoseSeconds + ReadySeconds;
+        yield return Wait.For(ReadyPoseSeconds);
         for (int i = 0; i < playee.Length; i++)
             playee[i]?.Readyy();
-        yield return Wait.For(2);
+        SnapReadyAt = Scene.Routines.Now + ReadySeconds;
+        yield return Wait.For(ReadySeconds);
+        SnapReadyAt = -1;
         if (!isAtt)
             yield break;
         var kicker = At(Roster.Passer);

@@ -83,6 +83,41 @@ public class InputEdgeTests
         Assert.False(pad.Held);
     }
 
+    // Polls as the window host makes them with the window system's edges and their places: (library
+    // says down, recorded presses (+1) and releases (-1) in order, where the pointer is), places and
+    // positions in points from the pad's centre. The pad is 200 points across; 150 up is off it.
+    public static TheoryData<string, (bool Down, int[] Edges, float Y)[], PointerPhase[]> PlacedPolls => new()
+    {
+        { "pressed, dragged off the pad and let go within one poll", new[] { (false, new[] { 1, -1 }, -150f) }, new[] { PointerPhase.Down, PointerPhase.Drag, PointerPhase.Up } },
+        { "pressed and dragged off within one poll, let go later", new[] { (true, new[] { 1 }, -150f), (false, new[] { -1 }, -150f) }, new[] { PointerPhase.Down, PointerPhase.Drag, PointerPhase.Up } },
+        { "the press recorded a poll before the library shows it", new[] { (false, new[] { 1 }, 0f), (true, Array.Empty<int>(), -150f), (false, new[] { -1 }, -150f) }, new[] { PointerPhase.Down, PointerPhase.Drag, PointerPhase.Up } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacedPolls))]
+    public void A_drag_begun_on_a_pad_stays_with_it_whatever_falls_into_one_poll(string why, (bool Down, int[] Edges, float Y)[] polls, PointerPhase[] expected)
+    {
+        using var t = new TestGame();
+        var pad = t.Scene.Overlay.Add(new UiDragPad("pad")).At(0.5f, 0.5f, 0, 0, 200, 200);
+        var phases = new List<PointerPhase>();
+        pad.PointerDown += p => phases.Add(p.Phase);
+        pad.PointerDrag += p => phases.Add(p.Phase);
+        pad.PointerUp += p => phases.Add(p.Phase);
+        t.Host.Frame();
+        var c = t.Host.ToPoints(t.Host.PixelCenter(pad));
+        var edges = new ClickEdges();
+        // Each press is recorded at the pad's centre, each release where the pointer is.
+        foreach (var (down, recorded, y) in polls)
+        {
+            foreach (int e in recorded)
+                edges.Record(e > 0, e > 0 ? c : c + new Vector2(0, y));
+            edges.Sample(down, c + new Vector2(0, y), t.Game.Input, 0);
+            t.Host.Frame();
+        }
+        Assert.True(expected.SequenceEqual(phases), $"{why}: {string.Join(", ", phases)}");
+        Assert.False(pad.Held);
+    }
+
     [Theory]
     [InlineData(false, true, false, true, true)]
     [InlineData(true, true, true, true, false)]
