@@ -43,7 +43,7 @@ public sealed class PlayerBox
     public float PassYards;
     public int PassTouchdowns;
 
-    /// <summary>Times he was brought down behind the line holding the ball on a pass play.</summary>
+    /// <summary>Times he was brought down behind the line or on it holding the ball.</summary>
     public int Sacks;
 
     /// <summary>Yards lost on those sacks, a positive number.</summary>
