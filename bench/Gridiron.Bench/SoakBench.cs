@@ -11,10 +11,10 @@ namespace Gridiron.Bench;
 
 /// <summary>
 /// A soak anyone can run, bounded in time: seeded whole matches checked for the scoring identity,
-/// their end and their replay; headless seasons checked for their rules and their saved file; the
-/// store's write burst killed at random points with the file checked after each kill; and the game
-/// in a window under random keys, clicks, drags and resizes, every input written to a shell script
-/// that replays it. One <c>name: value unit</c> line per figure. The defaults take about ten
+/// their box score, their end and their replay; headless seasons checked for their rules and their
+/// saved file; the store's write burst killed at random points with the file checked after each
+/// kill; and the game in a window under random keys, clicks, drags and resizes, every input written
+/// to a shell script that replays it. One <c>name: value unit</c> line per figure. The defaults take about ten
 /// minutes on a 15-core machine.
 /// </summary>
 /// <remarks>
@@ -263,7 +263,7 @@ public static class SoakBench
         });
     }
 
-    /// <summary>Null when the match ended and its score is what its scores add up to.</summary>
+    /// <summary>Null when the match ended, its score is what its scores add up to and its box score adds up.</summary>
     static string? MatchFault(MatchResult r)
     {
         var st = r.Stats;
@@ -274,6 +274,8 @@ public static class SoakBench
             return $"seed {r.Seed}: the score {r.ScoreHome}-{r.ScoreAway} is not the {points} points its scores add up to";
         if (st.kickTriesMade + st.kickTriesMissed + st.twoPointTriesMade > st.touchdowns)
             return $"seed {r.Seed}: more tries than touchdowns";
+        if (r.Box?.Fault(r.HomeIsTeamA ? r.ScoreHome : r.ScoreAway, r.HomeIsTeamA ? r.ScoreAway : r.ScoreHome) is { } box)
+            return $"seed {r.Seed}: the box score does not add up: {box}";
         return null;
     }
 

@@ -24,7 +24,7 @@ public sealed class BoxScoreKeeper : Behaviour
         match = to;
         if (to.p1.Length > Play.FieldAnchor.GoalLine)
             Box = new BoxScore(MathF.Abs(to.p1[Play.FieldAnchor.GoalLine].Position.Z));
-        to.PlayStarted += p => Box.Started(p);
+        to.PlayStarted += p => Box.Started(p, to.Overtime);
         to.PlayEnded += p => Box.Ended(p);
     }
 
@@ -53,7 +53,7 @@ public sealed class BoxScoreKeeper : Behaviour
         if (page == null || !AtMatchEnd)
             return;
         var (home, away, homeName, awayName) = Sides();
-        page.Fill(home, away, homeName, awayName);
+        page.Fill(home, away, homeName, awayName, match.hiepMax, Box.Overtime);
         page.Show();
         Scene.Overlay.Modal = page;
     }

@@ -17,15 +17,30 @@ public sealed class ClubBox
 
     public Side Side { get; }
 
-    /// <summary>Points in quarters 1 to 4; overtime counts in the last quarter.</summary>
+    /// <summary>Points in quarters 1 to 4; a shorter match leaves the later ones at 0.</summary>
     public readonly int[] PointsByQuarter = new int[4];
+
+    /// <summary>Points in plays begun after the last quarter's clock ran out with the scores level, and their tries.</summary>
+    public int OvertimePoints;
     public int Points;
     public int FirstDowns;
+
+    /// <summary>Yards of every scrimmage play, whole yards each: <see cref="PassYards"/> - <see cref="SackYards"/> + <see cref="RushYards"/>.</summary>
     public float TotalYards;
+
+    /// <summary>Passes thrown; a sack is none.</summary>
     public int PassAttempts;
     public int Completions;
+
+    /// <summary>Yards of the caught passes, before the sacks.</summary>
     public float PassYards;
     public int PassTouchdowns;
+
+    /// <summary>Plays whose passer was brought down behind the line or on it holding the ball: no pass attempts, no carries.</summary>
+    public int Sacks;
+
+    /// <summary>Yards lost on those sacks, a positive number.</summary>
+    public float SackYards;
     public int Carries;
     public float RushYards;
     public int RushTouchdowns;
@@ -64,10 +79,14 @@ public sealed class ClubBox
         return p;
     }
 
+    /// <summary>Adds points in quarter <paramref name="quarter"/>, or in overtime when it is 0.</summary>
     internal void AddPoints(int quarter, int points)
     {
         Points += points;
-        PointsByQuarter[Math.Clamp(quarter, 1, PointsByQuarter.Length) - 1] += points;
+        if (quarter == 0)
+            OvertimePoints += points;
+        else
+            PointsByQuarter[Math.Clamp(quarter, 1, PointsByQuarter.Length) - 1] += points;
     }
 
     internal void FieldGoal(PlayerRef kicker, int yards, bool good)

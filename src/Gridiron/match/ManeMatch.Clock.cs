@@ -59,7 +59,10 @@ public sealed partial class ManeMatch
                 if (hiep < hiepMax || scoreA != scoreB)
                     stopTimee = true;
                 else
+                {
+                    Overtime = true;
                     SetQuarter("OT");
+                }
             }
         }
         ShowClock((int)timer, (int)s);
@@ -79,6 +82,9 @@ public sealed partial class ManeMatch
         }
         SetClock(clockTexts[slot] ??= timeeH(minute) + ":" + timeeH(second));
     }
+
+    /// <summary>The last quarter's clock has run out with the scores level: the match plays on in overtime.</summary>
+    public bool Overtime { get; private set; }
 
     /// <summary>True once the last quarter has ended or a side conceded: the match's result stands.</summary>
     public bool Over { get; private set; }

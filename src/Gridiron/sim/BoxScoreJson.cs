@@ -4,7 +4,11 @@ using Gridiron.Match;
 
 namespace Gridiron.Sim;
 
-/// <summary>The box score as the <c>box</c> object of a <c>--simulate --json</c> line: the home club, then the away club.</summary>
+/// <summary>
+/// The box score as the <c>box</c> object of a <c>--simulate --json</c> line: the home club, then the
+/// away club. A club's <c>overtime</c> points are there only when the match went to overtime; its
+/// total yards are its passing yards less the yards lost on sacks plus its rushing yards.
+/// </summary>
 public static class BoxScoreJson
 {
     static readonly CultureInfo C = CultureInfo.InvariantCulture;
@@ -13,26 +17,31 @@ public static class BoxScoreJson
     {
         b.Append("{\"plays\":").Append(box.Plays.ToString(C));
         b.Append(",\"home\":");
-        Club(b, homeIsTeamA ? box.A : box.B);
+        Club(b, homeIsTeamA ? box.A : box.B, box.Overtime);
         b.Append(",\"away\":");
-        Club(b, homeIsTeamA ? box.B : box.A);
+        Club(b, homeIsTeamA ? box.B : box.A, box.Overtime);
         b.Append('}');
     }
 
     static string Yards(float yards) => ((int)MathF.Round(yards)).ToString(C);
 
-    static void Club(StringBuilder b, ClubBox c)
+    static void Club(StringBuilder b, ClubBox c, bool overtime)
     {
         b.Append("{\"points\":").Append(c.Points.ToString(C));
         b.Append(",\"byQuarter\":[");
         for (int q = 0; q < c.PointsByQuarter.Length; q++)
             b.Append(q > 0 ? "," : "").Append(c.PointsByQuarter[q].ToString(C));
-        b.Append("],\"firstDowns\":").Append(c.FirstDowns.ToString(C));
+        b.Append(']');
+        if (overtime)
+            b.Append(",\"overtime\":").Append(c.OvertimePoints.ToString(C));
+        b.Append(",\"firstDowns\":").Append(c.FirstDowns.ToString(C));
         b.Append(",\"totalYards\":").Append(Yards(c.TotalYards));
         b.Append(",\"passing\":{\"attempts\":").Append(c.PassAttempts.ToString(C))
             .Append(",\"completions\":").Append(c.Completions.ToString(C))
             .Append(",\"yards\":").Append(Yards(c.PassYards))
             .Append(",\"touchdowns\":").Append(c.PassTouchdowns.ToString(C)).Append('}');
+        b.Append(",\"sacks\":{\"count\":").Append(c.Sacks.ToString(C))
+            .Append(",\"yardsLost\":").Append(Yards(c.SackYards)).Append('}');
         b.Append(",\"rushing\":{\"carries\":").Append(c.Carries.ToString(C))
             .Append(",\"yards\":").Append(Yards(c.RushYards))
             .Append(",\"touchdowns\":").Append(c.RushTouchdowns.ToString(C)).Append('}');
@@ -68,11 +77,15 @@ public static class BoxScoreJson
     {
         b.Append("{\"shirt\":").Append(p.Shirt.ToString(C));
         b.Append(",\"role\":\"").Append(p.Role).Append('"');
+        b.Append(",\"defenceRole\":\"").Append(p.DefenceRole).Append('"');
         if (p.Passed)
             b.Append(",\"passing\":{\"attempts\":").Append(p.PassAttempts.ToString(C))
                 .Append(",\"completions\":").Append(p.Completions.ToString(C))
                 .Append(",\"yards\":").Append(Yards(p.PassYards))
                 .Append(",\"touchdowns\":").Append(p.PassTouchdowns.ToString(C)).Append('}');
+        if (p.Sacked)
+            b.Append(",\"sacked\":{\"count\":").Append(p.Sacks.ToString(C))
+                .Append(",\"yardsLost\":").Append(Yards(p.SackYards)).Append('}');
         if (p.Rushed)
             b.Append(",\"rushing\":{\"carries\":").Append(p.Carries.ToString(C))
                 .Append(",\"yards\":").Append(Yards(p.RushYards))

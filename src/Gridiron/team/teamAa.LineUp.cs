@@ -141,8 +141,11 @@ public partial class teamAa
                 p.tma = this;
                 int club = mma == null ? 0 : isDK ? mma.t1 : mma.t2;
                 int kit = mma == null ? 0 : isDK ? mma.aoT1 : mma.aoT2;
-                // The number is drawn first so that the dressing paints it on the shirt.
-                p.shirtNumber = Game.Random.Range(0, 99);
+                // The number is set first so that the dressing paints it on the shirt: the club's own
+                // for the slot, distinct within the club and the same all season. The rules' stream
+                // still makes the draw a number once came from, so seeded matches go as before.
+                _ = Game.Random.Range(0, 99);
+                p.shirtNumber = ShirtNumbers.Of(club, i);
                 dress?.Invoke(club, kit, p);
             }
             p.ThoiBatBong();

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
+using Gridiron.Frontend;
 using Gridiron.Match;
+using Gridiron.Platform;
 using Gridiron.Play;
 using Gridiron.Season;
 using Gridiron.Sim;
@@ -62,17 +65,21 @@ public class BoxScoreTests
         {
             var club = box.Of(side);
             var own = plays.Where(p => p.End.Offence == side && PlayKind.IsScrimmage(p.End.Kind)).Select(p => p.End).ToList();
-            Near(own.Sum(p => BoxScore.GainOf(p, box.GoalLine)), club.TotalYards);
-            Near(club.TotalYards, club.PassYards + club.RushYards);
-            Assert.Equal(own.Count(p => p.PassThrown), club.PassAttempts);
-            Assert.Equal(own.Count(p => !p.PassThrown), club.Carries);
-            Assert.Equal(club.Points, club.PointsByQuarter.Sum());
+            // Whole yards per play, so that the parts add up exactly as shown.
+            Assert.Equal(own.Sum(p => BoxScore.YardsOf(p, box.GoalLine)), club.TotalYards);
+            Assert.Equal(club.TotalYards, club.PassYards - club.SackYards + club.RushYards);
+            int sacks = own.Count(p => BoxScore.IsSack(p, box.GoalLine));
+            Assert.Equal(sacks, club.Sacks);
+            Assert.Equal(own.Count(p => p.PassThrown && !BoxScore.PasserKeptBall(p)), club.PassAttempts);
+            Assert.Equal(own.Count(p => !p.PassThrown || BoxScore.PasserKeptBall(p)) - sacks, club.Carries);
+            Assert.Equal(club.Points, club.PointsByQuarter.Sum() + club.OvertimePoints);
             // Every player's line adds up to his club's.
             Near(club.PassYards, club.Players.Sum(p => p.PassYards));
             Near(club.PassYards, club.Players.Sum(p => p.ReceivingYards));
             Assert.Equal(club.Completions, club.Players.Sum(p => p.Catches));
             Assert.Equal(club.FieldGoalsAttempted, club.Players.Sum(p => p.FieldGoalsAttempted));
         }
+        Assert.Null(box.Fault(r.Match.scoreA, r.Match.scoreB));
         Assert.Equal((r.Match.scoreA, r.Match.scoreB), (box.A.Points, box.B.Points));
         Assert.Equal(plays.Count, box.Plays);
     }
@@ -102,5 +109,173 @@ public class BoxScoreTests
         }
         Assert.Equal(root.GetProperty("passAttempts").GetInt32(), attempts);
         Assert.Equal(root.GetProperty("fieldGoalsMade").GetInt32(), fieldGoals);
+    }
+
+    // ---- single plays, as the match reports them: team A attacks from its own 20 ----
+
+    static readonly PlayerRef Passer = new(Side.A, Roster.Passer, 12);
+    static readonly PlayerRef Receiver = new(Side.A, 6, 81);
+    static readonly PlayerRef Back = new(Side.A, Roster.Back, 28);
+    static readonly PlayerRef Rusher = new(Side.B, 2, 55);
+
+    static PlayEnd Snap(float gained, PlayerRef carrier, bool thrown = false, bool caught = false, int quarter = 1) => new()
+    {
+        Kind = PlayKind.Scrimmage,
+        Result = carrier.IsSome ? PlayResult.Tackle : PlayResult.Incompletion,
+        Offence = Side.A,
+        Possession = Side.A,
+        StartZ = -30,
+        EndZ = -30 + gained,
+        Loose = !carrier.IsSome,
+        PassThrown = thrown,
+        PassCaught = caught,
+        Passer = thrown ? Passer : PlayerRef.None,
+        Receiver = caught ? carrier : PlayerRef.None,
+        Carrier = carrier,
+        Tackler = carrier.IsSome ? Rusher : PlayerRef.None,
+        Down = 1,
+        Quarter = quarter,
+    };
+
+    public static TheoryData<string, PlayEnd, int[]> Plays => new()
+    {
+        // attempts, completions, passing yards, sacks, yards lost, carries, rushing yards, total
+        { "a caught pass, in whole yards", Snap(12.4f, Receiver, thrown: true, caught: true), [1, 1, 12, 0, 0, 0, 0, 12] },
+        { "an incomplete pass", Snap(0, PlayerRef.None, thrown: true), [1, 0, 0, 0, 0, 0, 0, 0] },
+        { "a pass taken off the route", Snap(8, Receiver, thrown: true), [1, 1, 8, 0, 0, 0, 0, 8] },
+        { "the passer brought down holding the ball", Snap(-5, Passer), [0, 0, 0, 1, 5, 0, 0, -5] },
+        { "a throw reported after the knock that brought him down", Snap(-5, Passer, thrown: true), [0, 0, 0, 1, 5, 0, 0, -5] },
+        { "the passer running past the line", Snap(4, Passer), [0, 0, 0, 0, 0, 1, 4, 4] },
+        { "a hand-off stopped behind the line", Snap(-2, Back), [0, 0, 0, 0, 0, 1, -2, -2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void Each_play_s_yards_go_to_one_of_passing_sacks_and_rushing_and_add_up_to_the_total(string play, PlayEnd end, int[] expected)
+    {
+        var box = new BoxScore();
+        box.Started(new PlayStart(end.Kind, Side.A, end.StartZ, 1, 10, 1, 200, 0));
+        box.Ended(end);
+        var a = box.A;
+        int[] got = [a.PassAttempts, a.Completions, (int)a.PassYards, a.Sacks, (int)a.SackYards, a.Carries, (int)a.RushYards, (int)a.TotalYards];
+        Assert.True(expected.SequenceEqual(got), $"{play}: [{string.Join(", ", got)}]");
+        Assert.Null(box.Fault(0, 0));
+        Assert.Equal(end.Tackler.IsSome ? 1 : 0, box.B.Players[Rusher.Slot].Tackles);
+    }
+
+    [Fact]
+    public void Points_go_to_the_period_their_play_began_in_and_a_try_goes_with_its_touchdown()
+    {
+        var box = new BoxScore();
+        void Play(int kind, PlayResult result, int points, int quarter, bool overtime, int endQuarter = 0)
+        {
+            box.Started(new PlayStart(kind, Side.A, 0, 1, 10, quarter, 30, 0), overtime);
+            box.Ended(new PlayEnd { Kind = kind, Result = result, Offence = Side.A, Possession = Side.A, Points = points, Scorer = Side.A, Quarter = endQuarter == 0 ? quarter : endQuarter });
+        }
+        // A touchdown as the first quarter ran out; its try is kicked after the break.
+        Play(PlayKind.Scrimmage, PlayResult.Touchdown, 6, 1, false);
+        Play(PlayKind.KickTry, PlayResult.TryGood, 1, 2, false);
+        // Begun before the last quarter's clock ran out: the second quarter's, though overtime began meanwhile.
+        Play(PlayKind.FieldGoal, PlayResult.FieldGoalGood, 3, 2, false);
+        Assert.False(box.Overtime);
+        Play(PlayKind.Scrimmage, PlayResult.Touchdown, 6, 2, true);
+        Play(PlayKind.KickTry, PlayResult.TryGood, 1, 2, true);
+        Assert.Equal([7, 3, 0, 0], box.A.PointsByQuarter);
+        Assert.Equal(7, box.A.OvertimePoints);
+        Assert.True(box.Overtime);
+        Assert.Null(box.Fault(17, 0));
+    }
+
+    // ---- the page a person opens at the match's end ----
+
+    static readonly Regex Job = new(@"   (\S+) (PASS|SACKED|RUSH|REC|FG|XP|PUNT|TKL) ");
+
+    // Seed 2 over two quarters is level at the end of the second (7-7) and won in overtime by a field
+    // goal; in seed 3 over four the home passer was brought down after his throw was reported.
+    [Theory]
+    [InlineData(2UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "0", "7", "3", "10" })]
+    [InlineData(3UL, 4, new[] { "1", "2", "3", "4", "T" }, null)]
+    public void The_page_shows_the_quarters_played_overtime_when_there_was_one_and_each_man_s_jobs(ulong seed, int quarters, string[] heads, string[]? home)
+    {
+        var (h, a) = Simulation.Clubs(seed, null, null);
+        using var r = new MatchRunner(seed, h, a, quarters);
+        r.Run();
+        Assert.True(r.Ended);
+        r.Host.Tap(r.Menu.hiepMoi!.Continue);
+        var keeper = r.Game.Scene.FindObjectOfType<BoxScoreKeeper>()!;
+        Assert.True(r.Host.RunUntil(() => keeper.button!.IsShown, 5));
+        r.Host.Tap(keeper.button!);
+        r.Host.RunSeconds(0.2f);
+        var page = keeper.page!;
+        Assert.True(page.IsShown);
+
+        Assert.Equal(heads, page.ScoreHeadings.Where(l => l.IsShown).Select(l => l.Text));
+        var box = r.Box;
+        var homeBox = r.Match.daoN == 1 ? box.B : box.A;
+        if (home != null)
+            Assert.Equal(home, page.HomeQuarters.Where(l => l.IsShown).Select(l => l.Text));
+        Assert.Equal(homeBox.Points.ToString(), page.HomeQuarters[^1].Text);
+        Assert.Null(box.Fault(r.Match.scoreA, r.Match.scoreB));
+        Assert.Equal($"{homeBox.Completions}/{homeBox.PassAttempts}, {homeBox.PassYards}, {homeBox.PassTouchdowns}", page.HomeRows[2].Text);
+        Assert.Equal($"{homeBox.Sacks}, {homeBox.SackYards}", page.HomeRows[3].Text);
+        if (seed == 3)
+            Assert.Equal(("177", "1, 5"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
+
+        // Everything fits its box, as on the match overlay.
+        var size = r.Game.Scene.Overlay.Size;
+        foreach (var label in All(page).OfType<UiLabel>().Where(l => l.IsShown && l.Text.Length > 0))
+            Assert.True(label.Text.Length * label.FontSize * 0.55f <= label.ScreenRect(size).Width, $"'{label.Text}' overflows {label.Name}");
+
+        // Each number under the job its man did: the passer passes, the kicker kicks, defenders tackle.
+        var lines = page.HomePlayers.Concat(page.AwayPlayers).Select(l => l.Text).Where(t => t.StartsWith('#')).ToList();
+        Assert.Contains(lines, t => t.Contains("   QB PASS "));
+        Assert.Contains(lines, t => t.Contains("   K ") || t.Contains("   P PUNT"));
+        foreach (var line in lines)
+            foreach (System.Text.RegularExpressions.Match m in Job.Matches(line + " "))
+            {
+                var allowed = m.Groups[2].Value switch
+                {
+                    "PASS" or "SACKED" => ["QB"],
+                    "FG" or "XP" => [PlayerBox.KickerRole],
+                    "PUNT" => [PlayerBox.PunterRole],
+                    "TKL" => new[] { "DL", "DB", "LB", "S" },
+                    _ => new[] { "WR", "RB", "QB" },
+                };
+                Assert.True(allowed.Contains(m.Groups[1].Value), $"'{line}': {m.Groups[2].Value} under {m.Groups[1].Value}");
+            }
+    }
+
+    static IEnumerable<UiElement> All(UiElement e) => e.Children.SelectMany(All).Prepend(e);
+
+    // ---- many matches ----
+
+    [Fact]
+    public void Over_many_seeded_matches_every_box_adds_up_and_no_club_lists_a_shirt_number_twice()
+    {
+        ulong[] seeds = [3, 5001, 7, 11, 19, 23, 29, 31, 37, 41];
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var clubs = ClubContent.LoadEmbedded();
+        Parallel.ForEach(seeds, seed =>
+        {
+            var (h, a) = Simulation.Clubs(seed, null, null);
+            using var r = new MatchRunner(seed, h, a, quarters: 2);
+            var result = r.Run();
+            if (!r.Ended || r.Box.Fault(r.Match.scoreA, r.Match.scoreB) is { } fault)
+            {
+                faults.Add($"seed {seed}: {(r.Ended ? r.Box.Fault(r.Match.scoreA, r.Match.scoreB) : "did not end")}");
+                return;
+            }
+            using var doc = JsonDocument.Parse(Simulation.Json(result, clubs));
+            foreach (var club in new[] { "home", "away" }.Select(c => doc.RootElement.GetProperty("box").GetProperty(c)))
+            {
+                int Get(params string[] path) => path.Aggregate(club, (e, n) => e.GetProperty(n)).GetInt32();
+                if (Get("passing", "yards") - Get("sacks", "yardsLost") + Get("rushing", "yards") != Get("totalYards"))
+                    faults.Add($"seed {seed}: the line's yards do not add up: {club}");
+                var shirts = club.GetProperty("players").EnumerateArray().Select(p => p.GetProperty("shirt").GetInt32()).ToList();
+                if (shirts.Distinct().Count() != shirts.Count)
+                    faults.Add($"seed {seed}: shirts {string.Join(", ", shirts)}");
+            }
+        });
+        Assert.Empty(faults);
     }
 }

@@ -15,10 +15,11 @@ public sealed class DeterminismTests
     const ulong GoldenSeed = 31;
 
     /// <summary>
-    /// The trace hash of seed 31 over two quarters. Rules and scene data change the match, so this
-    /// is updated on purpose when they do, saying why in the commit; a change nobody meant is a fault.
+    /// The trace hash of seed 31 over two quarters. Rules and scene data change the match, and the
+    /// trace names players by shirt number, so this is updated on purpose when they do, saying why
+    /// in the commit; a change nobody meant is a fault.
     /// </summary>
-    const string GoldenHash = "25B193AE831EABFC";
+    const string GoldenHash = "871D6733EDE4B5F9";
 
     static string Trace(ulong seed)
     {
