@@ -63,12 +63,15 @@ public sealed class DifficultyTests
     /// (wall time left out). The chosen level must not show in a PRO run: updated only when the
     /// rules change on purpose.
     /// </summary>
-    const string ProBotLine = "2CA28D57B6ECC08A";
+    const string ProBotLine = "65C4BA8B3603F51D";
 
     static string Line(MatchRunner runner)
     {
         var json = Simulation.Json(runner.Run(), ClubContent.LoadEmbedded());
-        return Regex.Replace(json, "\"wallMs\":[0-9]+,", "");
+        // The match itself, not the box score's layout, which has its own tests.
+        var match = System.Text.Json.Nodes.JsonNode.Parse(Regex.Replace(json, "\"wallMs\":[0-9]+,", ""))!.AsObject();
+        match.Remove("box");
+        return match.ToJsonString();
     }
 
     static MatchRunner Runner(ulong seed, bool bot, Difficulty? level, int quarters = 2)
