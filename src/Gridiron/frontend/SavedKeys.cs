@@ -45,8 +45,14 @@ public static class SavedKeys
     /// <summary>Season week: 1-17 regular, 18-20 playoff rounds, 21 the final, 22 season over; tested, created with 1 when absent.</summary>
     public const string VongT = "vongT";
 
-    /// <summary>Non-zero: no adverts at the breaks of a match; 0 (absent): the house advert may show.</summary>
+    /// <summary>Non-zero: no adverts at the breaks of a match, whatever <see cref="HouseAd"/> says.</summary>
     public const string NoAds = "NoAds";
+
+    /// <summary>
+    /// Non-zero: the breaks of a match show our own advert (the season card) once it has loaded;
+    /// 0 (absent, a fresh install): no advert unit is configured, so nothing loads and nothing shows.
+    /// </summary>
+    public const string HouseAd = "HouseAd";
 
     // Each club's six result keys are its save-key prefix followed by one of these suffixes.
 

@@ -6,7 +6,8 @@ namespace Gridiron.Sim;
 /// <summary>
 /// Watching a computer match in the window: hands team A to the computer on the first summary card
 /// and presses the card's and the breaks' continue controls as a person would, after a moment to
-/// read them, so a whole match plays from its first frame to its end.
+/// read them, and closes an advert shown at a break, so a whole match plays from its first frame to
+/// its end.
 /// </summary>
 public sealed class AutoPlay : Behaviour
 {
@@ -14,7 +15,7 @@ public sealed class AutoPlay : Behaviour
     public float ReadingTime = 1.5f;
 
     pausMenu? menu;
-    UiElement? showing;
+    object? showing;
     float shownFor;
 
     public override void Update()
@@ -24,7 +25,9 @@ public sealed class AutoPlay : Behaviour
             return;
         var card = menu.TTDoi;
         var breakPanel = menu.hiepMoi;
-        UiElement? panel = card is { Visible: true } ? card : breakPanel is { Visible: true } ? breakPanel : null;
+        var advert = menu.qcf?.Sdk;
+        // An advert covers the card: it is what has to go first.
+        object? panel = advert is { IsShowing: true } ? advert : card is { Visible: true } ? card : breakPanel is { Visible: true } ? breakPanel : null;
         if (panel != showing)
         {
             showing = panel;
@@ -36,7 +39,11 @@ public sealed class AutoPlay : Behaviour
         if (shownFor < ReadingTime)
             return;
         shownFor = 0;
-        if (panel == card)
+        if (panel == advert)
+        {
+            advert!.Close();
+        }
+        else if (panel == card)
         {
             if (card!.AutoPlay.Visible)
                 card.AutoPlay.Press();
