@@ -243,7 +243,7 @@ public static partial class MatchScene
             {
                 if (scene.Game.Time.TimeScale == 0)
                     pausePanel.Show();
-            });
+            }, overlay);
         });
         return menu;
     }
