@@ -54,6 +54,18 @@ public static class SavedKeys
     /// </summary>
     public const string HouseAd = "HouseAd";
 
+    /// <summary>The home club last picked for an exhibition (our own key: the match's keys forget it in a season).</summary>
+    public const string PickHome = "pickHome";
+
+    /// <summary>The kit (0 or 1) last picked for the home club of an exhibition.</summary>
+    public const string PickHomeKit = "pickHomeKit";
+
+    /// <summary>The away club last picked for an exhibition.</summary>
+    public const string PickAway = "pickAway";
+
+    /// <summary>The kit (0 or 1) last picked for the away club of an exhibition.</summary>
+    public const string PickAwayKit = "pickAwayKit";
+
     // Each club's six result keys are its save-key prefix followed by one of these suffixes.
 
     /// <summary>Suffix of a club's regular-season wins.</summary>
