@@ -40,9 +40,9 @@ public sealed class SummaryCard : UiPanel
         Continue.At(1, 1, -30, -24, 300, 64);
         AutoPlay = Add(new UiButton("autoplay", "AUTO-PLAY") { HotKey = Key.A, FontSize = 26 });
         AutoPlay.At(0, 1, 30, -24, 300, 64);
-        // Between the two, where the box score's control sits once the match is over.
-        Simulate = Add(new UiButton("simulate", "SIMULATE") { HotKey = Key.S, FontSize = 22 });
-        Simulate.At(0.5f, 1, 0, -24, 170, 64);
+        // In the corner beside the title: the bottom row belongs to the card's own controls.
+        Simulate = Add(new UiButton("simulate", "SIMULATE") { HotKey = Key.S, FontSize = 20 });
+        Simulate.At(0, 0, 20, 18, 210, 46);
         Simulate.Hide();
         var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
         vs.At(0.5f, 0.5f, 0, -40, 80, 60);
