@@ -33,6 +33,9 @@ public sealed class WeekSimulation : Behaviour
     static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
     static readonly string[] QuarterTexts = ["KICK-OFF", "1ST QUARTER", "2ND QUARTER", "3RD QUARTER", "4TH QUARTER", "OVERTIME"];
 
+    /// <summary>Plays the match in place of the headless runner (tests give one that fails).</summary>
+    internal Func<MatchStart, CancellationToken, MatchOutcome?>? PlayWith;
+
     /// <summary>True while the match is being simulated.</summary>
     public bool Running => running != null && !cancelled;
 
@@ -69,16 +72,23 @@ public sealed class WeekSimulation : Behaviour
         running = null;
         if (cancelled)
             return;
-        Close();
         if (done.IsFaulted || done.Result == null)
         {
+            // The panel stays to say why; its control leads back to the card.
             Problem = "THE SIMULATION COULD NOT FINISH: " + (done.Exception?.InnerException?.Message ?? "the match did not end");
             Game.Log.Line("simulation failed: " + Problem);
             if (Panel != null)
+            {
                 Panel.Problem.Text = Problem;
-            menu?.TTDoi?.Show();
+                Panel.Cancel.Text = "BACK";
+            }
+            else
+            {
+                menu?.TTDoi?.Show();
+            }
             return;
         }
+        Close();
         // Exactly the end of a match played here: the week recorded, then the season screen.
         menu!.LuuKetQua(done.Result);
         Game.LoadScene(menu.MScene);
@@ -97,13 +107,15 @@ public sealed class WeekSimulation : Behaviour
         stop = new CancellationTokenSource();
         var start = Start!;
         var token = stop.Token;
-        running = Task.Run(() => Play(start, token));
+        var play = PlayWith ?? Play;
+        running = Task.Run(() => play(start, token));
         menu!.TTDoi!.Hide();
         if (Panel != null)
         {
             Panel.Title.Text = "SIMULATING · " + menu.tieuDe;
             Panel.Clubs.Text = menu.TTDoi.First.ClubName.Text + "  VS  " + menu.TTDoi.Second.ClubName.Text;
             Panel.Problem.Text = "";
+            Panel.Cancel.Text = "CANCEL";
             Panel.SetShare(0);
             Panel.Show();
             // Nothing behind the panel answers a key or a tap while it runs.
@@ -116,10 +128,15 @@ public sealed class WeekSimulation : Behaviour
     /// <summary>Back to the card; the match is not recorded.</summary>
     public void Cancel()
     {
-        if (running == null || cancelled)
+        if (running != null && !cancelled)
+        {
+            cancelled = true;
+            stop?.Cancel();
+        }
+        else if (Panel is not { Visible: true })
+        {
             return;
-        cancelled = true;
-        stop?.Cancel();
+        }
         Close();
         menu?.TTDoi?.Show();
     }

@@ -173,4 +173,31 @@ public class SimulateWeekTests
         Assert.Contains("2ND QUARTER", quarters);
         Assert.True(shares.Max() > 0.5f);
     }
+
+    [Fact]
+    public void A_simulation_that_cannot_finish_says_why_and_leads_back_to_the_card()
+    {
+        using var f = AtFirstCard(6, 2, 4, out var menu);
+        var before = Snapshot(f, null);
+        var sim = f.Game.Scene.FindObjectOfType<WeekSimulation>()!;
+        sim.PlayWith = (_, _) => throw new InvalidOperationException("the match ran past its time limit");
+        f.Tap(menu.TTDoi!.Simulate);
+        var clock = Stopwatch.StartNew();
+        while (sim.Problem == null && clock.Elapsed.TotalSeconds < 30)
+        {
+            f.Host.Frame();
+            Thread.Sleep(1);
+        }
+        Assert.Contains("time limit", sim.Problem);
+        Assert.True(sim.Panel!.IsShown);
+        Assert.Contains("time limit", sim.Panel.Problem.Text);
+        Assert.Equal("BACK", sim.Panel.Cancel.Text);
+        f.Host.Press(Key.Escape);
+        Assert.False(sim.Panel.IsShown);
+        Assert.True(menu.TTDoi.IsShown);
+        Assert.Equal(MatchScene.Name, f.SceneName);
+        Assert.Equal(before.Store, Snapshot(f, null).Store);
+        f.Host.Frame();
+        Assert.True(menu.TTDoi.Simulate.IsShown);
+    }
 }
