@@ -80,18 +80,10 @@ public static class Program
         var log = OpenLog(options);
         // A screenshot leaves the player's saves alone unless a data folder is named for it.
         ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log, neighbours: [SeasonStats.FileName]);
-        IReadOnlyList<ClubData>? clubs = null;
-        foreach (var (text, key) in new[] { (options.Home, SavedKeys.ChonP1), (options.Away, SavedKeys.ChonP2) })
+        if (ApplyMatchOptions(options, store, () => clubCheck.GetAwaiter().GetResult()) is { } error)
         {
-            if (text == null)
-                continue;
-            clubs ??= clubCheck.GetAwaiter().GetResult();
-            if (CommandLine.FindClub(clubs, text) is not int club)
-            {
-                Console.Error.WriteLine($"unknown club '{text}'");
-                return 2;
-            }
-            store.SetInt(key, club);
+            Console.Error.WriteLine(error);
+            return 2;
         }
         // As if chosen in the match settings, so the picker and the next matches show it too.
         if (options.Difficulty is { } level)
@@ -124,6 +116,32 @@ public static class Program
             CreateAudio = () => new RaylibAudioOutput(log),
             AfterFrame = afterFrame,
         });
+    }
+
+    /// <summary>
+    /// Writes what the command line asks of the window's match where the match reads it: the clubs,
+    /// the number and length of the quarters, and for <c>--autoplay</c> an exhibition between two
+    /// clubs. An error line for the person, or null.
+    /// </summary>
+    internal static string? ApplyMatchOptions(CommandLineOptions options, ISettingsStore store, Func<IReadOnlyList<ClubData>> loadClubs)
+    {
+        IReadOnlyList<ClubData>? clubs = null;
+        foreach (var (text, key) in new[] { (options.Home, SavedKeys.ChonP1), (options.Away, SavedKeys.ChonP2) })
+        {
+            if (text == null)
+                continue;
+            clubs ??= loadClubs();
+            if (CommandLine.FindClub(clubs, text) is not int club)
+                return $"unknown club '{text}'";
+            store.SetInt(key, club);
+        }
+        if (options.Quarters is int quarters)
+            store.SetInt(SavedKeys.QuarMax, quarters == 4 ? 1 : 0);
+        if (options.QuarterTime is int quarterTime)
+            store.SetInt(SavedKeys.QuarTime, quarterTime);
+        if (options.Autoplay)
+            AutoPlay.PrepareExhibition(store, clubs ?? loadClubs(), options.Home != null, options.Away != null);
+        return null;
     }
 
     /// <summary>The log file in the data folder.</summary>

@@ -117,8 +117,7 @@ sealed unsafe partial class SceneRenderer
             // Clear to the text's own colour at zero alpha so that blended edges keep their hue.
             var clearTo = Gpu.ToRl(t.Color, 0);
             Raylib.ClearBackground(clearTo);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Gpu.BlendKeepingOpaque();
             fixed (byte* p = bytes)
             {
                 var at = new Vector2(pad, pad);

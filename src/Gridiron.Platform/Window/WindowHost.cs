@@ -302,6 +302,7 @@ public sealed class WindowHost
         int sw = offscreen ? Math.Max(1, w * scale / 100) : w, sh = offscreen ? Math.Max(1, h * scale / 100) : h;
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         sceneRenderer.Prepare(scene, sw, sh);
+        Gpu.BlendKeepingOpaque();
         if (!firstDrawn)
             StartupTrace.Mark("frame 1: scene prepared");
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -427,6 +428,7 @@ public sealed class WindowHost
         try
         {
             sceneRenderer.Prepare(scene, w, h);
+            Gpu.BlendKeepingOpaque();
             Raylib.BeginTextureMode(target);
             sceneRenderer.Draw(w, h);
             overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);

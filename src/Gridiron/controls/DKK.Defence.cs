@@ -77,7 +77,8 @@ public sealed partial class DKK
             return;
         Listen(m);
         FastForwardStep(m, running);
-        if (!PersonDefends)
+        // Handed to the computer (AUTO-PLAY), the side plays its defence by the rules again.
+        if (!PersonDefends || team.isAuto)
             return;
         bool calling = running && !team.isAtt && !m.PlayOpen && PlayKind.IsScrimmage(m.stepKick) && !called;
         if (calling && ++callTicks > CallTicks)
@@ -111,7 +112,7 @@ public sealed partial class DKK
     void DefenceLate()
     {
         var m = Match;
-        if (!PersonDefends || m == null || team?.tme == null)
+        if (!PersonDefends || m == null || team?.tme == null || team.isAuto)
             return;
         if (!applied && m.PlayOpen && !team.isAtt && PlayKind.IsScrimmage(m.stepKick) && team.playee[Roster.Snapper] is { isXongLen: true })
         {
@@ -272,7 +273,7 @@ public sealed partial class DKK
     bool skipKeyTick;
 
     bool CanFastForward(ManeMatch? m) =>
-        !PersonDefends && m != null && team != null && !team.isAtt && team.tme is { isAuto: true } && !m.isEnd && m.stepKick != PlayKind.KickOff;
+        !PersonDefends && m != null && team is { isAtt: false, isAuto: false } && team.tme is { isAuto: true } && !m.isEnd && m.stepKick != PlayKind.KickOff;
 
     void FastForwardStep(ManeMatch m, bool running)
     {

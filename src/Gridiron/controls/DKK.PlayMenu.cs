@@ -259,6 +259,10 @@ public sealed partial class DKK
         if (panel != null && (stpK == 2 || stpK == 5))
         {
             var icons = Match?.spiAttForm;
+            // Team B runs some routes its own way: its person sees its own pictures.
+            if (tma is { isDK: false } && Match is { FormationIconsB.Length: > 0 } m)
+                icons = m.FormationIconsB;
+            var names = Match?.FormationNames;
             for (int j = 1; j < panel.ChildCount; j++)
             {
                 var entry = panel.GetChild(j);
@@ -266,6 +270,8 @@ public sealed partial class DKK
                 if (offered && entry.ChildCount > 0 && entry.GetChild(0).ChildCount > 0
                     && entry.GetChild(0).GetChild(0) is UiPicture icon && icons != null && j - 1 < icons.Length)
                     icon.Texture = icons[j - 1];
+                if (offered && names != null && j - 1 < names.Length && entry.FindChild("caption") is UiLabel caption)
+                    caption.Text = names[j - 1];
                 entry.SetVisible(offered);
             }
         }

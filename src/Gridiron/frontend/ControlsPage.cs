@@ -25,10 +25,23 @@ public sealed class ControlsPage : UiPanel
     /// <summary>Called when the page closes, so the screen it covered comes back.</summary>
     public Action? Closed;
 
-    /// <summary>Opens the page; <paramref name="closed"/> runs when it closes.</summary>
-    public void Open(Action? closed)
+    Overlay? heldModal;
+
+    /// <summary>
+    /// Opens the page; <paramref name="closed"/> runs when it closes. Over <paramref name="overlay"/>
+    /// the page goes on top of every control added after it (the match's REPLAY control) and takes
+    /// every press until it closes, so nothing of the screen behind shows through or answers a key.
+    /// </summary>
+    public void Open(Action? closed, Overlay? overlay = null)
     {
         Closed = closed;
+        if (overlay != null && Parent == overlay.Root)
+        {
+            overlay.Root.Remove(this);
+            overlay.Add(this);
+            overlay.Modal = this;
+            heldModal = overlay;
+        }
         Show();
     }
 
@@ -37,6 +50,9 @@ public sealed class ControlsPage : UiPanel
         if (!Visible)
             return;
         Hide();
+        if (heldModal is { } overlay && overlay.Modal == this)
+            overlay.Modal = null;
+        heldModal = null;
         var then = Closed;
         Closed = null;
         then?.Invoke();

@@ -14,4 +14,7 @@ public interface IAdvertSdk
 
     /// <summary>True while an advert covers the screen.</summary>
     bool IsShowing { get; }
+
+    /// <summary>Closes the advert on screen, as the person's tap would; nothing when none shows.</summary>
+    void Close();
 }

@@ -3,12 +3,16 @@ using Gridiron.Platform;
 namespace Gridiron.Frontend;
 
 /// <summary>
-/// Our own advertising: the only advert is a card promoting the season mode. A load "completes"
-/// after a short delay of real time; nothing ever leaves the machine. Switched off, nothing loads.
+/// Our own advertising: the only unit is a card promoting the season mode. A load of that unit
+/// "completes" after a short delay of real time; nothing ever leaves the machine. Any other unit (an
+/// empty one above all: none configured) never loads, and switched off nothing loads.
 /// </summary>
 public sealed class LocalAdvertSdk : IAdvertSdk
 {
     public const float DefaultLoadDelay = 1.5f;
+
+    /// <summary>The one unit this SDK can fill.</summary>
+    public const string HouseUnitId = "gridiron-season-card";
 
     readonly Overlay overlay;
     readonly bool enabled;
@@ -35,14 +39,14 @@ public sealed class LocalAdvertSdk : IAdvertSdk
 
     public IInterstitialAd CreateInterstitial(string adUnitId)
     {
-        var ad = new LocalInterstitial(this);
+        var ad = new LocalInterstitial(this) { Fillable = adUnitId == HouseUnitId };
         loading = ad;
         return ad;
     }
 
     public void Update(float realDelta, Input input)
     {
-        if (loading is { Requested: true, Loaded: false } ad && enabled)
+        if (loading is { Requested: true, Loaded: false, Fillable: true } ad && enabled)
         {
             ad.Waited += realDelta;
             if (ad.Waited >= loadDelay)
@@ -72,6 +76,8 @@ public sealed class LocalAdvertSdk : IAdvertSdk
         card.Show();
         dismissArmed = false;
     }
+
+    public void Close() => Dismiss();
 
     void Dismiss()
     {
@@ -104,6 +110,7 @@ public sealed class LocalAdvertSdk : IAdvertSdk
 
         public LocalInterstitial(LocalAdvertSdk sdk) => this.sdk = sdk;
 
+        public bool Fillable;
         public bool Requested;
         public bool Loaded;
         public float Waited;

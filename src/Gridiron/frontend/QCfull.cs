@@ -8,6 +8,9 @@ public sealed class QCfull : Behaviour
     /// <summary>Store key: non-zero switches adverts off.</summary>
     public const string AdsOffKey = SavedKeys.NoAds;
 
+    /// <summary>The unit of our own advert, taken when the settings turn it on (<see cref="SavedKeys.HouseAd"/>).</summary>
+    public const string HouseUnitId = LocalAdvertSdk.HouseUnitId;
+
     /// <summary>The advertising network's game id for one phone platform; a build setting nothing reads.</summary>
     public string AndroId_Id = "";
     /// <summary>The advertising network's game id for the other phone platform; a build setting nothing reads.</summary>
@@ -16,7 +19,8 @@ public sealed class QCfull : Behaviour
     /// <summary>The advert requested last.</summary>
     public IInterstitialAd? interstitial;
 
-    public string AdUnitId = "gridiron-season-card";
+    /// <summary>The advert unit asked for; none is configured in the build, so an empty one loads nothing.</summary>
+    public string AdUnitId = "";
 
     /// <summary>The SDK; the local one unless the scene gave another.</summary>
     public IAdvertSdk? Sdk;
@@ -25,7 +29,10 @@ public sealed class QCfull : Behaviour
 
     protected override void Created()
     {
-        Sdk ??= new LocalAdvertSdk(Scene.Overlay, Game.Store.GetInt(AdsOffKey) == 0);
+        var store = Game.Store;
+        if (AdUnitId.Length == 0 && store.GetInt(SavedKeys.HouseAd) != 0)
+            AdUnitId = HouseUnitId;
+        Sdk ??= new LocalAdvertSdk(Scene.Overlay, store.GetInt(AdsOffKey) == 0);
         QcBatDau();
     }
 

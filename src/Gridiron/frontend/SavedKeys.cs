@@ -48,11 +48,29 @@ public static class SavedKeys
     /// <summary>0: the computer plays the defence of a person's side, as the rules do; any other value: the person does.</summary>
     public const string Defence = "defence";
 
-    /// <summary>Non-zero: no adverts at the breaks of a match; 0 (absent): the house advert may show.</summary>
-    public const string NoAds = "NoAds";
-
     /// <summary>How the computer plays against a person: 0 (absent) PRO, 1 ROOKIE, 2 ALL-PRO; any other value reads as PRO.</summary>
     public const string Difficulty = "Difficulty";
+
+    /// <summary>Non-zero: no adverts at the breaks of a match, whatever <see cref="HouseAd"/> says.</summary>
+    public const string NoAds = "NoAds";
+
+    /// <summary>
+    /// Non-zero: the breaks of a match show our own advert (the season card) once it has loaded;
+    /// 0 (absent, a fresh install): no advert unit is configured, so nothing loads and nothing shows.
+    /// </summary>
+    public const string HouseAd = "HouseAd";
+
+    /// <summary>The home club last picked for an exhibition (our own key: the match's keys forget it in a season).</summary>
+    public const string PickHome = "pickHome";
+
+    /// <summary>The kit (0 or 1) last picked for the home club of an exhibition.</summary>
+    public const string PickHomeKit = "pickHomeKit";
+
+    /// <summary>The away club last picked for an exhibition.</summary>
+    public const string PickAway = "pickAway";
+
+    /// <summary>The kit (0 or 1) last picked for the away club of an exhibition.</summary>
+    public const string PickAwayKit = "pickAwayKit";
 
     // Each club's six result keys are its save-key prefix followed by one of these suffixes.
 

@@ -62,9 +62,35 @@ public sealed class SelectDoi : Behaviour
         else
         {
             ScreenFill.Text(title, "EXHIBITION");
-            ShowRa(0, 0, mau1);
+            // The rules start both sides on club 0; the last exhibition's pick, once there was one.
+            chon1 = chon2 = 0;
+            if (ExhibitionPick.Read(store) is { } last)
+                (chon1, mau1, chon2, mau2) = (last.Home, last.HomeKit, last.Away, last.AwayKit);
+            ShowRa(chon1, 0, mau1);
         }
-        ShowRa(season != 0 ? chon2 : 0, 1, mau2);
+        ShowRa(chon2, 1, mau2);
+        SideCaption?.Invoke(0, Who(store, season, chon1, chon2, 0) + " · HOME");
+        SideCaption?.Invoke(1, Who(store, season, chon1, chon2, 1) + " · AWAY");
+    }
+
+    /// <summary>Scene data: writes side <c>stt</c>'s caption (who plays it, and where).</summary>
+    public Action<int, string>? SideCaption;
+
+    /// <summary>Scene data: shows the ratings of club <c>ch</c> on side <c>stt</c>.</summary>
+    public Action<int, int>? ShowRatings;
+
+    /// <summary>
+    /// Who plays side <paramref name="side"/> of the coming match: the person plays team A, which in a
+    /// season match is the person's club wherever the fixture puts it; the other side is the
+    /// computer's, or a second person's in a two-person exhibition.
+    /// </summary>
+    public static string Who(ISettingsStore store, int season, int home, int away, int side)
+    {
+        if (season == 0)
+            return store.GetInt(SavedKeys.Exh) != 0 ? (side == 0 ? "PLAYER 1" : "PLAYER 2") : (side == 0 ? "YOU" : "CPU");
+        // A season match swaps the sides when the person's club is the away club.
+        int yours = store.GetInt(SavedKeys.SeasonM) == 1 && store.GetInt(SavedKeys.MyTeam) - 1 == away && away != home ? 1 : 0;
+        return side == yours ? "YOU" : "CPU";
     }
 
     /// <summary>The title of a season match in week <paramref name="week"/>; null after the final, when the scene's text stays.</summary>
@@ -134,12 +160,16 @@ public sealed class SelectDoi : Behaviour
     public const float LookAlike = 0.35f;
 
     /// <summary>Whether club <paramref name="a"/> in kit <paramref name="kitA"/> and club <paramref name="b"/> in <paramref name="kitB"/> look alike.</summary>
-    public static bool KitsClash(clb a, int kitA, clb b, int kitB)
+    public static bool KitsClash(clb a, int kitA, clb b, int kitB) => (a == b && kitA == kitB) || KitsClash(a.muao, kitA, b.muao, kitB);
+
+    /// <summary>Whether kit <paramref name="kitA"/> of the colours <paramref name="a"/> and kit <paramref name="kitB"/> of <paramref name="b"/> look alike (colours as a club's "muao").</summary>
+    public static bool KitsClash(Color[] a, int kitA, Color[] b, int kitB)
     {
-        if (a == b && kitA == kitB)
-            return true;
-        return Near(ScreenFill.Swatch(a, 2 * kitA + 1), ScreenFill.Swatch(b, 2 * kitB + 1))
-            && Near(ScreenFill.Swatch(a, 2 * kitA + 2), ScreenFill.Swatch(b, 2 * kitB + 2));
+        return Near(Entry(a, 2 * kitA + 1), Entry(b, 2 * kitB + 1))
+            && Near(Entry(a, 2 * kitA + 2), Entry(b, 2 * kitB + 2));
+
+        // As the swatches show them: a missing entry reads as the first colour, no colours as white.
+        static Color Entry(Color[] kit, int entry) => kit.Length == 0 ? Color.White : entry >= 0 && entry < kit.Length ? kit[entry] : kit[0];
 
         static bool Near(Color x, Color y)
         {
@@ -170,6 +200,7 @@ public sealed class SelectDoi : Behaviour
         ScreenFill.Picture(ScreenFill.Child(block, 0), club.logoCLB);
         ScreenFill.Text(ScreenFill.Child(block, 1), club.tenCLB);
         ScreenFill.Text(ScreenFill.Child(block, 2), ScreenFill.Info(club));
+        ShowRatings?.Invoke(stt, allCLB.IsClub(ch) ? ch : 0);
         Swatch(stt, ch, mauAo);
     }
 
@@ -195,6 +226,8 @@ public sealed class SelectDoi : Behaviour
         store.SetInt(SavedKeys.ChonP2, chon2);
         store.SetInt(SavedKeys.MauAo1, mau1);
         store.SetInt(SavedKeys.MauAo2, mau2);
+        if (season == 0)
+            new ExhibitionPick(chon1, mau1, chon2, mau2).Write(store);
     }
 
     /// <summary>The play control: the choice stored, then the match.</summary>

@@ -22,6 +22,8 @@ public sealed class SummaryCard : UiPanel
     /// <summary>The computer's level and its caption; hidden when no person plays against the computer.</summary>
     public readonly UiElement Level;
     public readonly UiLabel LevelValue;
+    /// <summary>Plays the match at once, unseen, and records it; offered by a season's first card when a simulator is there to answer it.</summary>
+    public readonly UiButton Simulate;
 
     public SummaryCard() : base("TTDoi")
     {
@@ -51,6 +53,10 @@ public sealed class SummaryCard : UiPanel
         Level.Add(new UiLabel("caption", "DIFFICULTY") { FontSize = 15, Color = new Color(0.7f, 0.75f, 0.85f) }).At(0.5f, 0, 0, 0, 170, 20);
         LevelValue = Level.Add(new UiLabel("value", "PRO") { FontSize = 24, Color = new Color(1f, 0.85f, 0.3f) });
         LevelValue.At(0.5f, 1, 0, 0, 170, 34);
+        // In the corner beside the title: the bottom row belongs to the card's own controls.
+        Simulate = Add(new UiButton("simulate", "SIMULATE") { HotKey = Key.S, FontSize = 20 });
+        Simulate.At(0, 0, 20, 18, 210, 46);
+        Simulate.Hide();
         var vs = Add(new UiLabel("vs", "VS") { FontSize = 44, Color = new Color(0.7f, 0.75f, 0.85f) });
         vs.At(0.5f, 0.5f, 0, -40, 80, 60);
     }

@@ -249,33 +249,47 @@ public sealed class pausMenu : Behaviour
     /// <summary>Records the result of a season match for the week and moves the week on.</summary>
     public void LuuKetQua()
     {
+        if (mma == null)
+            return;
+        var keeper = Scene.FindObjectOfType<BoxScoreKeeper>();
+        LuuKetQua(MatchOutcome.Of(mma, keeper?.Box));
+    }
+
+    /// <summary>
+    /// Records <paramref name="end"/> as this season match's result: its numbers, the week's
+    /// results and the next week. A match played here and one simulated from its start are
+    /// recorded alike.
+    /// </summary>
+    public void LuuKetQua(MatchOutcome end)
+    {
         if (season != 1 || mma == null)
             return;
         // The numbers go first: a crash before the week is stored replays the week without counting it twice.
-        Scene.FindObjectOfType<BoxScoreKeeper>()?.RecordSeason(tuann);
+        if (end.Box != null)
+            Scene.FindObjectOfType<BoxScoreKeeper>()?.RecordSeason(tuann, end.ClubA, end.Box);
         var store = Game.Store;
         using var batch = store.Batch();
         store.SetInt(SavedKeys.VongT, tuann + 1);
         Game.Log.Line(store.GetInt(SavedKeys.VongT).ToString());
         // A drawn match goes to team B.
-        bool teamAWins = mma.scoreA > mma.scoreB;
-        int clubA = mma.daoN == 0 ? t1 : t2;
-        int clubB = mma.daoN == 0 ? t2 : t1;
+        bool teamAWins = end.ScoreA > end.ScoreB;
+        int clubA = end.DaoN == 0 ? t1 : t2;
+        int clubB = end.DaoN == 0 ? t2 : t1;
         if (allT == null)
             return;
         allT.Club(clubA).LuuWeekWin(teamAWins ? 1 : 0);
         allT.Club(clubB).LuuWeekWin(teamAWins ? 0 : 1);
         allT.LuuKQ(tuann);
-        Game.Keep(Summary());
+        Game.Keep(Summary(end));
     }
 
     /// <summary>The week just recorded, for the season screen to show on the way back.</summary>
-    WeekSummary Summary()
+    WeekSummary Summary(MatchOutcome end)
     {
         var summary = new WeekSummary { Title = WeekTitle(tuann) + " · RESULTS" };
         if (mma == null || allT == null)
             return summary;
-        int home = mma.daoN == 0 ? mma.scoreA : mma.scoreB, away = mma.daoN == 0 ? mma.scoreB : mma.scoreA;
+        int home = end.DaoN == 0 ? end.ScoreA : end.ScoreB, away = end.DaoN == 0 ? end.ScoreB : end.ScoreA;
         summary.Yours = allT.Club(t1).tenTat + " " + home + " - " + away + " " + allT.Club(t2).tenTat;
         int games = Math.Min(allT.HomeT.Count, allT.AwayT.Count);
         for (int i = 0; i < games; i++)

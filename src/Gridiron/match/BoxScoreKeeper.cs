@@ -45,7 +45,10 @@ public sealed class BoxScoreKeeper : Behaviour
     /// Adds a season match's numbers to the season's statistics as week <paramref name="week"/>: in a
     /// season the person's club is always team A.
     /// </summary>
-    public void RecordSeason(int week) => Season.SeasonStats.For(Game).Record(match.t1, week, Box.A, Box.B);
+    public void RecordSeason(int week) => RecordSeason(week, match.t1, Box);
+
+    /// <summary>Adds <paramref name="box"/> of a match whose team A is club <paramref name="clubA"/> (this one, or the same match simulated) as week <paramref name="week"/>.</summary>
+    public void RecordSeason(int week, int clubA, BoxScore box) => Season.SeasonStats.For(Game).Record(clubA, week, box.A, box.B);
 
     /// <summary>Opens the box-score page over the card.</summary>
     public void Open()

@@ -70,6 +70,10 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     public int[] formT = Array.Empty<int>();
     /// <summary>One picture per formation for the formation panel; its length bounds the computer's draw.</summary>
     public Texture?[] spiAttForm = Array.Empty<Texture?>();
+    /// <summary>The formation panel's caption of each picture of <see cref="spiAttForm"/>; none: the entries keep their own.</summary>
+    public string[] FormationNames = Array.Empty<string>();
+    /// <summary>Team B's pictures, index for index with <see cref="spiAttForm"/> (some of its routes are cut its own way); none: it is shown team A's.</summary>
+    public Texture?[] FormationIconsB = Array.Empty<Texture?>();
 
     /// <summary>The sound bank: ambient, score, quarter end.</summary>
     public GameObject? amm;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Gridiron.Play;
 using Gridiron.Team;
 
 namespace Gridiron.Scenes;
@@ -21,12 +23,43 @@ public static class ClubRatings
     public static void Apply(int club, int kit, PlaA player)
     {
         int index = System.Array.IndexOf(player.tma?.playee ?? System.Array.Empty<PlaA?>(), player);
+        (player.chs.speed, player.chs.stamina) = Of(club, index);
+        _ = kit;
+    }
+
+    /// <summary>Speed and stamina of roster index <paramref name="index"/> of club <paramref name="club"/> (an index outside the roster rates as the passer).</summary>
+    public static (float Speed, float Stamina) Of(int club, int index)
+    {
         var (speed, stamina) = Base(index < 0 ? 10 : index);
         // A small, fixed spread between clubs: up to 0.3 faster or slower, 4 points of stamina.
         uint h = (uint)(club * 2654435761u) ^ (uint)(index * 40503);
         float spread = ((int)((h >> 8) % 7) - 3) * 0.1f;
-        player.chs.speed = speed + spread;
-        player.chs.stamina = stamina + ((int)((h >> 16) % 9) - 4);
-        _ = kit;
+        return (speed + spread, stamina + ((int)((h >> 16) % 9) - 4));
+    }
+
+    /// <summary>A club's eleven in three figures, as the pickers show them.</summary>
+    /// <param name="Pace">Mean top speed of the receivers and the back, yards a second.</param>
+    /// <param name="Line">Mean top speed of the five linemen, yards a second.</param>
+    /// <param name="Stamina">Mean stamina of all eleven, 0 to 100.</param>
+    public readonly record struct Summary(float Pace, float Line, float Stamina)
+    {
+        /// <summary>Three lines: pace, line, stamina.</summary>
+        public string Text => string.Create(CultureInfo.InvariantCulture, $"PACE {Pace:0.00}\nLINE {Line:0.00}\nSTAMINA {Stamina:0.0}");
+    }
+
+    /// <summary>The summary of club <paramref name="club"/>'s eleven.</summary>
+    public static Summary For(int club)
+    {
+        float pace = 0, line = 0, stamina = 0;
+        for (int i = 0; i < Roster.Size; i++)
+        {
+            var (speed, stam) = Of(club, i);
+            stamina += stam;
+            if (i <= Roster.LastLineman)
+                line += speed;
+            else if (i <= Roster.Back)
+                pace += speed;
+        }
+        return new Summary(pace / (Roster.Back - Roster.LastLineman), line / (Roster.LastLineman + 1), stamina / Roster.Size);
     }
 }

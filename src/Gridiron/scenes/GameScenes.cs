@@ -39,7 +39,11 @@ public static class GameScenes
             else
                 watch = null;
             var recorder = watch == null && !autoplay && archive != null ? new MatchRecorder(game, archive) : null;
+            // A season match a person plays can be simulated from the state it is built from.
+            var start = watch == null && !autoplay && game.Store.GetInt(Frontend.SavedKeys.SeasonM) == 1 ? MatchStart.Take(game) : null;
             var match = BuildMatch(scene, replays);
+            if (start != null)
+                MatchScene.AddSimulation(scene, start);
             if (autoplay)
                 scene.Create("autoplay").AddComponent(new AutoPlay());
             recorder?.Attach(scene, match);

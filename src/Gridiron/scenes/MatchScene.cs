@@ -246,7 +246,7 @@ public static partial class MatchScene
             {
                 if (scene.Game.Time.TimeScale == 0)
                     pausePanel.Show();
-            });
+            }, overlay);
         });
         return menu;
     }

@@ -34,6 +34,8 @@ public static class PickerScene
         panel.Play.Bind(_ => picker.Play());
         panel.Back.Bind(_ => picker.Back());
         panel.ClashFix.Bind(_ => picker.FixClash());
+        picker.SideCaption = (side, text) => (side == 0 ? panel.First : panel.Second).Side.Text = text;
+        picker.ShowRatings = (side, club) => (side == 0 ? panel.First : panel.Second).Ratings.Text = ClubRatings.For(club).Text;
         picker.ClashNote = panel.ClashFix;
         scene.Create("SelectDoi").AddComponent(picker);
         var level = new DifficultyPick { Button = panel.Difficulty };

@@ -6,11 +6,17 @@ namespace Gridiron.Scenes;
 
 /// <summary>
 /// One club's block on the match picker: logo, name, information label, previous and next club,
-/// the kit swatch (three colours; pressing it changes the kit), then captions.
+/// the kit swatch (three colours; pressing it changes the kit), then captions and the club's ratings.
 /// </summary>
 public sealed class PickerSide : UiPanel
 {
     public readonly UiLabel ClubName;
+
+    /// <summary>Who plays this side and where: "YOU · HOME", "CPU · AWAY", "PLAYER 2 · AWAY".</summary>
+    public readonly UiLabel Side;
+
+    /// <summary>The club's ratings, three lines beside its division and league.</summary>
+    public readonly UiLabel Ratings;
     public readonly UiButton Previous;
     public readonly UiButton Next;
     public readonly UiButton Kit;
@@ -33,9 +39,12 @@ public sealed class PickerSide : UiPanel
         for (int s = 0; s < 3; s++)
             // Shifted left of the corner where the button shows its key.
             Kit.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) }).At(0.5f, 0.5f, (s - 1) * 84 - 18, 4, 72, 38);
-        Look.Label(this, "side", side == 0 ? "HOME" : "AWAY", 24, Look.Caption).At(0.5f, 0, 0, 12, 400, 34);
+        Side = Look.Label(this, "side", side == 0 ? "HOME" : "AWAY", 24, Look.Caption);
+        Side.At(0.5f, 0, 0, 12, 400, 34);
         Look.Label(this, "kitCaption", "CHANGE KIT", 18, Look.Caption).At(0.5f, 0, 0, 442, 400, 26);
         Look.Label(this, "division", "DIVISION", 18, Look.Caption, TextAlign.Right).At(0.5f, 0, -50, 287, 120, 24);
         Look.Label(this, "league", "LEAGUE", 18, Look.Caption, TextAlign.Right).At(0.5f, 0, -50, 342, 120, 24);
+        Ratings = Look.Label(this, "ratings", "", 17, Color.White, TextAlign.Left);
+        Ratings.At(0.5f, 0, 140, 284, 124, 84);
     }
 }

@@ -84,6 +84,12 @@ public static partial class TeamSceneData
         SetUpSide(scene, match.teamPB, bookB, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
 
         match.formT = (int[])Formations.Clone();
+        // As many pictures as before: their count bounds the computer's draw of formM, which seeded
+        // matches depend on; the slot past the formations is never offered.
+        int pictures = match.spiAttForm.Length;
+        match.spiAttForm = FormationPictures.Draw(book, match.formT, pictures, "team A");
+        match.FormationIconsB = FormationPictures.Draw(bookB, match.formT, pictures, "team B");
+        match.FormationNames = FormationPictures.NamesOf(match.formT, pictures);
         match.veRN = RouteArrows();
 
         Posts(scene, match, "postsA", +1, 0);

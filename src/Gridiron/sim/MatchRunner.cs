@@ -26,17 +26,35 @@ public sealed class MatchRunner : IDisposable, ITickListener
     /// <param name="difficulty">How the computer plays against the bot; PRO (the rules) when null.</param>
     public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false,
         PersonBot? bot = null, bool botAway = false, Difficulty? difficulty = null)
+        : this(seed, home, away, Settings(home, away, quarters, quarterTime, bot != null && botAway, bot, difficulty ?? Difficulty.Pro), null, log, replays, bot, botAway,
+            difficulty ?? Difficulty.Pro)
     {
-        Difficulty = difficulty ?? Difficulty.Pro;
-        Seed = seed;
-        Home = home;
-        Away = away;
-        Bot = bot;
-        this.botAway = bot != null && botAway;
+    }
+
+    /// <summary>
+    /// The match a window's match scene was built from (<paramref name="start"/>), played headless
+    /// by the computer on both sides: the same settings (clubs, kits, quarters, the season week)
+    /// and the same random streams, so it plays out as that match does when the person hands it to
+    /// the computer on its first card.
+    /// </summary>
+    public static MatchRunner From(MatchStart start, ILog? log = null)
+    {
+        var store = new MemorySettingsStore();
+        foreach (var (key, value) in start.Settings)
+            store.SetInt(key, value);
+        // Nobody is there to close an advert; none changes the match.
+        store.SetInt(QCfull.AdsOffKey, 1);
+        // Two computer clubs play the rules whatever level was chosen.
+        return new MatchRunner(start.Seed, store.GetInt(SavedKeys.ChonP1), store.GetInt(SavedKeys.ChonP2), store, start, log, replays: false, bot: null, botAway: false,
+            Difficulty.Pro);
+    }
+
+    static MemorySettingsStore Settings(int home, int away, int quarters, int quarterTime, bool botAway, PersonBot? bot, Difficulty difficulty)
+    {
         var store = new MemorySettingsStore();
         // The person's club is the match's team A.
-        store.SetInt("chonP1", this.botAway ? away : home);
-        store.SetInt("chonP2", this.botAway ? home : away);
+        store.SetInt("chonP1", botAway ? away : home);
+        store.SetInt("chonP2", botAway ? home : away);
         store.SetInt("mauAo1", 0);
         store.SetInt("mauAo2", 1);
         store.SetInt("seasonM", 0);
@@ -48,12 +66,26 @@ public sealed class MatchRunner : IDisposable, ITickListener
         if (bot is { Defends: true })
             store.SetInt(SavedKeys.Defence, 1);
         // Written only when chosen, as a person's store holds it: a PRO run's store is main's.
-        if (!Difficulty.IsRules)
-            store.SetInt(SavedKeys.Difficulty, Difficulty.Saved);
+        if (!difficulty.IsRules)
+            store.SetInt(SavedKeys.Difficulty, difficulty.Saved);
+        return store;
+    }
+
+    MatchRunner(ulong seed, int home, int away, MemorySettingsStore store, MatchStart? start, ILog? log, bool replays, PersonBot? bot, bool botAway,
+        Difficulty difficulty)
+    {
+        Difficulty = difficulty;
+        Seed = seed;
+        Home = home;
+        Away = away;
+        Bot = bot;
+        this.botAway = bot != null && botAway;
         Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>
         {
+            if (start != null)
+                start.Prepare(Game);
             var match = MatchScene.Build(scene);
             TeamSceneData.AddTo(scene, match);
             if (replays)

@@ -1,5 +1,6 @@
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Controls;
 
@@ -37,6 +38,44 @@ public class PlayMenuTests
         f.Host.Press(kind == 3 ? Key.Digit3 : Key.Digit2);
         Assert.False(c.TypeMenu.IsShown);
         Assert.Equal(kind, f.Match.stepKick);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_formation_on_the_panel_is_named_and_pictured_with_the_routes_its_side_runs(bool teamB)
+    {
+        using var f = new ControlsFixture(3, twoPeople: teamB);
+        var c = teamB ? f.ControlsB : f.ControlsA;
+        Assert.True(f.PlayUntil(() => c.TypeMenu!.IsShown), "the person never got to call a play");
+        f.Host.Press((teamB ? ControlKeys.Second : ControlKeys.Alone).Formations);
+        var forms = c.TypeMenu!.GetChild(1);
+        Assert.True(forms.IsShown);
+        var book = TeamSceneData.Lineups(TeamSceneData.BallGravity, teamB);
+        var formations = f.Match.formT;
+        var names = new List<string>();
+        for (int j = 1; j < forms.ChildCount; j++)
+        {
+            var entry = forms.GetChild(j);
+            Assert.Equal(j <= formations.Length, entry.Visible);
+            if (!entry.Visible)
+                continue;
+            int number = formations[j - 1];
+            names.Add(((UiLabel)entry.FindChild("caption")!).Text);
+            Assert.Equal(FormationPictures.Name(number), names[^1]);
+            var picture = ((UiPicture)entry.GetChild(0).GetChild(0)).Texture!;
+            Assert.Same((teamB ? f.Match.FormationIconsB : f.Match.spiAttForm)[j - 1], picture);
+            // Every route of the side's line-up is drawn from where its runner stands to where it ends.
+            foreach (var route in book.Get("att", number)!.Routes)
+            {
+                var (x, y) = FormationPictures.PixelOf(route[2]);
+                Assert.True(picture.GetPixel(x, y).G > 150 && picture.GetPixel(x, y).B < 120, $"{names[^1]}: no route at its end {route[2]}");
+                (x, y) = FormationPictures.PixelOf(route[0]);
+                Assert.True(picture.GetPixel(x, y).B > 200, $"{names[^1]}: no runner at {route[0]}");
+            }
+        }
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(names, n => n.StartsWith("FORMATION", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Gridiron.Controls;
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Sim;
 using Gridiron.Tests.Match;
 
 namespace Gridiron.Tests.Frontend;
@@ -48,6 +50,35 @@ public class ControlsPageTests
         f.Host.Press(Key.Escape);
         Assert.False(f.Menu.IsPaused);
         Assert.Equal(1f, f.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Over_a_match_the_page_covers_the_replay_control_and_takes_its_key()
+    {
+        using var r = new MatchRunner(seed: 6, home: 1, away: 3, quarters: 2, replays: true);
+        var replay = r.Replay!;
+        var overlay = r.Game.Scene.Overlay;
+        r.Start();
+        Assert.True(r.Host.RunUntil(() => replay.CanReplay, 600));
+        r.Host.Frame();
+        Assert.True(replay.button!.IsShown);
+        r.Host.Press(Key.Escape);
+        r.Host.Press(ControlsPage.OpenKey);
+        var page = Page(r.Game);
+        Assert.True(page.IsShown);
+        r.Host.Frame();
+        Assert.False(replay.button.IsShown);
+        // Drawn last, so no control of the match is drawn over it.
+        Assert.Same(page, overlay.Root.Children[^1]);
+        r.Host.Press(InstantReplay.ReplayKey);
+        Assert.False(replay.Playing);
+        Assert.True(page.IsShown);
+        r.Host.Press(Key.Escape);
+        Assert.False(page.IsShown);
+        Assert.Null(overlay.Modal);
+        Assert.True(r.Menu.cheMN!.Visible);
+        r.Host.Press(Key.Escape);
+        Assert.False(r.Menu.IsPaused);
     }
 
     [Fact]

@@ -1,14 +1,17 @@
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Sim;
 
 namespace Gridiron.Tests.Match;
 
 public class AdvertTests
 {
+    static readonly (string, int) HouseOn = (SavedKeys.HouseAd, 1);
+
     [Fact]
     public void An_advert_still_loading_is_not_shown_and_a_loaded_one_is_dismissed_by_any_key()
     {
-        using var f = new MatchFixture();
+        using var f = new MatchFixture(7, HouseOn);
         var sdk = (LocalAdvertSdk)f.Adverts.Sdk!;
         f.Seconds(1);
         f.Adverts.Show();
@@ -28,7 +31,7 @@ public class AdvertTests
     [Fact]
     public void Loading_runs_on_real_time_and_each_new_quarter_asks_for_a_fresh_advert()
     {
-        using var f = new MatchFixture();
+        using var f = new MatchFixture(7, HouseOn);
         var sdk = (LocalAdvertSdk)f.Adverts.Sdk!;
         f.Game.Time.TimeScale = 0;
         f.Seconds(2);
@@ -42,14 +45,51 @@ public class AdvertTests
         Assert.False(sdk.IsShowing);
     }
 
-    [Fact]
-    public void Switched_off_in_the_settings_no_advert_ever_shows()
+    public static TheoryData<string, (string, int)[], bool> Settings => new()
     {
-        using var f = new MatchFixture(1, (QCfull.AdsOffKey, 1));
+        // A fresh install configures no advert unit: nothing loads, in an exhibition or a season.
+        { "fresh exhibition", [], false },
+        { "fresh season match", [(SavedKeys.SeasonM, 1), (SavedKeys.VongT, 3)], false },
+        { "house advert off", [(SavedKeys.HouseAd, 0)], false },
+        { "house advert on", [HouseOn], true },
+        { "house advert on, adverts switched off", [HouseOn, (QCfull.AdsOffKey, 1)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void A_break_shows_an_advert_only_when_the_settings_turn_the_house_advert_on(string name, (string, int)[] saved, bool shows)
+    {
+        using var f = new MatchFixture(7, saved);
         f.Seconds(5);
-        f.Adverts.Show();
-        Assert.False(((LocalAdvertSdk)f.Adverts.Sdk!).IsShowing);
-        Assert.False(f.Adverts.interstitial!.IsLoaded());
+        // The way a break goes: its panel's continue brings the card and asks for the advert.
+        f.Menu.ContinM();
+        Assert.True(f.Menu.TTDoi!.Visible, name);
+        Assert.Equal(shows, f.Adverts.Sdk!.IsShowing);
+        Assert.Equal(shows, f.Adverts.interstitial!.IsLoaded());
         Assert.Contains("QC show", f.Log.Lines);
+        // Without an advert the card's continue is answered at once.
+        if (!shows)
+        {
+            f.Host.Tap(f.Menu.TTDoi.Continue);
+            Assert.False(f.Menu.TTDoi.Visible, name);
+        }
+    }
+
+    [Fact]
+    public void Watching_a_match_closes_the_advert_of_a_break_and_goes_on()
+    {
+        using var f = new MatchFixture(7, HouseOn);
+        var watcher = f.Game.Scene.Create("autoplay").AddComponent(new AutoPlay());
+        f.Seconds(2);
+        // The card before the kick-off, with the advert of a break over it.
+        f.Menu.ContinM();
+        Assert.True(f.Adverts.Sdk!.IsShowing);
+        f.Seconds(watcher.ReadingTime + 0.1f);
+        Assert.False(f.Adverts.Sdk.IsShowing);
+        Assert.True(f.Menu.TTDoi!.Visible);
+        f.Seconds(watcher.ReadingTime + 0.1f);
+        Assert.False(f.Menu.TTDoi.Visible);
+        Assert.True(f.Match.Enabled);
+        Assert.True(f.Match.teamPA.isAuto);
     }
 }

@@ -131,7 +131,7 @@ public class PauseMenuTests
     [Fact]
     public void A_quarter_break_shows_the_card_with_the_score_then_the_next_quarter()
     {
-        using var f = new MatchFixture(1, ("quarMax", 1)).Start();
+        using var f = new MatchFixture(1, ("quarMax", 1), (SavedKeys.HouseAd, 1)).Start();
         var m = f.Match;
         m.scoreA = 7;
         m.scoreB = 3;
@@ -143,7 +143,7 @@ public class PauseMenuTests
         Assert.True(f.Menu.TTDoi!.Visible);
         Assert.Equal(("7", "3"), (f.Menu.TTDoi.First.Score.Text, f.Menu.TTDoi.Second.Score.Text));
         Assert.Contains("QC show", f.Log.Lines);
-        // The advert loaded during the quarter and covers the card until it is tapped away.
+        // The house advert loaded during the quarter and covers the card until it is tapped away.
         var sdk = (LocalAdvertSdk)f.Adverts.Sdk!;
         Assert.True(sdk.IsShowing);
         f.Host.Tap(f.Menu.TTDoi.Continue);
@@ -157,7 +157,7 @@ public class PauseMenuTests
     [Fact]
     public void Conceding_a_season_match_records_a_loss_and_leaves_for_the_season_screen()
     {
-        using var f = new MatchFixture(1, ("seasonM", 1), ("vongT", 6), ("MyTeam", 5), ("chonP1", 4), ("chonP2", 11));
+        using var f = new MatchFixture(1, ("seasonM", 1), ("vongT", 6), ("MyTeam", 5), ("chonP1", 4), ("chonP2", 11), (SavedKeys.HouseAd, 1));
         f.Menu.MScene = "menu";
         f.Catalogue.HomeT = new List<int> { 4, 20 };
         f.Catalogue.AwayT = new List<int> { 11, 21 };

@@ -14,6 +14,7 @@ public class ScreenMatchPathTests
     public void A_conceded_week_1_match_is_recorded_for_the_whole_week_and_the_season_moves_on()
     {
         using var f = new ScreenFixture(seed: 3, scenes: g => GameScenes.RegisterAll(g));
+        f.Store.SetInt(SavedKeys.HouseAd, 1);
         var s = f.Season(5, 1);
         var home = s.HomeT;
         var away = s.AwayT;
@@ -39,7 +40,7 @@ public class ScreenMatchPathTests
         f.Tap(menu.thuMN!.Concede);
         Assert.True(f.Host.RunUntil(() => menu.hiepMoi is { Visible: true }, 5));
         f.Tap(menu.hiepMoi!.Continue);
-        // The break brings the house advert; a tap puts it away.
+        // With the house advert turned on, the break brings it; a tap puts it away.
         var ads = Assert.IsType<LocalAdvertSdk>(menu.qcf?.Sdk);
         Assert.True(ads.IsShowing);
         f.Tap(ads.Card);
