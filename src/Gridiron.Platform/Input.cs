@@ -18,6 +18,8 @@ public sealed class Input
     readonly bool[] releasedNext = new bool[(int)Key.Count];
     readonly List<PointerEvent> queued = new();
     readonly List<PointerEvent> frame = new();
+    bool edgesNext;
+    bool edges;
 
     /// <summary>The pointer events of this tick, in the order they happened.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => frame;
@@ -28,6 +30,9 @@ public sealed class Input
     public bool WasPressed(Key key) => pressed[(int)key];
 
     public bool WasReleased(Key key) => released[(int)key];
+
+    /// <summary>True when some key went down or up in this tick.</summary>
+    public bool AnyKeyChanged => edges;
 
     /// <summary>Whether the key is held as the hosts last wrote it (what the next tick will see).</summary>
     public bool IsHeld(Key key) => heldNext[(int)key];
@@ -43,6 +48,7 @@ public sealed class Input
             pressedNext[i] = true;
         else
             releasedNext[i] = true;
+        edgesNext = true;
     }
 
     /// <summary>Hosts and scripts: a key went down and up before the next tick.</summary>
@@ -50,6 +56,7 @@ public sealed class Input
     {
         pressedNext[(int)key] = true;
         releasedNext[(int)key] = true;
+        edgesNext = true;
     }
 
     /// <summary>Hosts and scripts: the next tick's key exactly as given (a recorded tick played back).</summary>
@@ -59,6 +66,7 @@ public sealed class Input
         heldNext[i] = isDown;
         pressedNext[i] = wasPressed;
         releasedNext[i] = wasReleased;
+        edgesNext |= wasPressed || wasReleased;
     }
 
     /// <summary>Queues a pointer event for the next tick; its position is in points.</summary>
@@ -76,6 +84,7 @@ public sealed class Input
         queued.Clear();
         Array.Clear(pressedNext);
         Array.Clear(releasedNext);
+        edgesNext = false;
         Array.Copy(down, heldNext, down.Length);
     }
 
@@ -90,6 +99,8 @@ public sealed class Input
         Array.Copy(releasedNext, released, released.Length);
         Array.Clear(pressedNext);
         Array.Clear(releasedNext);
+        edges = edgesNext;
+        edgesNext = false;
     }
 
     // Clears the one-tick edges once the tick has seen them.
@@ -97,5 +108,6 @@ public sealed class Input
     {
         Array.Clear(pressed);
         Array.Clear(released);
+        edges = false;
     }
 }

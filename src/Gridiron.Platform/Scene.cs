@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 
 namespace Gridiron.Platform;
 
@@ -12,6 +14,11 @@ public sealed class Scene : IDisposable
 {
     readonly List<GameObject> roots = new();
     readonly List<Behaviour> behaviours = new();
+    // The behaviours that answer each per-frame call, in the same order: most answer one or none,
+    // and a call to an empty method is not worth making several thousand times a second.
+    readonly List<Behaviour> fixedUpdates = new();
+    readonly List<Behaviour> updates = new();
+    readonly List<Behaviour> lateUpdates = new();
     readonly List<Behaviour> joining = new();
     readonly List<IFrameAdvanced?> advanced = new();
     bool advancing;
@@ -195,22 +202,52 @@ public sealed class Scene : IDisposable
         if (hasRemovals)
         {
             behaviours.RemoveAll(static b => !b.Registered);
+            fixedUpdates.RemoveAll(static b => !b.Registered);
+            updates.RemoveAll(static b => !b.Registered);
+            lateUpdates.RemoveAll(static b => !b.Registered);
             hasRemovals = false;
         }
         if (joining.Count == 0)
             return;
         foreach (var b in joining)
         {
-            int i = behaviours.Count;
-            while (i > 0 && Precedes(b, behaviours[i - 1]))
-                i--;
-            behaviours.Insert(i, b);
+            InsertInOrder(behaviours, b);
+            var calls = CallsOf(b.GetType());
+            if ((calls & Calls.Fixed) != 0)
+                InsertInOrder(fixedUpdates, b);
+            if ((calls & Calls.Frame) != 0)
+                InsertInOrder(updates, b);
+            if ((calls & Calls.Late) != 0)
+                InsertInOrder(lateUpdates, b);
         }
         joining.Clear();
+
+        static void InsertInOrder(List<Behaviour> list, Behaviour b)
+        {
+            int i = list.Count;
+            while (i > 0 && Precedes(b, list[i - 1]))
+                i--;
+            list.Insert(i, b);
+        }
 
         static bool Precedes(Behaviour a, Behaviour b) =>
             a.ExecutionOrder < b.ExecutionOrder || (a.ExecutionOrder == b.ExecutionOrder && a.Sequence < b.Sequence);
     }
+
+    [Flags]
+    enum Calls { None = 0, Fixed = 1, Frame = 2, Late = 4 }
+
+    // Shared by every scene of every game in the process (simulations run games side by side).
+    static readonly ConcurrentDictionary<Type, Calls> callsOfType = new();
+
+    // Which per-frame methods a kind of behaviour overrides, looked up once per kind.
+    static Calls CallsOf(Type type) => callsOfType.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Behaviour.FixedUpdate)) ? Calls.Fixed : Calls.None)
+        | (Overrides(t, nameof(Behaviour.Update)) ? Calls.Frame : Calls.None)
+        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? Calls.Late : Calls.None));
+
+    static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     // ---- the frame ----
 
@@ -242,9 +279,9 @@ public sealed class Scene : IDisposable
             steps++;
             time.InFixedStep = true;
             Settle();
-            for (int i = 0; i < behaviours.Count; i++)
+            for (int i = 0; i < fixedUpdates.Count; i++)
             {
-                var b = behaviours[i];
+                var b = fixedUpdates[i];
                 if (b.Registered)
                     b.FixedUpdate();
             }
@@ -256,9 +293,9 @@ public sealed class Scene : IDisposable
             time.Accumulator = 0;
 
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < updates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = updates[i];
             if (b.Registered)
                 b.Update();
         }
@@ -272,9 +309,9 @@ public sealed class Scene : IDisposable
         advanced.RemoveAll(static a => a == null);
 
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < lateUpdates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdates[i];
             if (b.Registered)
                 b.LateUpdate();
         }
@@ -283,16 +320,16 @@ public sealed class Scene : IDisposable
     void RunFrozenFrame()
     {
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < updates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = updates[i];
             if (b.Registered && b.RunsWhileFrozen)
                 b.Update();
         }
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < lateUpdates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdates[i];
             if (b.Registered && b.RunsWhileFrozen)
                 b.LateUpdate();
         }

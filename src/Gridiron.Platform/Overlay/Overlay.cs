@@ -80,7 +80,9 @@ public sealed class Overlay
         var events = input.PointerEvents;
         for (int i = 0; i < events.Count; i++)
             Deliver(events[i]);
-        DispatchKeys(input);
+        // Hot keys answer only a key going down or up: a tick without one has nothing to look for.
+        if (input.AnyKeyChanged)
+            DispatchKeys(input);
     }
 
     /// <summary>Routes one pointer event (points) to the element it belongs to.</summary>

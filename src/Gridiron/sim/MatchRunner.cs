@@ -23,8 +23,9 @@ public sealed class MatchRunner : IDisposable, ITickListener
     /// <param name="replays">Records every play for the instant replay, as the window does (a headless run does not).</param>
     /// <param name="bot">A person-bot playing one club through the person's controls; none for two computer clubs.</param>
     /// <param name="botAway">The bot plays the away club (it plays the home club otherwise).</param>
+    /// <param name="watched">Runs what only changes the picture (the camera) as the window does; a run of two computer clubs leaves it out otherwise.</param>
     public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false,
-        PersonBot? bot = null, bool botAway = false)
+        PersonBot? bot = null, bool botAway = false, bool watched = false)
     {
         Seed = seed;
         Home = home;
@@ -43,7 +44,8 @@ public sealed class MatchRunner : IDisposable, ITickListener
         store.SetInt("quarTime", quarterTime);
         store.SetInt("KgCo", 1);
         store.SetInt(QCfull.AdsOffKey, 1);
-        Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
+        // A person-bot plays through the person's controls, and those place their markers by the camera.
+        Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance }) { Unwatched = !watched && bot == null };
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>
         {
