@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 
 namespace Gridiron.Platform;
 
@@ -15,7 +13,8 @@ public sealed class Scene : IDisposable
     readonly List<GameObject> roots = new();
     readonly List<Behaviour> behaviours = new();
     // The behaviours that answer each per-frame call, in the same order: most answer one or none,
-    // and a call to an empty method is not worth making several thousand times a second.
+    // and a call to an empty method is not worth making several thousand times a second. Each
+    // starts in all three and leaves those whose empty base method it turns out to have.
     readonly List<Behaviour> fixedUpdates = new();
     readonly List<Behaviour> updates = new();
     readonly List<Behaviour> lateUpdates = new();
@@ -24,6 +23,7 @@ public sealed class Scene : IDisposable
     bool advancing;
     int nextSequence;
     bool hasRemovals;
+    bool hasSilent;
 
     public Scene(Game game, string name)
     {
@@ -182,6 +182,9 @@ public sealed class Scene : IDisposable
             hasRemovals = true;
     }
 
+    // A behaviour ran a per-frame method it does not override: it leaves that call at the next settling.
+    internal void NoteSilent() => hasSilent = true;
+
     public void AddAdvanced(IFrameAdvanced item) => advanced.Add(item);
 
     public void RemoveAdvanced(IFrameAdvanced item)
@@ -207,17 +210,23 @@ public sealed class Scene : IDisposable
             lateUpdates.RemoveAll(static b => !b.Registered);
             hasRemovals = false;
         }
+        if (hasSilent)
+        {
+            fixedUpdates.RemoveAll(static b => (b.Answers & Behaviour.PerFrameCalls.Fixed) == 0);
+            updates.RemoveAll(static b => (b.Answers & Behaviour.PerFrameCalls.Frame) == 0);
+            lateUpdates.RemoveAll(static b => (b.Answers & Behaviour.PerFrameCalls.Late) == 0);
+            hasSilent = false;
+        }
         if (joining.Count == 0)
             return;
         foreach (var b in joining)
         {
             InsertInOrder(behaviours, b);
-            var calls = CallsOf(b.GetType());
-            if ((calls & Calls.Fixed) != 0)
+            if ((b.Answers & Behaviour.PerFrameCalls.Fixed) != 0)
                 InsertInOrder(fixedUpdates, b);
-            if ((calls & Calls.Frame) != 0)
+            if ((b.Answers & Behaviour.PerFrameCalls.Frame) != 0)
                 InsertInOrder(updates, b);
-            if ((calls & Calls.Late) != 0)
+            if ((b.Answers & Behaviour.PerFrameCalls.Late) != 0)
                 InsertInOrder(lateUpdates, b);
         }
         joining.Clear();
@@ -233,21 +242,6 @@ public sealed class Scene : IDisposable
         static bool Precedes(Behaviour a, Behaviour b) =>
             a.ExecutionOrder < b.ExecutionOrder || (a.ExecutionOrder == b.ExecutionOrder && a.Sequence < b.Sequence);
     }
-
-    [Flags]
-    enum Calls { None = 0, Fixed = 1, Frame = 2, Late = 4 }
-
-    // Shared by every scene of every game in the process (simulations run games side by side).
-    static readonly ConcurrentDictionary<Type, Calls> callsOfType = new();
-
-    // Which per-frame methods a kind of behaviour overrides, looked up once per kind.
-    static Calls CallsOf(Type type) => callsOfType.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Behaviour.FixedUpdate)) ? Calls.Fixed : Calls.None)
-        | (Overrides(t, nameof(Behaviour.Update)) ? Calls.Frame : Calls.None)
-        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? Calls.Late : Calls.None));
-
-    static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     // ---- the frame ----
 
