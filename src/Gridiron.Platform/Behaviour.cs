@@ -16,6 +16,12 @@ public abstract class Behaviour : Component
     internal int Sequence;
     internal bool Registered;
 
+    [Flags]
+    internal enum PerFrameCalls { None = 0, Fixed = 1, Frame = 2, Late = 4, All = Fixed | Frame | Late }
+
+    // The per-frame methods this behaviour overrides, as far as the scene has found out.
+    internal PerFrameCalls Answers = PerFrameCalls.All;
+
     /// <summary>Behaviours with a lower order run first in every phase; ties run in the order they were switched on.</summary>
     public virtual int ExecutionOrder => 0;
 
@@ -103,14 +109,23 @@ public abstract class Behaviour : Component
     /// <summary>Each time the behaviour is switched off.</summary>
     protected virtual void OnDisabled() { }
 
-    /// <summary>Once per frame.</summary>
-    public virtual void Update() { }
+    // The per-frame methods below do nothing here, and say so: a behaviour whose base method ran
+    // is left out of that call from then on. So an override never calls the base method.
 
-    /// <summary>Once per physics step, before the world steps.</summary>
-    public virtual void FixedUpdate() { }
+    /// <summary>Once per frame. An override does not call this base method.</summary>
+    public virtual void Update() => Silent(PerFrameCalls.Frame);
 
-    /// <summary>Once per frame after all movement and animation (cameras).</summary>
-    public virtual void LateUpdate() { }
+    /// <summary>Once per physics step, before the world steps. An override does not call this base method.</summary>
+    public virtual void FixedUpdate() => Silent(PerFrameCalls.Fixed);
+
+    /// <summary>Once per frame after all movement and animation (cameras). An override does not call this base method.</summary>
+    public virtual void LateUpdate() => Silent(PerFrameCalls.Late);
+
+    void Silent(PerFrameCalls call)
+    {
+        Answers &= ~call;
+        home?.NoteSilent();
+    }
 
     /// <summary>The object's solid collider started touching <paramref name="other"/>.</summary>
     public virtual void OnContact(Collider other) { }

@@ -61,6 +61,13 @@ public sealed class Game : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Nobody sees this game and nobody plays it (a headless run of two computer clubs): what only
+    /// changes the picture, such as the camera following the play, may be left undone. Nothing the
+    /// rules read or the state hash takes in may depend on it.
+    /// </summary>
+    public bool Unwatched { get; set; }
+
     // ---- scenes ----
 
     /// <summary>Makes a scene loadable by name; <paramref name="build"/> fills a fresh scene.</summary>

@@ -20,6 +20,13 @@ public sealed class GameObject
     bool activeInHierarchy;
     GameObject? parent;
 
+    /// <summary>
+    /// Goes up with every change of the local transform or of the parent: whoever keeps something
+    /// worked out from an object's place under its parent (a collider on a body's child) tells by it
+    /// whether that still holds.
+    /// </summary>
+    internal int LocalChanges;
+
     /// <summary>Creates a detached object; add it to a scene with <see cref="Scene.Add"/> or parent it.</summary>
     public GameObject(string name = "object")
     {
@@ -109,7 +116,10 @@ public sealed class GameObject
             Position = pos;
             Rotation = rot;
         }
+        LocalChanges++;
         MarkDirty();
+        // Colliders below may now belong to another body.
+        scene?.Physics.MarkReparented();
         RefreshActive();
     }
 
@@ -240,13 +250,13 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; LocalChanges++; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); LocalChanges++; MarkDirty(); }
     }
 
     /// <summary>
@@ -257,6 +267,7 @@ public sealed class GameObject
     {
         localPosition = position;
         localRotation = rotation;
+        LocalChanges++;
         MarkDirty();
     }
 
@@ -270,7 +281,14 @@ public sealed class GameObject
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            localScale = value;
+            LocalChanges++;
+            MarkDirty();
+            // A scale above a body moves the colliders on its children in the body's own frame.
+            Scene?.Physics.MarkReparented();
+        }
     }
 
     /// <summary>The local-to-world matrix (row vectors, as System.Numerics uses them).</summary>

@@ -18,6 +18,8 @@ public sealed class Input
     readonly bool[] releasedNext = new bool[(int)Key.Count];
     readonly List<PointerEvent> queued = new();
     readonly List<PointerEvent> frame = new();
+    bool edgesNext;
+    bool edges;
 
     /// <summary>The pointer events of this tick, in the order they happened.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => frame;
@@ -31,6 +33,9 @@ public sealed class Input
 
     /// <summary>True in a tick in which any key went down.</summary>
     public bool AnyPressed { get; private set; }
+
+    /// <summary>True when some key went down or up in this tick.</summary>
+    public bool AnyKeyChanged => edges;
 
     /// <summary>Whether the key is held as the hosts last wrote it (what the next tick will see).</summary>
     public bool IsHeld(Key key) => heldNext[(int)key];
@@ -46,6 +51,7 @@ public sealed class Input
             pressedNext[i] = true;
         else
             releasedNext[i] = true;
+        edgesNext = true;
     }
 
     /// <summary>Hosts and scripts: a key went down and up before the next tick.</summary>
@@ -53,6 +59,7 @@ public sealed class Input
     {
         pressedNext[(int)key] = true;
         releasedNext[(int)key] = true;
+        edgesNext = true;
     }
 
     /// <summary>Hosts and scripts: the next tick's key exactly as given (a recorded tick played back).</summary>
@@ -62,6 +69,7 @@ public sealed class Input
         heldNext[i] = isDown;
         pressedNext[i] = wasPressed;
         releasedNext[i] = wasReleased;
+        edgesNext |= wasPressed || wasReleased;
     }
 
     /// <summary>Queues a pointer event for the next tick; its position is in points.</summary>
@@ -79,6 +87,7 @@ public sealed class Input
         queued.Clear();
         Array.Clear(pressedNext);
         Array.Clear(releasedNext);
+        edgesNext = false;
         Array.Copy(down, heldNext, down.Length);
     }
 
@@ -94,6 +103,8 @@ public sealed class Input
         AnyPressed = Array.IndexOf(pressed, true) >= 0;
         Array.Clear(pressedNext);
         Array.Clear(releasedNext);
+        edges = edgesNext;
+        edgesNext = false;
     }
 
     // Clears the one-tick edges once the tick has seen them.
@@ -102,5 +113,6 @@ public sealed class Input
         Array.Clear(pressed);
         Array.Clear(released);
         AnyPressed = false;
+        edges = false;
     }
 }

@@ -12,11 +12,18 @@ public sealed class Scene : IDisposable
 {
     readonly List<GameObject> roots = new();
     readonly List<Behaviour> behaviours = new();
+    // The behaviours that answer each per-frame call, in the same order: most answer one or none,
+    // and a call to an empty method is not worth making several thousand times a second. Each
+    // starts in all three and leaves those whose empty base method it turns out to have.
+    readonly List<Behaviour> fixedUpdates = new();
+    readonly List<Behaviour> updates = new();
+    readonly List<Behaviour> lateUpdates = new();
     readonly List<Behaviour> joining = new();
     readonly List<IFrameAdvanced?> advanced = new();
     bool advancing;
     int nextSequence;
     bool hasRemovals;
+    bool hasSilent;
 
     public Scene(Game game, string name)
     {
@@ -175,6 +182,9 @@ public sealed class Scene : IDisposable
             hasRemovals = true;
     }
 
+    // A behaviour ran a per-frame method it does not override: it leaves that call at the next settling.
+    internal void NoteSilent() => hasSilent = true;
+
     public void AddAdvanced(IFrameAdvanced item) => advanced.Add(item);
 
     public void RemoveAdvanced(IFrameAdvanced item)
@@ -195,18 +205,39 @@ public sealed class Scene : IDisposable
         if (hasRemovals)
         {
             behaviours.RemoveAll(static b => !b.Registered);
+            fixedUpdates.RemoveAll(static b => !b.Registered);
+            updates.RemoveAll(static b => !b.Registered);
+            lateUpdates.RemoveAll(static b => !b.Registered);
             hasRemovals = false;
+        }
+        if (hasSilent)
+        {
+            fixedUpdates.RemoveAll(static b => (b.Answers & Behaviour.PerFrameCalls.Fixed) == 0);
+            updates.RemoveAll(static b => (b.Answers & Behaviour.PerFrameCalls.Frame) == 0);
+            lateUpdates.RemoveAll(static b => (b.Answers & Behaviour.PerFrameCalls.Late) == 0);
+            hasSilent = false;
         }
         if (joining.Count == 0)
             return;
         foreach (var b in joining)
         {
-            int i = behaviours.Count;
-            while (i > 0 && Precedes(b, behaviours[i - 1]))
-                i--;
-            behaviours.Insert(i, b);
+            InsertInOrder(behaviours, b);
+            if ((b.Answers & Behaviour.PerFrameCalls.Fixed) != 0)
+                InsertInOrder(fixedUpdates, b);
+            if ((b.Answers & Behaviour.PerFrameCalls.Frame) != 0)
+                InsertInOrder(updates, b);
+            if ((b.Answers & Behaviour.PerFrameCalls.Late) != 0)
+                InsertInOrder(lateUpdates, b);
         }
         joining.Clear();
+
+        static void InsertInOrder(List<Behaviour> list, Behaviour b)
+        {
+            int i = list.Count;
+            while (i > 0 && Precedes(b, list[i - 1]))
+                i--;
+            list.Insert(i, b);
+        }
 
         static bool Precedes(Behaviour a, Behaviour b) =>
             a.ExecutionOrder < b.ExecutionOrder || (a.ExecutionOrder == b.ExecutionOrder && a.Sequence < b.Sequence);
@@ -242,9 +273,9 @@ public sealed class Scene : IDisposable
             steps++;
             time.InFixedStep = true;
             Settle();
-            for (int i = 0; i < behaviours.Count; i++)
+            for (int i = 0; i < fixedUpdates.Count; i++)
             {
-                var b = behaviours[i];
+                var b = fixedUpdates[i];
                 if (b.Registered)
                     b.FixedUpdate();
             }
@@ -256,9 +287,9 @@ public sealed class Scene : IDisposable
             time.Accumulator = 0;
 
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < updates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = updates[i];
             if (b.Registered)
                 b.Update();
         }
@@ -272,9 +303,9 @@ public sealed class Scene : IDisposable
         advanced.RemoveAll(static a => a == null);
 
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < lateUpdates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdates[i];
             if (b.Registered)
                 b.LateUpdate();
         }
@@ -283,16 +314,16 @@ public sealed class Scene : IDisposable
     void RunFrozenFrame()
     {
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < updates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = updates[i];
             if (b.Registered && b.RunsWhileFrozen)
                 b.Update();
         }
         Settle();
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < lateUpdates.Count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdates[i];
             if (b.Registered && b.RunsWhileFrozen)
                 b.LateUpdate();
         }

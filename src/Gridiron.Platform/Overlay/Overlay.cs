@@ -86,6 +86,8 @@ public sealed class Overlay
     internal void Dispatch(Input input)
     {
         var events = input.PointerEvents;
+        // What the keys took is this tick's alone, whether or not any key changed.
+        Array.Clear(took);
         afterKeys.Clear();
         missed.Clear();
         for (int i = 0; i < events.Count; i++)
@@ -98,7 +100,9 @@ public sealed class Overlay
                 afterKeys.Add(e);
             }
         }
-        DispatchKeys(input);
+        // Hot keys answer only a key going down or up: a tick without one has nothing to look for.
+        if (input.AnyKeyChanged)
+            DispatchKeys(input);
         for (int i = 0; i < afterKeys.Count; i++)
             Deliver(afterKeys[i]);
     }

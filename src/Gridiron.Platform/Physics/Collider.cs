@@ -29,6 +29,7 @@ public abstract class Collider : Component
     internal Vector3 ShapeOffset;
     internal Quaternion ShapeTurn = Quaternion.Identity;
     internal Vector3 SyncedPosition;
+    internal int PlaceChanges;
     internal Quaternion SyncedRotation;
 
     /// <summary>A trigger reports entries and pushes nothing; may be switched at any time.</summary>

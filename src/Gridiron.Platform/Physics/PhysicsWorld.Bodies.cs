@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
 {
     internal void MarkDirty() => dirty = true;
 
+    internal void MarkReparented() => reparented = true;
+
     /// <summary>Every body's place and motion, in the order the bodies joined.</summary>
     public void AddStateTo(ref StateHasher hash)
     {
@@ -102,6 +104,51 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
             Resolve(colliders[i]);
         dirty = false;
+        reparented = false;
+
+        // What stays true until something joins, leaves, changes shape or moves to another parent.
+        triggers.Clear();
+        triggerOwners.Clear();
+        onChildren.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Mode == ColliderMode.Trigger)
+            {
+                triggers.Add(c);
+                triggerOwners.Add(Collider.FindRigidbody(c.GameObject));
+            }
+            else if (c.Mode == ColliderMode.OnRigidbody && c.AttachedTo!.GameObject != c.GameObject)
+            {
+                c.PlaceChanges = PlaceChanges(c);
+                onChildren.Add(c);
+            }
+        }
+    }
+
+    // Between those changes only a collider on a body's child can need attaching again: when an
+    // object between it and the body has moved under its parent.
+    void ResolveMoved()
+    {
+        for (int i = 0; i < onChildren.Count; i++)
+        {
+            var c = onChildren[i];
+            int changes = PlaceChanges(c);
+            if (changes == c.PlaceChanges)
+                continue;
+            c.PlaceChanges = changes;
+            Resolve(c);
+        }
+    }
+
+    // The local changes of the objects from the collider's own up to the body's, which is left out.
+    static int PlaceChanges(Collider c)
+    {
+        int sum = 0;
+        var owner = c.AttachedTo!.GameObject;
+        for (var o = c.GameObject; o != null && o != owner; o = o.Parent)
+            sum += o.LocalChanges;
+        return sum;
     }
 
     void Resolve(Collider c)

@@ -9,18 +9,9 @@ namespace Gridiron.Platform;
 // Trigger entries found after each step, and the contact and trigger callbacks they lead to.
 public sealed partial class PhysicsWorld
 {
+    // The triggers and their bodies were gathered when the colliders were last settled.
     void FindTriggerEntries()
     {
-        triggers.Clear();
-        triggerOwners.Clear();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            if (colliders[i].Mode != ColliderMode.Trigger)
-                continue;
-            triggers.Add(colliders[i]);
-            triggerOwners.Add(Collider.FindRigidbody(colliders[i].GameObject));
-        }
-
         overlaps.Clear();
         for (int i = 0; i < triggers.Count; i++)
         {

@@ -12,7 +12,10 @@ public sealed partial class PhysicsWorld
     {
         if (disposed || dt <= 0)
             return;
-        ResolveAll();
+        if (dirty || reparented)
+            ResolveAll();
+        else
+            ResolveMoved();
 
         for (int i = 0; i < bodies.Count; i++)
             SyncIn(bodies[i], dt);

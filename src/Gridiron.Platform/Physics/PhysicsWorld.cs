@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<Collider> colliders = new();
     readonly List<Collider> triggers = new();
     readonly List<Rigidbody?> triggerOwners = new();
+    readonly List<Collider> onChildren = new();
     readonly Dictionary<ulong, Collider> byShape = new();
     readonly uint[] layerMasks = new uint[32];
     readonly List<IDynamicTreeProxy> candidates = new();
@@ -37,7 +38,10 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly Action<Arbiter> onBeginCollide;
     Vector3 gravity = DefaultGravity;
     int nextId;
+    // Something joined, left or changed shape: queries and steps settle every collider first.
     bool dirty;
+    // An object changed parent or scale: the next step settles every collider.
+    bool reparented;
     bool disposed;
 
     public PhysicsWorld(Scene scene)

@@ -79,7 +79,7 @@ public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
 
     public override void FixedUpdate()
     {
-        if (Player == null)
+        if (Player == null || Game.Unwatched)
             return;
         if (Player.ChildCount > 1)
         {
@@ -101,7 +101,7 @@ public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
 
     public override void LateUpdate()
     {
-        if (Player == null)
+        if (Player == null || Game.Unwatched)
             return;
         float dt = DeltaTime;
         float current = GameObject.EulerAngles.Y;

@@ -44,6 +44,8 @@ public sealed class OccluderFade : Behaviour
 
     public override void LateUpdate()
     {
+        if (Game.Unwatched)
+            return;
         camera ??= Scene.FindObjectOfType<CamThu>();
         bool hiding = camera?.Player is { } player && Hides(camera.GameObject.Position, player.Position);
         float target = hiding ? FadedAlpha : 1;

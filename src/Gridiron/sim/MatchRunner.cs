@@ -24,10 +24,11 @@ public sealed class MatchRunner : IDisposable, ITickListener
     /// <param name="bot">A person-bot playing one club through the person's controls; none for two computer clubs.</param>
     /// <param name="botAway">The bot plays the away club (it plays the home club otherwise).</param>
     /// <param name="difficulty">How the computer plays against the bot; PRO (the rules) when null.</param>
+    /// <param name="watched">Runs what only changes the picture (the camera) as the window does; a run of two computer clubs leaves it out otherwise.</param>
     public MatchRunner(ulong seed, int home, int away, int quarters = 4, int quarterTime = 0, ILog? log = null, bool replays = false,
-        PersonBot? bot = null, bool botAway = false, Difficulty? difficulty = null)
+        PersonBot? bot = null, bool botAway = false, Difficulty? difficulty = null, bool watched = false)
         : this(seed, home, away, Settings(home, away, quarters, quarterTime, bot != null && botAway, bot, difficulty ?? Difficulty.Pro), null, log, replays, bot, botAway,
-            difficulty ?? Difficulty.Pro)
+            difficulty ?? Difficulty.Pro, watched)
     {
     }
 
@@ -46,7 +47,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
         store.SetInt(QCfull.AdsOffKey, 1);
         // Two computer clubs play the rules whatever level was chosen.
         return new MatchRunner(start.Seed, store.GetInt(SavedKeys.ChonP1), store.GetInt(SavedKeys.ChonP2), store, start, log, replays: false, bot: null, botAway: false,
-            Difficulty.Pro);
+            Difficulty.Pro, watched: false);
     }
 
     static MemorySettingsStore Settings(int home, int away, int quarters, int quarterTime, bool botAway, PersonBot? bot, Difficulty difficulty)
@@ -72,7 +73,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
     }
 
     MatchRunner(ulong seed, int home, int away, MemorySettingsStore store, MatchStart? start, ILog? log, bool replays, PersonBot? bot, bool botAway,
-        Difficulty difficulty)
+        Difficulty difficulty, bool watched)
     {
         Difficulty = difficulty;
         Seed = seed;
@@ -80,7 +81,8 @@ public sealed class MatchRunner : IDisposable, ITickListener
         Away = away;
         Bot = bot;
         this.botAway = bot != null && botAway;
-        Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance });
+        // A person-bot plays through the person's controls, and those place their markers by the camera.
+        Game = new Game(new GameOptions { Seed = seed, Store = store, Log = log ?? NullLog.Instance }) { Unwatched = !watched && bot == null };
         Game.RegisterScene("menu", _ => { });
         Game.RegisterScene(MatchScene.Name, scene =>
         {

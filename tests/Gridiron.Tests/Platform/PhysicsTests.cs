@@ -270,6 +270,49 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void AColliderMovedUnderItsBodyCarriesTheBodyWithIt()
+    {
+        using var t = new TestGame();
+        t.Scene.Physics.AddGround();
+        var body = new GameObject("body") { LocalPosition = new Vector3(0, 2, 0) };
+        body.AddComponent(new Rigidbody { LockRotation = true });
+        var model = body.Add(new GameObject("model"));
+        model.AddComponent(new SphereCollider(0.5f));
+        t.Scene.Add(body);
+        t.Host.RunSeconds(1.5f);
+        Assert.InRange(body.Position.Y, 0.45f, 0.55f);
+
+        // The ball of the body now sits a yard above its root: the root sinks a yard to let it rest.
+        model.LocalPosition = new Vector3(0, 1, 0);
+        t.Host.RunSeconds(1.5f);
+        Assert.InRange(body.Position.Y, -0.55f, -0.45f);
+
+        // Stretching the body's root moves the ball in the body's own frame as well.
+        body.LocalScale = new Vector3(1, 2, 1);
+        t.Host.RunSeconds(1.5f);
+        Assert.InRange(body.Position.Y, -1.55f, -1.45f);
+    }
+
+    [Fact]
+    public void ATriggerMovedToAnotherBodyIgnoresThatBodyAndSeesItsOldOne()
+    {
+        using var t = new TestGame();
+        var a = Body(t.Scene, "a", Vector3.Zero, new SphereCollider(0.5f), kinematic: true, gravity: false);
+        var b = Body(t.Scene, "b", new Vector3(3, 0, 0), new SphereCollider(0.5f), kinematic: true, gravity: false);
+        // Wide enough to take in both bodies; a trigger never reports the body it belongs to.
+        var zone = a.Add(new GameObject("zone") { LocalPosition = new Vector3(1.5f, 0, 0) });
+        zone.AddComponent(new BoxCollider(new Vector3(6, 2, 2)) { IsTrigger = true });
+        var ears = zone.AddComponent(new Recorder());
+        t.Host.RunFrames(3);
+        Assert.Equal(new Collider[] { b.GetComponent<Collider>()! }, ears.Entered);
+
+        zone.SetParent(b);
+        t.Host.RunFrames(3);
+        Assert.Equal(new Collider[] { b.GetComponent<Collider>()!, a.GetComponent<Collider>()! }, ears.Entered);
+        Assert.Equal(new Vector3(1.5f, 0, 0), zone.Position);
+    }
+
+    [Fact]
     public void OverlapTestsFindABodyWhereCodeMovedItBeforeTheNextStep()
     {
         using var t = new TestGame();

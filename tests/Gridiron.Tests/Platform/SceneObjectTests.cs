@@ -126,6 +126,81 @@ public class SceneObjectTests
         public override void Update() => Log!.Add(GameObject.Name);
     }
 
+    abstract class Logged : Behaviour
+    {
+        public int Order;
+        public bool Frozen;
+        public List<string>? Log;
+        public override int ExecutionOrder => Order;
+        public override bool RunsWhileFrozen => Frozen;
+        protected void Note(string call) => Log!.Add(GameObject.Name + "." + call);
+    }
+
+    sealed class FixedOnly : Logged
+    {
+        public override void FixedUpdate() => Note("fixed");
+    }
+
+    sealed class LateOnly : Logged
+    {
+        public override void LateUpdate() => Note("late");
+    }
+
+    class Walker : Logged
+    {
+        public override void Update() => Note("update");
+    }
+
+    // Answers through its base class.
+    sealed class InheritedWalker : Walker
+    {
+    }
+
+    sealed class Silent : Logged
+    {
+    }
+
+    sealed class AllThree : Logged
+    {
+        public override void FixedUpdate() => Note("fixed");
+        public override void Update() => Note("update");
+        public override void LateUpdate() => Note("late");
+    }
+
+    [Fact]
+    public void Each_behaviour_gets_the_calls_it_answers_itself_or_through_its_base_in_order_and_while_frozen_only_if_it_asks()
+    {
+        using var t = new TestGame();
+        var log = new List<string>();
+        t.Scene.Create("all").AddComponent(new AllThree { Order = 5, Log = log, Frozen = true });
+        t.Scene.Create("fixed").AddComponent(new FixedOnly { Log = log });
+        t.Scene.Create("inherited").AddComponent(new InheritedWalker { Order = -1, Log = log, Frozen = true });
+        t.Scene.Create("late").AddComponent(new LateOnly { Log = log });
+        t.Scene.Create("silent").AddComponent(new Silent { Log = log });
+        var walker = t.Scene.Create("walker").AddComponent(new Walker { Log = log });
+        t.Host.Frame();
+        Assert.Equal(new[]
+        {
+            "fixed.fixed", "all.fixed",
+            "inherited.update", "walker.update", "all.update",
+            "late.late", "all.late",
+        }, log);
+
+        // Switched off and on again it joins the end of its order.
+        walker.Enabled = false;
+        t.Host.Frame();
+        t.Scene.Create("walker2").AddComponent(new Walker { Log = log });
+        walker.Enabled = true;
+        log.Clear();
+        t.Host.Frame();
+        Assert.Equal(new[] { "inherited.update", "walker2.update", "walker.update", "all.update" }, log.Where(l => l.EndsWith(".update", StringComparison.Ordinal)));
+
+        t.Scene.Frozen = true;
+        log.Clear();
+        t.Host.Frame();
+        Assert.Equal(new[] { "inherited.update", "all.update", "all.late" }, log);
+    }
+
     [Fact]
     public void Per_frame_work_runs_by_execution_order_then_by_switch_on_order()
     {

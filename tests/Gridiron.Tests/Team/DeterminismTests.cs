@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using Gridiron.Controls;
+using Gridiron.Platform;
+using Gridiron.Season;
 using Gridiron.Sim;
 using Xunit;
 
@@ -68,5 +71,41 @@ public sealed class DeterminismTests
         var one = Run(1);
         Assert.Equal(9, one.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
         Assert.Equal(one, Run(4));
+    }
+
+    sealed class TickHashes : ITickListener
+    {
+        public readonly List<ulong> Hashes = new();
+        public void TickStarted(Game game) { }
+        public void TickEnded(Game game) => Hashes.Add(game.StateHash());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void A_match_nobody_watches_plays_tick_for_tick_as_a_watched_one_with_the_camera_left_standing(double frameHz)
+    {
+        (string Line, List<ulong> Hashes, bool CameraMoved) Play(bool watched)
+        {
+            using var r = new MatchRunner(GoldenSeed, 5, 20, quarters: 2, watched: watched);
+            r.Host.FrameHz = frameHz;
+            var ticks = new TickHashes();
+            r.Game.AddTickListener(ticks);
+            var camera = r.Game.Scene.FindObjectOfType<CamThu>()!.GameObject;
+            var from = camera.Position;
+            var result = r.Run();
+            Assert.True(result.Ended);
+            string line = Regex.Replace(Simulation.Json(result, ClubContent.LoadEmbedded()), "\"wallMs\":[0-9]+", "");
+            return (line, ticks.Hashes, camera.Position != from);
+        }
+
+        var watched = Play(watched: true);
+        var unwatched = Play(watched: false);
+        Assert.True(watched.CameraMoved);
+        Assert.False(unwatched.CameraMoved);
+        Assert.Equal(watched.Line, unwatched.Line);
+        Assert.Equal(watched.Hashes.Count, unwatched.Hashes.Count);
+        int first = watched.Hashes.Zip(unwatched.Hashes).TakeWhile(p => p.First == p.Second).Count();
+        Assert.True(first == watched.Hashes.Count, $"the state hashes part at tick {first}");
     }
 }
