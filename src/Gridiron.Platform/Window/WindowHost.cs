@@ -147,6 +147,7 @@ public sealed class WindowHost
         if (VSyncWanted)
             flags |= ConfigFlags.VSyncHint;
         windowMsaa = options.Antialias && video.Antialias;
+        ReadVideo();
         if (windowMsaa)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -163,6 +164,7 @@ public sealed class WindowHost
             error.WriteLine("the window could not be opened");
             return 1;
         }
+        stats.Renderer = GlInfo.Renderer();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -223,7 +225,7 @@ public sealed class WindowHost
             if (focus.Resumed)
                 clock.Reset();
             clock.Speed = game.PlaybackSpeed;
-            int ticks = screenshotRun ? 1 : focus.Paused ? 0 : clock.Advance(real);
+            int ticks = screenshotRun || options.OneTickPerFrame ? 1 : focus.Paused ? 0 : clock.Advance(real);
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             var sceneBefore = game.Scene;
             for (int i = 0; i < ticks && !game.QuitRequested; i++)
@@ -367,6 +369,7 @@ public sealed class WindowHost
         var store = game.Store;
         videoRaw = (store.GetInt(VideoOptions.VSyncKey), store.GetInt(VideoOptions.AntialiasKey), store.GetInt(VideoOptions.RenderScaleKey));
         video = VideoOptions.Read(store);
+        stats.Video = $"antialiasing {(windowMsaa && video.Antialias ? "4x" : "off")}, scale {video.RenderScalePercent}%, vsync {(VSyncWanted ? "on" : "off")}";
     }
 
     // The options panel writes the store; a change shows from the next frame on.
