@@ -294,7 +294,7 @@ public static class KitsBench
     }
 
     /// <summary>Stores antialiasing as a person's own choice, on or off.</summary>
-    static void ChooseAntialias(ISettingsStore store, bool on) => store.SetInt(VideoOptions.AntialiasKey, on ? 0 : 1);
+    static void ChooseAntialias(ISettingsStore store, bool on) => store.SetInt(VideoOptions.AntialiasKey, on ? 2 : 1);
 
     const int KindFrames = 100;
     const int KindSettle = 10;
