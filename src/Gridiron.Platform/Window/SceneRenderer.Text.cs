@@ -117,8 +117,10 @@ sealed unsafe partial class SceneRenderer
             // Clear to the text's own colour at zero alpha so that blended edges keep their hue.
             var clearTo = Gpu.ToRl(t.Color, 0);
             Raylib.ClearBackground(clearTo);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            // The factors first: the mode takes those set when it begins, so the other way round the
+            // first text of a run was drawn with the library's initial ones, and came out blank.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             fixed (byte* p = bytes)
             {
                 var at = new Vector2(pad, pad);
