@@ -330,8 +330,8 @@ public static class KitsBench
             new("crowd", Roots(r => r.Name == "KGia")),
             new("stands", Under("stadium", IsStand)),
             new("sky", Under("stadium", o => o.Name == "sky")),
-            new("ground", Under("stadium", o => o.Name is "surround" or "turf" or "lines" or "arrow")),
-            new("field_text", [.. Under("stadium", o => o.Name.StartsWith("yard ", StringComparison.Ordinal)), .. Roots(r => r.Name == "tenTouc")]),
+            // The apron and the two painted halves of the field, whose lines, numbers and end zones are in their textures.
+            new("ground", [.. Under("stadium", o => o.Name is "surround"), .. Roots(r => r.Name == "tenTouc")]),
             new("posts", Under("stadium", o => o.Name.StartsWith("posts", StringComparison.Ordinal))),
             new("players", Roots(r => r.Name.StartsWith("player", StringComparison.Ordinal) || r.Name == "ball")),
             new("benches", Roots(r => r.Name == "BenHC")),
