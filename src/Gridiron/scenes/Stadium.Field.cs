@@ -5,8 +5,11 @@ namespace Gridiron.Scenes;
 
 public static partial class Stadium
 {
-    /// <summary>Texels of the painted ground a yard: a 4-inch line is nearly two texels wide.</summary>
-    internal const int TexelsPerYard = 16;
+    /// <summary>
+    /// Each half's picture is this many texels square (a power of two, which a software renderer
+    /// samples faster): about 17 a yard, so a 4-inch line is nearly two texels wide.
+    /// </summary>
+    internal const int FieldTexels = 1024;
 
     /// <summary>Half the turf's width: four yards of grass beyond each sideline.</summary>
     internal const float TurfHalfWidth = Sideline + 4;
@@ -30,10 +33,32 @@ public static partial class Stadium
     {
         var material = new Material(end < 0 ? "field south" : "field north");
         var obj = Part(scene, parent, end < 0 ? "field south" : "field north",
-            Mesh.Plane(2 * TurfHalfWidth, HalfLength, 1, 1, material.Name), material, new Vector3(0, 0, end * HalfLength / 2));
+            Ground(2 * TurfHalfWidth, HalfLength, material.Name), material, new Vector3(0, 0, end * HalfLength / 2));
         var half = obj.AddComponent(new FieldHalf(end, material, grass, apron));
         half.Paint(new Color(0.25f, 0.25f, 0.28f), "");
         return half;
+    }
+
+    /// <summary>
+    /// A plane <paramref name="width"/> by <paramref name="length"/> centred on the origin, its
+    /// texture once over it as <see cref="Mesh.Plane"/> lays it, in pieces of at most
+    /// <see cref="Piece"/> yards.
+    /// </summary>
+    internal static Mesh Ground(float width, float length, string name)
+    {
+        int nx = (int)MathF.Ceiling(width / Piece), nz = (int)MathF.Ceiling(length / Piece);
+        var q = new QuadMesh();
+        float X(int i) => -width / 2 + width * i / nx;
+        float Z(int k) => -length / 2 + length * k / nz;
+        Vector2 Uv(float x, float z) => new(x / width + 0.5f, 0.5f - z / length);
+        for (int i = 0; i < nx; i++)
+            for (int k = 0; k < nz; k++)
+            {
+                float x0 = X(i), x1 = X(i + 1), z0 = Z(k), z1 = Z(k + 1);
+                q.Quad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY,
+                    Uv(x0, z0), Uv(x1, z0), Uv(x1, z1), Uv(x0, z1));
+            }
+        return q.Build(name);
     }
 
     /// <summary>Every painted line as rectangles (x0, z0, x1, z1): the border, yard lines every 5, hash marks every yard, the try marks.</summary>
@@ -125,8 +150,7 @@ public static partial class Stadium
         {
             ZoneColour = colour;
             ZoneName = name ?? "";
-            int w = (int)MathF.Round(2 * TurfHalfWidth * TexelsPerYard), h = (int)MathF.Round(HalfLength * TexelsPerYard);
-            material.MainTexture = Texture.FromContent(w, h, new FieldArt(End, grass, apron, colour, ZoneName), material.Name);
+            material.MainTexture = Texture.FromContent(FieldTexels, FieldTexels, new FieldArt(End, grass, apron, colour, ZoneName), material.Name);
             // Seen at a slant the steep direction picks the level: one finer keeps the numbers and
             // lines as sharp across as they were drawn, and far lines still fade rather than break up.
             material.MainTexture.MipBias = -1;
@@ -137,7 +161,7 @@ public static partial class Stadium
     /// The pixels of one half: the turf's grass as its own texture lays it (the apron's beyond the
     /// end line), then the end zone's colour, the lines and arrows, the yard numbers, and the
     /// club's name with its dark edge. Edges are covered by the share of each texel they cover, and
-    /// text is set at one texel a font pixel, so the marks stay sharp from near and mipmap
+    /// text is set at about one texel a font pixel, so the marks stay sharp from near and mipmap
     /// smoothly far away.
     /// </summary>
     sealed class FieldArt(int end, Texture grass, Texture apron, Color zone, string name) : ITextureContent
@@ -161,7 +185,7 @@ public static partial class Stadium
             foreach (var (rx0, rz0, rx1, rz1) in LineRects())
                 Rect(target, rx0, rz0, rx1, rz1, LineWhite);
             var font = GlyphAtlas.FindSystemFont();
-            var digits = GlyphSet.Load(font, (int)MathF.Round(YardNumberSize * TexelsPerYard), "0123456789");
+            var digits = GlyphSet.Load(font, (int)MathF.Round(YardNumberSize * PerYard), "0123456789");
             foreach (var (text, at, turn, arrowAt, north) in YardMarks())
             {
                 if (arrowAt is { } a)
@@ -171,12 +195,15 @@ public static partial class Stadium
             }
             if (name.Length > 0)
             {
-                var letters = GlyphSet.Load(font, (int)MathF.Round(EndZoneNameSize * TexelsPerYard), Printable);
+                var letters = GlyphSet.Load(font, (int)MathF.Round(EndZoneNameSize * PerYard), Printable);
                 var (at, turn) = EndZoneNamePlace(end);
                 if (letters != null)
                     Text(target, letters, name, at, turn, Color.White, new Color(0, 0, 0, 0.6f), letters.PixelSize / 24f);
             }
         }
+
+        // Font pixels a yard: the finer of the picture's two directions.
+        float PerYard => MathF.Max(perX, perZ);
 
         static readonly string Printable = new(Enumerable.Range(32, 95).Select(c => (char)c).ToArray());
 
@@ -276,8 +303,8 @@ public static partial class Stadium
 
         /// <summary>
         /// <paramref name="text"/> centred on <paramref name="at"/>, its reading direction and its
-        /// letters' up those of a text quad turned by <paramref name="turn"/>, one font pixel a
-        /// texel; with a dark edge <paramref name="edgeWidth"/> font pixels wide when
+        /// letters' up those of a text quad turned by <paramref name="turn"/>, <see cref="PerYard"/>
+        /// font pixels a yard; with a dark edge <paramref name="edgeWidth"/> font pixels wide when
         /// <paramref name="edge"/> is not clear, laid as eight shifted copies under the letters.
         /// </summary>
         void Text(Span<Rgba32> target, GlyphSet glyphs, string text, Vector2 at, Quaternion turn, Color ink, Color edge, float edgeWidth)
@@ -299,20 +326,25 @@ public static partial class Stadium
                     }
                 pen += g.Advance;
             }
-            var right = Vector3.Transform(Vector3.UnitX, turn);
-            var up = Vector3.Transform(Vector3.UnitY, turn);
-            // A text pixel (x, y), y down from the top, lies here on the ground.
-            Vector2 Ground(float x, float y) =>
-                at + new Vector2(right.X, right.Z) * ((x - tw / 2f) / TexelsPerYard) + new Vector2(up.X, up.Z) * ((th / 2f - y) / TexelsPerYard);
             var edgeCover = edge.A > 0 ? EdgeOf(cover, tw, th, edgeWidth, edge.A) : null;
-            for (int y = 0; y < th; y++)
-                for (int x = 0; x < tw; x++)
+            var right3 = Vector3.Transform(Vector3.UnitX, turn);
+            var up3 = Vector3.Transform(Vector3.UnitY, turn);
+            Vector2 right = new(right3.X, right3.Z), up = new(up3.X, up3.Z);
+            float scale = PerYard;
+            // The box on the ground, in texels; each texel inside reads the letters at its centre.
+            float halfW = tw / 2f / scale, halfH = th / 2f / scale;
+            float reachX = MathF.Abs(right.X) * halfW + MathF.Abs(up.X) * halfH, reachZ = MathF.Abs(right.Y) * halfW + MathF.Abs(up.Y) * halfH;
+            int i0 = Math.Max(0, (int)MathF.Floor(Col(at.X - reachX))), i1 = Math.Min(width, (int)MathF.Ceiling(Col(at.X + reachX)));
+            int j0 = Math.Max(0, (int)MathF.Floor(Row(at.Y + reachZ))), j1 = Math.Min(height, (int)MathF.Ceiling(Row(at.Y - reachZ)));
+            for (int j = j0; j < j1; j++)
+                for (int i = i0; i < i1; i++)
                 {
-                    var p = Ground(x + 0.5f, y + 0.5f);
-                    int i = (int)MathF.Floor(Col(p.X)), j = (int)MathF.Floor(Row(p.Y));
+                    var d = new Vector2(x0 + (i + 0.5f) / perX, z1 - (j + 0.5f) / perZ) - at;
+                    // Text pixels from the box's top-left corner, centres at k + 0.5.
+                    float tx = Vector2.Dot(d, right) * scale + tw / 2f - 0.5f, ty = th / 2f - Vector2.Dot(d, up) * scale - 0.5f;
                     if (edgeCover != null)
-                        Blend(target, i, j, edge with { A = 1 }, edgeCover[y * tw + x]);
-                    Blend(target, i, j, ink, cover[y * tw + x]);
+                        Blend(target, i, j, edge with { A = 1 }, Bilinear(edgeCover, tw, th, tx, ty));
+                    Blend(target, i, j, ink, Bilinear(cover, tw, th, tx, ty));
                 }
         }
 

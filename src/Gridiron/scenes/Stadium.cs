@@ -58,6 +58,9 @@ public static partial class Stadium
 
     // ---- the field ----
 
+    /// <summary>The largest piece of the ground between corners, in yards: far enough apart for few triangles, near enough for the haze.</summary>
+    const float Piece = 20;
+
     /// <summary>
     /// The apron around the turf: the plane <paramref name="width"/> by <paramref name="length"/>
     /// with its texture as <see cref="Mesh.Plane"/> lays it, less a hole under the turf (a little
@@ -69,9 +72,19 @@ public static partial class Stadium
         float hx = holeWidth / 2, hz = holeLength / 2;
         var q = new QuadMesh();
         Vector2 Uv(float x, float z) => new((x - x0) / width * repeatU, (z1 - z) / length * repeatV);
-        void Rect(float ax, float az, float bx, float bz) =>
-            q.Quad(new(ax, 0, az), new(bx, 0, az), new(bx, 0, bz), new(ax, 0, bz), Vector3.UnitY,
-                Uv(ax, az), Uv(bx, az), Uv(bx, bz), Uv(ax, bz));
+        // In pieces of at most Piece yards: the haze is worked out at the corners.
+        void Rect(float ax, float az, float bx, float bz)
+        {
+            int nx = (int)MathF.Ceiling((bx - ax) / Piece), nz = (int)MathF.Ceiling((bz - az) / Piece);
+            for (int i = 0; i < nx; i++)
+                for (int k = 0; k < nz; k++)
+                {
+                    float x0 = ax + (bx - ax) * i / nx, x1 = ax + (bx - ax) * (i + 1) / nx;
+                    float z0 = az + (bz - az) * k / nz, z1 = az + (bz - az) * (k + 1) / nz;
+                    q.Quad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY,
+                        Uv(x0, z0), Uv(x1, z0), Uv(x1, z1), Uv(x0, z1));
+                }
+        }
         Rect(x0, z0, x1, -hz);
         Rect(x0, hz, x1, z1);
         Rect(x0, -hz, -hx, hz);

@@ -33,8 +33,8 @@ public sealed class FieldPaintTests
     static int Whites(Picture p, float x0, float z0, float x1, float z1)
     {
         int n = 0;
-        for (float x = x0; x < x1; x += 1f / Stadium.TexelsPerYard)
-            for (float z = z0; z < z1; z += 1f / Stadium.TexelsPerYard)
+        for (float x = x0; x < x1; x += 1f / 16)
+            for (float z = z0; z < z1; z += 1f / 16)
                 if (White(p.At(x, z)))
                     n++;
         return n;
@@ -93,7 +93,7 @@ public sealed class FieldPaintTests
         var south = new Picture(halves[0]);
         var north = new Picture(halves[1]);
         var (w, h) = south.Size;
-        int rowsBeforeGoal = (int)((Stadium.HalfLength - Stadium.GoalLine - 0.5f) * Stadium.TexelsPerYard);
+        int rowsBeforeGoal = (int)((Stadium.HalfLength - Stadium.GoalLine - 0.5f) / Stadium.HalfLength * h);
         // The grass under a mark's edge differs (the stripes do not turn), so the paint is compared
         // by how white each texel is, within what the grass can shift it.
         static int Paint(Rgba32 c) => Math.Min(c.R, Math.Min(c.G, c.B));
