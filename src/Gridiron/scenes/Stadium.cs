@@ -117,13 +117,16 @@ public static partial class Stadium
     /// </summary>
     static void GoalPosts(Scene scene, GameObject field)
     {
-        var post = Mesh.Cylinder(0.15f, 3.3f);
-        var neck = Mesh.Cylinder(0.12f, 2f);
+        // A dozen sides round: the thickest of them is a few pixels across from the match camera,
+        // and every triangle costs a software renderer its setup.
+        const int sides = 12;
+        var post = Mesh.Cylinder(0.15f, 3.3f, sides);
+        var neck = Mesh.Cylinder(0.12f, 2f, sides);
         // As wide as the scoring zone between them, which is wider than real posts for arcade kicking.
         const float half = TeamSceneData.PostsHalfWidth;
-        var bar = Mesh.Cylinder(0.09f, 2 * half);
-        var upright = Mesh.Cylinder(0.07f, 10f);
-        var padding = Mesh.Cylinder(0.3f, 2f);
+        var bar = Mesh.Cylinder(0.09f, 2 * half, sides);
+        var upright = Mesh.Cylinder(0.07f, 10f, sides);
+        var padding = Mesh.Cylinder(0.3f, 2f, sides);
         var ribbon = Mesh.Box(0.05f, 1.2f, 0.12f);
         foreach (int end in new[] { -1, 1 })
         {
