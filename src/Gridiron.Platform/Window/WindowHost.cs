@@ -304,9 +304,9 @@ public sealed class WindowHost
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var scene = game.Scene;
         // Below full size the 3D scene is drawn into a single-sample target of its own and
-        // stretched over the window. At full size with antialiasing, the scene and the overlay
-        // are drawn into a multisampled target that is resolved into the window; otherwise
-        // straight into the window. The overlay is always drawn at the window's size.
+        // stretched over the window. At full size with antialiasing, the scene (and on a graphics
+        // card the overlay) is drawn into a multisampled target that is resolved into the window;
+        // otherwise straight into the window. The overlay is always drawn at the window's size.
         int scale = video.RenderScalePercent;
         bool scaled = scale < 100;
         bool multisampled = !scaled && SceneMultisampled && EnsureMultisample(w, h);
@@ -352,6 +352,12 @@ public sealed class WindowHost
         stats.SubmitMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         stats.DrawCalls = sceneRenderer.DrawCount;
         stats.Triangles = sceneRenderer.TriangleCount;
+        // A software renderer blends every sample of the overlay's panels: there it is drawn after
+        // the resolve, as without antialiasing (its text is smooth by itself); a graphics card
+        // multisamples it with the scene.
+        bool overlayAfterResolve = multisampled && VideoPolicy.IsSoftware(renderer);
+        if (overlayAfterResolve)
+            Resolve(w, h);
         long tOverlay = System.Diagnostics.Stopwatch.GetTimestamp();
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
         stats.OverlayMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(tOverlay).TotalMilliseconds;
@@ -362,12 +368,8 @@ public sealed class WindowHost
             overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (frameStats.Shown)
             frameStats.Draw(stats, fonts, Math.Max(1, scene.Overlay.Scale), realClock.Elapsed.TotalSeconds);
-        if (multisampled)
-        {
-            Raylib.EndTextureMode();
-            if (!Gl.ResolveToWindow(msaaFbo, w, h))
-                msaaUnavailable = true;
-        }
+        if (multisampled && !overlayAfterResolve)
+            Resolve(w, h);
         if (capturePath != null)
         {
             // Shapes and text wait in the batch until it is flushed; the picture must include them.
@@ -415,6 +417,13 @@ public sealed class WindowHost
         msaaWidth = w;
         msaaHeight = h;
         return true;
+    }
+
+    void Resolve(int w, int h)
+    {
+        Raylib.EndTextureMode();
+        if (!Gl.ResolveToWindow(msaaFbo, w, h))
+            msaaUnavailable = true;
     }
 
     void FreeMultisample()
