@@ -12,7 +12,9 @@ namespace Gridiron.Bench;
 /// The kits' costs: painting every shirt number of a match at set-up (22 players and both
 /// benches), and, under a display, a frame of the match in play (players, benches, crowd,
 /// overlay) against frames that draw the same meshes with the game's logic and time stopped,
-/// both measured in one child process of this bench.
+/// both measured in one child process of this bench, with the renderer's default video settings;
+/// then the match frame at 1920x1080 and with 4x multisampling chosen. Every child runs one tick a
+/// drawn frame from the same seed, so runs draw the same frames (its "# content" line says so).
 /// </summary>
 public static class KitsBench
 {
@@ -67,6 +69,7 @@ public static class KitsBench
                 Console.WriteLine(why);
             return;
         }
+        PrintSettings(output);
         var f = Numbers(line);
         Console.WriteLine($"match_frame_p50_ms: {f[0]:0.000} ms");
         Console.WriteLine($"match_frame_p99_ms: {f[1]:0.000} ms");
@@ -87,6 +90,15 @@ public static class KitsBench
             Console.WriteLine($"match_submit_ms: {p[2]:0.000} ms");
             Console.WriteLine($"match_present_ms: {p[3]:0.000} ms");
         }
+        // What each kind of object costs: frozen frames with it shown against frames with it hidden.
+        foreach (var kind in output.Lines.Where(l => l.StartsWith("kind ", StringComparison.Ordinal)))
+        {
+            var parts = kind.Split(' ');
+            var k = Numbers(kind, 2);
+            Console.WriteLine($"match_{parts[1]}_draw_calls: {k[0]:0} draws");
+            Console.WriteLine($"match_{parts[1]}_triangles: {k[1]:0} triangles");
+            Console.WriteLine($"match_{parts[1]}_ms: {k[2]:0.000} ms");
+        }
         // The same frames with the software renderer drawing on the calling thread alone: the whole
         // drawing work of a frame, which a shared machine disturbs far less than the threaded wall
         // time. Other drivers ignore the variable.
@@ -103,29 +115,75 @@ public static class KitsBench
             foreach (var why in single.Why())
                 Console.WriteLine(why);
         }
-        // What each kind of object costs: frozen frames with it shown against frames with it hidden.
-        foreach (var kind in output.Lines.Where(l => l.StartsWith("kind ", StringComparison.Ordinal)))
+        // The same frames in a 1920x1080 window (the display must be that large: xvfb-run -s
+        // "-screen 0 1920x1080x24"), and at 1280x720 with 4x multisampling chosen whatever the renderer.
+        Variant("1080", ["size=1920x1080"]);
+        Variant("msaa", ["aa=on"]);
+    }
+
+    static void Variant(string name, string[] args)
+    {
+        var output = BenchChild.Run([ChildArgument, "kinds=0", .. args]);
+        if (output.Line("frames ") is not { } line)
         {
-            var parts = kind.Split(' ');
-            var k = Numbers(kind, 2);
-            Console.WriteLine($"match_{parts[1]}_draw_calls: {k[0]:0} draws");
-            Console.WriteLine($"match_{parts[1]}_triangles: {k[1]:0} triangles");
-            Console.WriteLine($"match_{parts[1]}_ms: {k[2]:0.000} ms");
+            Console.WriteLine($"match frame {name}: measurement failed");
+            foreach (var why in output.Why())
+                Console.WriteLine(why);
+            return;
         }
+        PrintSettings(output);
+        if (args.FirstOrDefault(a => a.StartsWith("size=", StringComparison.Ordinal)) is { } size
+            && output.Line("video ") is { } video && !video.StartsWith("video " + size[5..] + ",", StringComparison.Ordinal))
+        {
+            Console.WriteLine($"match frame {name}: the window did not get {size[5..]} (the display must be that large)");
+            return;
+        }
+        var f = Numbers(line);
+        Console.WriteLine($"match_frame_{name}_p50_ms: {f[0]:0.000} ms");
+        Console.WriteLine($"match_frame_{name}_p99_ms: {f[1]:0.000} ms");
+    }
+
+    // What drew the figures that follow: the GL renderer, the window's size and the video settings.
+    static void PrintSettings(BenchChild.Output output)
+    {
+        Console.WriteLine("# renderer: " + (output.Line("renderer ")?[9..] ?? "?"));
+        Console.WriteLine("# video: " + (output.Line("video ")?[6..] ?? "?"));
+        // Equal on two runs when they drew the same frames (same draws, triangles and ticks).
+        Console.WriteLine("# content: " + (output.Line("content ")?[8..] ?? "?"));
     }
 
     static double[] Numbers(string line, int skip = 1) =>
         line.Split(' ').Skip(skip).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>
-    /// In the child: the match scene between two computer sides with the crowd and benches on;
-    /// after a warm-up, 600 frames of play, then 600 frames of the same scene with every behaviour
-    /// switched off and time stopped, so that only the drawing of the same meshes remains.
+    /// In the child: the match scene between two computer sides with the crowd and benches on,
+    /// one tick a drawn frame from a fixed seed, so every run draws the same frames; after a
+    /// warm-up, <see cref="Frames"/> frames of play, then as many of the same scene with every
+    /// behaviour switched off and time stopped, so that only the drawing of the same meshes remains;
+    /// then each kind of object shown and hidden in turn. Its arguments after the first: "one-thread"
+    /// (a short run), "size=WxH", "aa=on|off" (the person's choice; the renderer's defaults without
+    /// it), "frames=N" (frames in each half) and "kinds=0" (no figures per kind).
     /// </summary>
     public static int Child(string[] args)
     {
-        bool oneThread = args.Length > 1 && args[1] == OneThread;
-        int frames = oneThread ? OneThreadFrames : Frames;
+        bool oneThread = args.Contains(OneThread);
+        bool measureKinds = !oneThread && !args.Contains("kinds=0");
+        int width = 1280, height = 720;
+        int? frameCount = null;
+        string? aa = null;
+        foreach (var a in args.Skip(1))
+        {
+            if (a.StartsWith("size=", StringComparison.Ordinal) && a[5..].Split('x') is [var w, var h])
+            {
+                width = int.Parse(w, CultureInfo.InvariantCulture);
+                height = int.Parse(h, CultureInfo.InvariantCulture);
+            }
+            else if (a.StartsWith("aa=", StringComparison.Ordinal))
+                aa = a[3..];
+            else if (a.StartsWith("frames=", StringComparison.Ordinal))
+                frameCount = int.Parse(a[7..], CultureInfo.InvariantCulture);
+        }
+        int frames = frameCount ?? (oneThread ? OneThreadFrames : Frames);
         var store = new MemorySettingsStore();
         store.SetInt(SavedKeys.ChonP1, 3);
         store.SetInt(SavedKeys.ChonP2, 12);
@@ -133,21 +191,29 @@ public static class KitsBench
         store.SetInt(SavedKeys.MauAo2, 1);
         store.SetInt(SavedKeys.KgCo, 0);
         store.SetInt(SavedKeys.NoAds, 1);
+        if (aa != null)
+            ChooseAntialias(store, aa == "on");
         var play = new double[frames];
         var bare = new double[frames];
         var phases = new double[4];
         var shown = new double[KindFrames];
         var hidden = new double[KindFrames];
         long draws = 0, triangles = 0;
+        // What the frames drew, frame by frame: the same on every run when their content is.
+        ulong content = 14695981039346656037;
         int frame = 0;
         var clock = new Stopwatch();
         Kind[] kinds = [];
         int kind = -1, kindFrame = 0;
         int shownDraws = 0, shownTriangles = 0;
         var results = new List<string>();
+        string renderer = "", video = "";
         int code = WindowHost.Run(new WindowOptions
         {
             VSync = false,
+            Width = width,
+            Height = height,
+            OneTickPerFrame = true,
             Scene = MatchScene.Name,
             RegisterScenes = game => GameScenes.RegisterAll(game, autoplay: true),
             Store = store,
@@ -156,12 +222,15 @@ public static class KitsBench
                 double ms = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();
                 var stats = game.Kept<RenderStats>()!;
+                renderer = stats.Renderer;
+                video = $"{game.Services.ScreenSize.Width}x{game.Services.ScreenSize.Height}, {stats.Video}";
                 int at = frame++ - WarmupFrames;
                 if (at >= 0 && at < frames)
                 {
                     play[at] = ms;
                     draws += stats.DrawCalls;
                     triangles += stats.Triangles;
+                    content = (content ^ (ulong)stats.DrawCalls ^ ((ulong)stats.Triangles << 16) ^ ((ulong)stats.Tick << 40)) * 1099511628211;
                     phases[0] += stats.GameMs;
                     phases[1] += stats.PrepareMs;
                     phases[2] += stats.SubmitMs;
@@ -180,7 +249,7 @@ public static class KitsBench
                 {
                     kind = 0;
                     kindFrame = 0;
-                    return kinds.Length > 0 && !oneThread;
+                    return kinds.Length > 0 && measureKinds;
                 }
                 // Each kind is hidden every other frame, so that the two halves see the same load on a shared machine.
                 bool wasHidden = kindFrame % 2 == 1;
@@ -211,15 +280,21 @@ public static class KitsBench
         });
         Array.Sort(play);
         Array.Sort(bare);
+        Console.WriteLine("renderer " + renderer);
+        Console.WriteLine("video " + video);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames {play[frames / 2]} {play[(int)(frames * 0.99)]} {bare[frames / 2]} {bare[(int)(frames * 0.99)]}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / (double)frames} {triangles / (double)frames}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content {content:X16}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"phases {phases[0] / frames} {phases[1] / frames} {phases[2] / frames} {phases[3] / frames}"));
         foreach (var r in results)
             Console.WriteLine(r);
         return code;
     }
+
+    /// <summary>Stores antialiasing as a person's own choice, on or off.</summary>
+    static void ChooseAntialias(ISettingsStore store, bool on) => store.SetInt(VideoOptions.AntialiasKey, on ? 2 : 1);
 
     const int KindFrames = 100;
     const int KindSettle = 10;
@@ -255,8 +330,8 @@ public static class KitsBench
             new("crowd", Roots(r => r.Name == "KGia")),
             new("stands", Under("stadium", IsStand)),
             new("sky", Under("stadium", o => o.Name == "sky")),
-            new("ground", Under("stadium", o => o.Name is "surround" or "turf" or "lines" or "arrow")),
-            new("field_text", [.. Under("stadium", o => o.Name.StartsWith("yard ", StringComparison.Ordinal)), .. Roots(r => r.Name == "tenTouc")]),
+            // The apron and the two painted halves of the field, whose lines, numbers and end zones are in their textures.
+            new("ground", [.. Under("stadium", o => o.Name is "surround"), .. Roots(r => r.Name == "tenTouc")]),
             new("posts", Under("stadium", o => o.Name.StartsWith("posts", StringComparison.Ordinal))),
             new("players", Roots(r => r.Name.StartsWith("player", StringComparison.Ordinal) || r.Name == "ball")),
             new("benches", Roots(r => r.Name == "BenHC")),

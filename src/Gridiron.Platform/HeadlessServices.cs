@@ -7,6 +7,8 @@ public sealed class HeadlessServices : IPlatformServices
 
     public (int Width, int Height) DisplaySize { get; set; } = (1920, 1080);
 
+    public string Renderer { get; set; } = "";
+
     public List<string> OpenedUrls { get; } = new();
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);

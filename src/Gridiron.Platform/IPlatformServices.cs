@@ -15,6 +15,9 @@ public interface IPlatformServices
     /// <summary>The display's native size in pixels.</summary>
     (int Width, int Height) DisplaySize { get; }
 
+    /// <summary>The GL renderer the window draws with, as its driver names it; "" when there is none or it is not known.</summary>
+    string Renderer => "";
+
     /// <summary>Asks for a render resolution (full screen at that size on desktop).</summary>
     void SetResolution(int width, int height, bool fullscreen);
 }

@@ -15,6 +15,12 @@ public sealed class RenderStats
     int head, count;
     double now;
 
+    /// <summary>The window's GL renderer as its driver names it ("llvmpipe (LLVM 15.0.6, 256 bits)"); empty before it opens.</summary>
+    public string Renderer { get; internal set; } = "";
+
+    /// <summary>The video settings the window draws with now, and why (the renderer's defaults or the person's choice).</summary>
+    public string Video { get; internal set; } = "";
+
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int DrawCalls { get; internal set; }
 

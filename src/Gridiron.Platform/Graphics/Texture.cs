@@ -100,6 +100,12 @@ public sealed class Texture
 
     public string Name { get; }
 
+    /// <summary>
+    /// Mip levels the sampler leans toward the sharper ones (negative: sharper): a ground seen at
+    /// a slant picks its level by the steep direction and blurs the other without it.
+    /// </summary>
+    public float MipBias { get; set; }
+
     public int Width { get; }
 
     public int Height { get; }

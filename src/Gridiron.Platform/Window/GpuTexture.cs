@@ -56,7 +56,7 @@ sealed class GpuTexture
                 // edge) goes up as grey and alpha, half the memory, sampled as the same colours.
                 bool gray = content != null && IsGray(read);
                 gpu.Texture = LoadWithLevels(read, source.Width, source.Height, gpu.Mipmapped, gray);
-                Filter(gpu);
+                Filter(gpu, source.MipBias);
                 gpu.Version = source.Version;
                 return gpu.Texture;
             }
@@ -64,17 +64,19 @@ sealed class GpuTexture
         // A repainted texture keeps its size: the driver makes its levels again from the new top.
         if (gpu.Mipmapped)
             Raylib.GenTextureMipmaps(ref gpu.Texture);
-        Filter(gpu);
+        Filter(gpu, source.MipBias);
         gpu.Version = source.Version;
         return gpu.Texture;
     }
 
-    static void Filter(GpuTexture gpu)
+    static void Filter(GpuTexture gpu, float bias)
     {
         // Bilinear within the nearest mip level when there are levels: half the texel reads of
         // trilinear, which a software renderer pays on every pixel of the turf.
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Repeat);
+        if (gpu.Mipmapped && bias != 0)
+            Rlgl.TextureParameters(gpu.Texture.Id, 0x4000 /* RL_TEXTURE_MIPMAP_BIAS_RATIO, in hundredths */, (int)MathF.Round(bias * 100));
     }
 
     static bool IsGray(ReadOnlySpan<Rgba32> pixels)

@@ -29,6 +29,8 @@ sealed class RaylibServices : IPlatformServices
         }
     }
 
+    public string Renderer { get; internal set; } = "";
+
     public void OpenUrl(string url)
     {
         // The address goes as one argument to the desktop's opener, never through a shell.

@@ -5,8 +5,10 @@ namespace Gridiron.Platform;
 
 sealed unsafe partial class SceneRenderer
 {
-    // The light is worked out per vertex: on a software renderer the pixels are the cost, and the
-    // figures, stands and crowd are small enough on screen that per-pixel light shows no difference.
+    // The light and the haze are worked out per vertex: on a software renderer the pixels are the
+    // cost, and the figures, stands and crowd are small enough on screen, and the big surfaces cut
+    // into small enough pieces, that per-pixel work shows no difference. What reaches the pixel is
+    // a factor and an offset: colour = texel x fragLight + fragAdd, the haze already folded in.
     // Vertices with a motion rate bob by the material's lift (a crowd standing up) on the GPU.
     const string VertexShader = """
         #version 330
@@ -24,11 +26,12 @@ sealed unsafe partial class SceneRenderer
         uniform vec3 viewPos;
         uniform float unlit;
         uniform vec2 motion;
+        uniform vec3 hazeColor;
+        uniform float hazeDistance;
         out vec2 fragUv;
         out vec4 fragTint;
         out vec3 fragLight;
-        out vec3 fragSpec;
-        out vec3 fragWorld;
+        out vec3 fragAdd;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -42,13 +45,17 @@ sealed unsafe partial class SceneRenderer
             float diffuse = max(dot(n, -lightDir), 0.0);
             // A little sky from above keeps the shaded sides from going flat.
             vec3 lit = ambient * (0.8 + 0.2 * n.y) + lightColor * diffuse;
-            vec3 viewDir = normalize(viewPos - world.xyz);
-            float spec = pow(max(dot(reflect(lightDir, n), viewDir), 0.0), 24.0) * 0.12;
-            fragLight = mix(lit, vec3(1.0), unlit);
-            fragSpec = lightColor * spec * (1.0 - unlit);
+            vec3 toView = viewPos - world.xyz;
+            float d = length(toView);
+            // The highlight's power of 24 by squaring: far cheaper than pow on a software renderer.
+            float r = max(dot(reflect(lightDir, n), toView / max(d, 1e-6)), 0.0);
+            float r2 = r * r, r4 = r2 * r2, r8 = r4 * r4;
+            float spec = r8 * r8 * r8 * 0.12;
+            float haze = hazeDistance > 0.0 ? d / (d + hazeDistance) * 0.7 : 0.0;
+            fragLight = mix(lit, vec3(1.0), unlit) * (1.0 - haze);
+            fragAdd = lightColor * spec * (1.0 - unlit) * (1.0 - haze) + hazeColor * haze;
             fragUv = vertexTexCoord;
             fragTint = vertexColor;
-            fragWorld = world.xyz;
             gl_Position = viewProj * world;
         }
         """;
@@ -60,13 +67,9 @@ sealed unsafe partial class SceneRenderer
         in vec2 fragUv;
         in vec4 fragTint;
         in vec3 fragLight;
-        in vec3 fragSpec;
-        in vec3 fragWorld;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 hazeColor;
-        uniform float hazeDistance;
         #ifdef DECAL
         uniform sampler2D texture1;
         uniform vec4 color2;
@@ -81,15 +84,10 @@ sealed unsafe partial class SceneRenderer
         #endif
         #ifdef DECAL
             vec4 decal = texture(texture1, fragUv) * color2;
-            vec3 rgb = mix(base.rgb, decal.rgb, decal.a) * fragLight + fragSpec;
+            vec3 rgb = mix(base.rgb, decal.rgb, decal.a) * fragLight + fragAdd;
         #else
-            vec3 rgb = base.rgb * fragLight + fragSpec;
+            vec3 rgb = base.rgb * fragLight + fragAdd;
         #endif
-            if (hazeDistance > 0.0)
-            {
-                float d = length(viewPos - fragWorld);
-                rgb = mix(rgb, hazeColor, d / (d + hazeDistance) * 0.7);
-            }
             finalColor = vec4(rgb, base.a);
         }
         """;

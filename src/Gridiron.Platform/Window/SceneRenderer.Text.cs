@@ -117,6 +117,7 @@ sealed unsafe partial class SceneRenderer
             // Clear to the text's own colour at zero alpha so that blended edges keep their hue.
             var clearTo = Gpu.ToRl(t.Color, 0);
             Raylib.ClearBackground(clearTo);
+            // Factors first, then the mode (which takes the factors set when it begins).
             Gpu.BlendKeepingOpaque();
             fixed (byte* p = bytes)
             {

@@ -37,7 +37,11 @@ public sealed class WindowHost
     readonly FrameStatsOverlay frameStats = new();
     VideoOptions video = VideoOptions.Default;
     (int, int, int) videoRaw;
-    bool windowMsaa;
+    string renderer = "";
+    // The scene's multisampled target at the window's size, while antialiasing is on.
+    uint msaaFbo, msaaColour, msaaDepth;
+    int msaaWidth, msaaHeight;
+    bool msaaUnavailable;
     bool firstDrawn;
     RenderTexture2D sceneTarget;
     readonly System.Diagnostics.Stopwatch realClock = new();
@@ -141,14 +145,12 @@ public sealed class WindowHost
     {
         NativeHeap.Tune();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The player's video options; multisampling can only be asked for as the window opens.
+        // The player's video options. The window itself is never multisampled: the scene is, in a
+        // target of its own, once the renderer is known (see DrawFrame).
         ReadVideo();
         var flags = ConfigFlags.ResizableWindow;
         if (VSyncWanted)
             flags |= ConfigFlags.VSyncHint;
-        windowMsaa = options.Antialias && video.Antialias;
-        if (windowMsaa)
-            flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         int width = Math.Max(MinWidth, options.Width), height = Math.Max(MinHeight, options.Height);
         // The overlay's text sizes are rasterised on workers while the window opens.
@@ -163,6 +165,11 @@ public sealed class WindowHost
             error.WriteLine("the window could not be opened");
             return 1;
         }
+        renderer = Gl.Renderer();
+        services.Renderer = renderer;
+        stats.Renderer = renderer;
+        ReadVideo();
+        Log.Line($"renderer: {(renderer.Length > 0 ? renderer : "unknown")}; {stats.Video}");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -178,6 +185,7 @@ public sealed class WindowHost
             int code = Loop(error);
             if (sceneTarget.Id != 0)
                 Raylib.UnloadRenderTexture(sceneTarget);
+            FreeMultisample();
             sceneRenderer.Dispose();
             fonts.Dispose();
             return code;
@@ -223,7 +231,7 @@ public sealed class WindowHost
             if (focus.Resumed)
                 clock.Reset();
             clock.Speed = game.PlaybackSpeed * game.FastForward;
-            int ticks = screenshotRun ? 1 : focus.Paused ? 0 : clock.Advance(real);
+            int ticks = screenshotRun || options.OneTickPerFrame ? 1 : focus.Paused ? 0 : clock.Advance(real);
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             var sceneBefore = game.Scene;
             for (int i = 0; i < ticks && !game.QuitRequested; i++)
@@ -295,18 +303,21 @@ public sealed class WindowHost
         }
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
         var scene = game.Scene;
-        // Below full size, or without multisampling in a multisampled window, the 3D scene is drawn
-        // into a target of its own and stretched over the window; the overlay stays at full size.
+        // Below full size the 3D scene is drawn into a single-sample target of its own and
+        // stretched over the window. At full size with antialiasing, the scene (and on a graphics
+        // card the overlay) is drawn into a multisampled target that is resolved into the window;
+        // otherwise straight into the window. The overlay is always drawn at the window's size.
         int scale = video.RenderScalePercent;
-        bool offscreen = scale < 100 || (windowMsaa && !video.Antialias);
-        int sw = offscreen ? Math.Max(1, w * scale / 100) : w, sh = offscreen ? Math.Max(1, h * scale / 100) : h;
+        bool scaled = scale < 100;
+        bool multisampled = !scaled && SceneMultisampled && EnsureMultisample(w, h);
+        int sw = scaled ? Math.Max(1, w * scale / 100) : w, sh = scaled ? Math.Max(1, h * scale / 100) : h;
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         sceneRenderer.Prepare(scene, sw, sh);
         Gpu.BlendKeepingOpaque();
         if (!firstDrawn)
             StartupTrace.Mark("frame 1: scene prepared");
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (offscreen)
+        if (scaled)
         {
             if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != sw || sceneTarget.Texture.Height != sh)
             {
@@ -323,15 +334,18 @@ public sealed class WindowHost
         }
         else
         {
-            // Back at full size with multisampling: the scene's own target would only keep its
-            // last size's memory.
+            // Back at full size: the scaled target would only keep its last size's memory.
             if (sceneTarget.Id != 0)
             {
                 Raylib.UnloadRenderTexture(sceneTarget);
                 sceneTarget = default;
             }
+            if (multisampled)
+                Raylib.BeginTextureMode(new RenderTexture2D { Id = msaaFbo, Texture = new Texture2D { Width = w, Height = h } });
             sceneRenderer.Draw(w, h);
         }
+        if (!multisampled)
+            FreeMultisample();
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!firstDrawn)
             StartupTrace.Mark("frame 1: scene drawn");
@@ -339,6 +353,12 @@ public sealed class WindowHost
         stats.SubmitMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         stats.DrawCalls = sceneRenderer.DrawCount;
         stats.Triangles = sceneRenderer.TriangleCount;
+        // A software renderer blends every sample of the overlay's panels: there it is drawn after
+        // the resolve, as without antialiasing (its text is smooth by itself); a graphics card
+        // multisamples it with the scene.
+        bool overlayAfterResolve = multisampled && VideoPolicy.IsSoftware(renderer);
+        if (overlayAfterResolve)
+            Resolve(w, h);
         long tOverlay = System.Diagnostics.Stopwatch.GetTimestamp();
         overlayRenderer.Draw(scene.Overlay, scene.Overlay.Scale, scene.Overlay.Size);
         stats.OverlayMs = (float)System.Diagnostics.Stopwatch.GetElapsedTime(tOverlay).TotalMilliseconds;
@@ -349,6 +369,8 @@ public sealed class WindowHost
             overlayRenderer.DrawNotice(FocusPause.Message, FocusPause.Detail, scene.Overlay.Scale, scene.Overlay.Size);
         if (frameStats.Shown)
             frameStats.Draw(stats, fonts, Math.Max(1, scene.Overlay.Scale), realClock.Elapsed.TotalSeconds);
+        if (multisampled && !overlayAfterResolve)
+            Resolve(w, h);
         if (capturePath != null)
         {
             // Shapes and text wait in the batch until it is flushed; the picture must include them.
@@ -368,6 +390,49 @@ public sealed class WindowHost
         var store = game.Store;
         videoRaw = (store.GetInt(VideoOptions.VSyncKey), store.GetInt(VideoOptions.AntialiasKey), store.GetInt(VideoOptions.RenderScaleKey));
         video = VideoOptions.Read(store);
+        string why = video.Antialias != null ? "the person's choice"
+            : VideoPolicy.IsSoftware(renderer) ? "the software renderer's default" : "the renderer's default";
+        string aa = SceneMultisampled && video.RenderScalePercent == 100 ? "4x"
+            : video.AntialiasOn(renderer) && options.Antialias ? (msaaUnavailable ? "off (not available)" : "off below full scale") : "off";
+        stats.Video = $"antialiasing {aa} ({why}), scale {video.RenderScalePercent}%, vsync {(VSyncWanted ? "on" : "off")}";
+    }
+
+    /// <summary>Whether the scene is to be drawn with 4x multisampling, at full scale.</summary>
+    bool SceneMultisampled => options.Antialias && !msaaUnavailable && video.AntialiasOn(renderer);
+
+    // The multisampled target at the window's size; false (and antialiasing off from then on)
+    // when the driver cannot make one.
+    bool EnsureMultisample(int w, int h)
+    {
+        if (msaaFbo != 0 && msaaWidth == w && msaaHeight == h)
+            return true;
+        FreeMultisample();
+        msaaFbo = Gl.MultisampleFramebuffer(w, h, 4, out msaaColour, out msaaDepth);
+        if (msaaFbo == 0)
+        {
+            msaaUnavailable = true;
+            Log.Line("video: this driver cannot multisample a target; antialiasing stays off");
+            ReadVideo();
+            return false;
+        }
+        msaaWidth = w;
+        msaaHeight = h;
+        return true;
+    }
+
+    void Resolve(int w, int h)
+    {
+        Raylib.EndTextureMode();
+        if (!Gl.ResolveToWindow(msaaFbo, w, h))
+            msaaUnavailable = true;
+    }
+
+    void FreeMultisample()
+    {
+        if (msaaFbo == 0)
+            return;
+        Gl.DeleteFramebuffer(msaaFbo, msaaColour, msaaDepth);
+        msaaFbo = msaaColour = msaaDepth = 0;
     }
 
     // The options panel writes the store; a change shows from the next frame on.
@@ -386,7 +451,7 @@ public sealed class WindowHost
             else
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        Log.Line($"video: vsync {(video.VSync ? "on" : "off")}, antialiasing {(video.Antialias ? "on" : "off")}{(video.Antialias && !windowMsaa ? " from the next start" : "")}, scale {video.RenderScalePercent}%");
+        Log.Line("video: " + stats.Video);
     }
 
     /// <summary>Whether a shown, usable button under <paramref name="e"/> answers to <paramref name="key"/>.</summary>

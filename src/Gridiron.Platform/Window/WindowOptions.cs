@@ -50,6 +50,12 @@ public sealed class WindowOptions
     /// <summary>Looks up environment variables; tests pass their own.</summary>
     public Func<string, string?>? Environment { get; init; }
 
+    /// <summary>
+    /// Every drawn frame runs exactly one tick, however long it took: the same seed draws the same
+    /// frames on every run (benchmarks compare them), at whatever speed the machine draws.
+    /// </summary>
+    public bool OneTickPerFrame { get; init; }
+
     /// <summary>Called after every frame has been shown (benchmarks count frames here); return false to stop.</summary>
     public Func<Game, bool>? AfterFrame { get; init; }
 }

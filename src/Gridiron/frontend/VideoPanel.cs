@@ -5,8 +5,8 @@ namespace Gridiron.Frontend;
 /// <summary>
 /// The video options, a small card opened from the match settings screen: vertical sync,
 /// antialiasing and the render scale of the 3D scene. Each press is saved at once; the window
-/// applies it from the next frame (antialiasing switched on in a window opened without it, from the
-/// next start).
+/// applies it from the next frame. Until the person chooses, antialiasing follows the renderer
+/// (off on a software renderer), and a line under the rows says which it is and why.
 /// </summary>
 public sealed class VideoPanel
 {
@@ -16,6 +16,7 @@ public sealed class VideoPanel
     static readonly Color Gold = new(0.98f, 0.8f, 0.25f);
 
     readonly ISettingsStore store;
+    readonly IPlatformServices? services;
 
     /// <summary>The dimmed screen holding the card; hidden until opened.</summary>
     public readonly UiPanel Panel;
@@ -23,14 +24,21 @@ public sealed class VideoPanel
     /// <summary>The value labels of the three rows: vsync, antialiasing, render scale.</summary>
     public readonly UiLabel[] Values = new UiLabel[3];
 
-    /// <summary>Builds the card into <paramref name="parent"/>, hidden, reading and writing <paramref name="store"/>.</summary>
-    public VideoPanel(UiElement parent, ISettingsStore store)
+    /// <summary>Who chose the antialiasing shown, and why ("software renderer: antialiasing off for speed").</summary>
+    public readonly UiLabel Note;
+
+    /// <summary>
+    /// Builds the card into <paramref name="parent"/>, hidden, reading and writing <paramref name="store"/>;
+    /// <paramref name="services"/> name the renderer whose defaults apply.
+    /// </summary>
+    public VideoPanel(UiElement parent, ISettingsStore store, IPlatformServices? services = null)
     {
         this.store = store;
+        this.services = services;
         Panel = parent.Add(new UiPanel("videoPanel") { Color = new Color(0, 0, 0, 0.45f), CornerRadius = 0, BlocksPointer = true });
         Panel.Fill();
         var card = Panel.Add(new UiPanel("card") { Color = Modal, CornerRadius = 20, Outline = new Color(1, 1, 1, 0.12f) });
-        card.At(0.5f, 0.5f, 0, 0, 560, 400);
+        card.At(0.5f, 0.5f, 0, 0, 560, 440);
         card.Add(new UiLabel("title", "VIDEO") { FontSize = 40, Color = Gold }).At(0.5f, 0, 0, 22, 520, 50);
         string[] captions = ["VSYNC", "ANTIALIASING", "RENDER SCALE"];
         Action<int>[] steps = [_ => ToggleVSync(), _ => ToggleAntialias(), _ => StepScale()];
@@ -43,6 +51,8 @@ public sealed class VideoPanel
             Values[i].At(1, 0.5f, -56, 0, 230, 40);
             row.Bind(steps[i]);
         }
+        Note = card.Add(new UiLabel("note", "") { FontSize = 16, Color = Caption });
+        Note.At(0.5f, 0, 0, 310, 520, 26);
         var done = card.Add(new UiButton("done", "DONE") { HotKey = Key.Escape, Color = Row, CornerRadius = 12, FontSize = 26 });
         done.At(0.5f, 1, 0, -24, 260, 58);
         done.Bind(_ => Panel.Hide());
@@ -60,7 +70,10 @@ public sealed class VideoPanel
 
     public void ToggleVSync() => Save(Options with { VSync = !Options.VSync });
 
-    public void ToggleAntialias() => Save(Options with { Antialias = !Options.Antialias });
+    string Renderer => services?.Renderer ?? "";
+
+    /// <summary>Turns antialiasing to the other side of what is shown; from then on it is the person's choice.</summary>
+    public void ToggleAntialias() => Save(Options with { Antialias = !Options.AntialiasOn(Renderer) });
 
     public void StepScale() => Save(Options with { RenderScalePercent = Options.NextScale() });
 
@@ -74,7 +87,8 @@ public sealed class VideoPanel
     {
         var o = Options;
         Values[0].Text = o.VSync ? "ON" : "OFF";
-        Values[1].Text = o.Antialias ? "ON" : "OFF";
+        Values[1].Text = o.AntialiasOn(Renderer) ? "ON" : "OFF";
+        Note.Text = VideoPolicy.Describe(o, Renderer);
         Values[2].Text = o.RenderScalePercent + "%";
     }
 }

@@ -46,7 +46,8 @@ public static class KitFigure
                 case Joint.Head:
                     Add(joint, "helmet", meshes.Helmet, Helmet, mid + new Vector3(0, 0.03f, -0.01f));
                     Add(joint, "face", meshes.Face, Body, mid + new Vector3(0, -0.03f, 0.06f));
-                    for (int bar = 0; bar < 3; bar++)
+                    // Across the field a bar is under a pixel: scenery figures go without them.
+                    for (int bar = 0; bar < 3 && !coarseOnly; bar++)
                         Add(joint, "mask bar", meshes.MaskBar, 6, mid + new Vector3(0, -0.02f - bar * 0.055f, 0.2f));
                     Add(joint, "mask post", meshes.MaskPost, 6, mid + new Vector3(0.13f, -0.07f, 0.17f));
                     Add(joint, "mask post", meshes.MaskPost, 6, mid + new Vector3(-0.13f, -0.07f, 0.17f));

@@ -4,6 +4,7 @@ using Gridiron.Frontend;
 using Gridiron.Kits;
 using Gridiron.Platform;
 using Gridiron.Play;
+using Gridiron.Scenes;
 using Gridiron.Season;
 using Gridiron.Team;
 
@@ -28,7 +29,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     /// <summary>Team B's points.</summary>
     public int scoreB;
 
-    /// <summary>The end-zone names: two tinted surfaces, then two name labels.</summary>
+    /// <summary>The two painted halves of the field (team A's end zone first), whose end zones carry the clubs' colours and names.</summary>
     public GameObject? tenTouc;
     /// <summary>The scrimmage marker across the field (a hidden copy after set-up).</summary>
     public GameObject? diemB;
@@ -272,14 +273,12 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
             return;
         var a = allT.Club(t1);
         var b = allT.Club(t2);
-        for (int i = 0, surface = 0, label = 0; i < tenTouc.ChildCount; i++)
-        {
-            var child = tenTouc.GetChild(i);
-            if (child.GetComponent<MeshRenderer>() is { } r)
-                r.OwnMaterial().Color = surface++ == 0 ? a.mauClb : b.mauClb;
-            if (child.GetComponent<Text3D>() is { } l)
-                l.Text = label++ == 0 ? a.tenCLB : b.tenCLB;
-        }
+        for (int i = 0; i < tenTouc.ChildCount; i++)
+            if (tenTouc.GetChild(i).GetComponent<Stadium.FieldHalf>() is { } half)
+            {
+                var club = half.End < 0 ? a : b;
+                half.Paint(club.mauClb, club.tenCLB);
+            }
     }
 
     public override void Update()

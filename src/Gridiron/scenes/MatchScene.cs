@@ -11,7 +11,7 @@ using Gridiron.Team;
 namespace Gridiron.Scenes;
 
 /// <summary>
-/// The match scene as data: field anchors, markers, sounds, end-zone names, crowd, the two team
+/// The match scene as data: field anchors, markers, sounds, the painted field with its end zones, crowd, the two team
 /// controllers with the ball template, the match controller, and the overlay of the pause menu.
 /// </summary>
 public static partial class MatchScene
@@ -46,16 +46,11 @@ public static partial class MatchScene
             Anchor(scene, field, "bounce3", new Vector3(0, 0, 0)),
         };
 
+        // The two halves of the painted field, team A's end zone first.
         var tenTouc = scene.Create("tenTouc");
-        float zoneMiddle = (GoalLine + EndLine) / 2;
-        EndZoneSurface(scene, tenTouc, "surfaceA", -zoneMiddle);
-        EndZoneSurface(scene, tenTouc, "surfaceB", zoneMiddle);
-        EndZoneName(scene, tenTouc, "nameA", -zoneMiddle, 180);
-        EndZoneName(scene, tenTouc, "nameB", zoneMiddle, 0);
-
         var crowd = scene.Create("KGia");
         crowd.SetActive(false);
-        Stadium.Build(scene, crowd);
+        Stadium.Build(scene, crowd, tenTouc);
         scene.Create("themText").AddComponent(ShirtFonts.For(scene.Game).Painter());
 
         var amm = scene.Create("amm");
@@ -146,22 +141,6 @@ public static partial class MatchScene
         var obj = scene.Create(name, parent);
         obj.LocalPosition = at;
         return obj;
-    }
-
-    static void EndZoneSurface(Scene scene, GameObject parent, string name, float z)
-    {
-        var obj = scene.Create(name, parent);
-        obj.LocalPosition = new Vector3(0, 0.01f, z);
-        obj.AddComponent(new MeshRenderer(Mesh.Plane(2 * Sideline, EndLine - GoalLine), new Material(name)));
-    }
-
-    /// <summary>A club's name lying in its end zone, read from the field.</summary>
-    static void EndZoneName(Scene scene, GameObject parent, string name, float z, float yaw)
-    {
-        var obj = scene.Create(name, parent);
-        obj.LocalPosition = new Vector3(0, 0.03f, z);
-        obj.LocalEulerAngles = new Vector3(90, yaw, 0);
-        obj.AddComponent(new Text3D("", Color.White, 4.5f) { Outline = new Color(0, 0, 0, 0.6f) });
     }
 
     static GameObject Marker(string name, Color color)

@@ -103,7 +103,7 @@ public static partial class MenuScene
         toast.Add(new UiLabel("text", "") { FontSize = 22 }).Fill();
         toast.Hide();
 
-        settings.RuleMN = BuildSettingsPanel(overlay, settings, column, game.Store);
+        settings.RuleMN = BuildSettingsPanel(overlay, settings, column, game.Store, game.Services);
         options.Bind(_ =>
         {
             column.Hide();
@@ -190,7 +190,7 @@ public static partial class MenuScene
     /// The match settings panel: a dimmed screen whose first child is the card with the title, the
     /// five option rows at children 1 to 5 (caption, then value label), and the save and back buttons.
     /// </summary>
-    static UiPanel BuildSettingsPanel(Overlay overlay, setTimee settings, UiElement column, ISettingsStore store)
+    static UiPanel BuildSettingsPanel(Overlay overlay, setTimee settings, UiElement column, ISettingsStore store, IPlatformServices services)
     {
         var panel = overlay.Add(new UiPanel("RuleMN") { Color = new Color(0, 0, 0, 0.55f), CornerRadius = 0, BlocksPointer = true });
         panel.Fill();
@@ -227,7 +227,7 @@ public static partial class MenuScene
             column.Show();
         });
         card.Add(new UiLabel("hint", "Click a row or press its number to change it") { FontSize = 15, Color = Caption.WithAlpha(0.75f) }).At(0.5f, 1, 0, -94, 600, 22);
-        var video = new VideoPanel(panel, store);
+        var video = new VideoPanel(panel, store, services);
         card.Add(new UiButton("video", "VIDEO") { HotKey = Key.V, Color = Secondary, CornerRadius = 10, FontSize = 18 }).At(1, 0, -18, 26, 110, 42).Bind(_ => video.Show());
         panel.Hide();
         return panel;

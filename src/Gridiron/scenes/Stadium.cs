@@ -4,8 +4,8 @@ using Gridiron.Platform;
 namespace Gridiron.Scenes;
 
 /// <summary>
-/// The stadium of the match scene around the field anchors: striped turf with every painted line,
-/// yard numbers with their arrows, goal posts on goosenecks, stands on all four sides whose crowd
+/// The stadium of the match scene around the field anchors: striped turf with every line, the
+/// yard numbers with their arrows and the end zones painted into it, goal posts on goosenecks, stands on all four sides whose crowd
 /// stands up and cheers at a score, light towers, a video board and a sky.
 /// </summary>
 public static partial class Stadium
@@ -17,8 +17,12 @@ public static partial class Stadium
 
     static readonly Color LineWhite = new(0.96f, 0.96f, 0.94f);
 
-    /// <summary>Builds the stadium into <paramref name="scene"/>; the seated crowd goes under <paramref name="crowd"/>.</summary>
-    public static void Build(Scene scene, GameObject crowd)
+    /// <summary>
+    /// Builds the stadium into <paramref name="scene"/>; the seated crowd goes under
+    /// <paramref name="crowd"/>, the two painted halves of the field (<see cref="FieldHalf"/>, the
+    /// one toward -z first) under <paramref name="ground"/> (the stadium's own object when null).
+    /// </summary>
+    public static void Build(Scene scene, GameObject crowd, GameObject? ground = null)
     {
         var look = scene.Game.LookRandom;
         scene.Create("light").AddComponent(new Lighting
@@ -34,11 +38,13 @@ public static partial class Stadium
 
         var field = scene.Create("stadium");
         Sky(scene, field);
-        Part(scene, field, "surround", Surround(160, 230, 8, 12, 2 * Sideline + 8 - 1, 2 * EndLine - 1), new Material("surround") { MainTexture = Apron(look) }, new Vector3(0, -0.03f, 0));
-        // Twelve 10-yard repeats of a light and a dark 5-yard stripe from end line to end line.
-        Part(scene, field, "turf", Mesh.Plane(2 * Sideline + 8, 2 * EndLine, 6, 12), new Material("turf") { MainTexture = Grass(look) }, Vector3.Zero);
-        Part(scene, field, "lines", FieldLines(), new Material("lines") { Color = LineWhite }, new Vector3(0, 0.012f, 0));
-        YardNumbers(scene, field);
+        var apron = Apron(look);
+        Part(scene, field, "surround", Surround(160, 230, 8, 12, 2 * TurfHalfWidth - 1, 2 * HalfLength - 1), new Material("surround") { MainTexture = apron }, new Vector3(0, -0.03f, 0));
+        // Twelve 10-yard repeats of a light and a dark 5-yard stripe from end line to end line,
+        // painted into the two halves with every line, number and end zone.
+        var grass = Grass(look);
+        Half(scene, ground ?? field, -1, grass, apron);
+        Half(scene, ground ?? field, 1, grass, apron);
         GoalPosts(scene, field);
         Stands(scene, field, crowd, look);
     }
@@ -52,6 +58,9 @@ public static partial class Stadium
 
     // ---- the field ----
 
+    /// <summary>The largest piece of the ground between corners, in yards: far enough apart for few triangles, near enough for the haze.</summary>
+    const float Piece = 20;
+
     /// <summary>
     /// The apron around the turf: the plane <paramref name="width"/> by <paramref name="length"/>
     /// with its texture as <see cref="Mesh.Plane"/> lays it, less a hole under the turf (a little
@@ -63,9 +72,19 @@ public static partial class Stadium
         float hx = holeWidth / 2, hz = holeLength / 2;
         var q = new QuadMesh();
         Vector2 Uv(float x, float z) => new((x - x0) / width * repeatU, (z1 - z) / length * repeatV);
-        void Rect(float ax, float az, float bx, float bz) =>
-            q.Quad(new(ax, 0, az), new(bx, 0, az), new(bx, 0, bz), new(ax, 0, bz), Vector3.UnitY,
-                Uv(ax, az), Uv(bx, az), Uv(bx, bz), Uv(ax, bz));
+        // In pieces of at most Piece yards: the haze is worked out at the corners.
+        void Rect(float ax, float az, float bx, float bz)
+        {
+            int nx = (int)MathF.Ceiling((bx - ax) / Piece), nz = (int)MathF.Ceiling((bz - az) / Piece);
+            for (int i = 0; i < nx; i++)
+                for (int k = 0; k < nz; k++)
+                {
+                    float x0 = ax + (bx - ax) * i / nx, x1 = ax + (bx - ax) * (i + 1) / nx;
+                    float z0 = az + (bz - az) * k / nz, z1 = az + (bz - az) * (k + 1) / nz;
+                    q.Quad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY,
+                        Uv(x0, z0), Uv(x1, z0), Uv(x1, z1), Uv(x0, z1));
+                }
+        }
         Rect(x0, z0, x1, -hz);
         Rect(x0, hz, x1, z1);
         Rect(x0, -hz, -hx, hz);
@@ -73,12 +92,12 @@ public static partial class Stadium
         return q.Build("surround");
     }
 
-    /// <summary>Every painted line as one mesh: the border, yard lines every 5, hash marks every yard, the try marks.</summary>
+    /// <summary>Every painted line as one mesh (for a field drawn without the painted halves).</summary>
     internal static Mesh FieldLines()
     {
         var pos = new List<Vector3>();
         var idx = new List<int>();
-        void Rect(float x0, float z0, float x1, float z1)
+        foreach (var (x0, z0, x1, z1) in LineRects())
         {
             int i = pos.Count;
             pos.Add(new(x0, 0, z0));
@@ -87,57 +106,10 @@ public static partial class Stadium
             pos.Add(new(x1, 0, z0));
             idx.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
         }
-        const float lw = 0.11f, border = 0.65f;
-        Rect(-Sideline - border, -EndLine - border, -Sideline, EndLine + border);
-        Rect(Sideline, -EndLine - border, Sideline + border, EndLine + border);
-        Rect(-Sideline, -EndLine - border, Sideline, -EndLine);
-        Rect(-Sideline, EndLine, Sideline, EndLine + border);
-        for (int z = -50; z <= 50; z += 5)
-        {
-            float w = z is -50 or 50 ? 0.22f : lw;
-            Rect(-Sideline, z - w, Sideline, z + w);
-        }
-        for (int z = -49; z <= 49; z++)
-        {
-            if (z % 5 == 0)
-                continue;
-            // Inbound marks at the hashes and short ticks inside each sideline.
-            foreach (float x in new[] { -Sideline + 0.3f, -HashMark - 0.6f, HashMark, Sideline - 0.9f })
-                Rect(x, z - lw / 2, x + 0.6f, z + lw / 2);
-        }
-        foreach (int end in new[] { -1, 1 })
-            Rect(-0.5f, end * (GoalLine - 3) - lw / 2, 0.5f, end * (GoalLine - 3) + lw / 2);
         var normals = new Vector3[pos.Count];
         Array.Fill(normals, Vector3.UnitY);
         return Mesh.FromVertices(pos.ToArray(), idx.ToArray(), normals: normals, name: "field lines");
     }
-
-    /// <summary>The numbers every 10 yards on both sides, read from the nearer sideline, each with an arrow toward the nearer goal.</summary>
-    static void YardNumbers(Scene scene, GameObject field)
-    {
-        var arrow = ArrowMesh();
-        var white = new Material("yard arrows") { Color = LineWhite };
-        for (int z = -40; z <= 40; z += 10)
-        {
-            int yard = 50 - Math.Abs(z);
-            foreach (int side in new[] { -1, 1 })
-            {
-                var number = scene.Create("yard " + yard, field);
-                number.LocalPosition = new Vector3(side * (Sideline - 9), 0.02f, z);
-                number.LocalEulerAngles = new Vector3(90, side > 0 ? 90 : -90, 0);
-                number.AddComponent(new Text3D(yard.ToString(), LineWhite, 2f));
-                if (z == 0)
-                    continue;
-                var a = Part(scene, field, "arrow", arrow, white, new Vector3(side * (Sideline - 9), 0.02f, z + Math.Sign(z) * 1.9f));
-                a.LocalEulerAngles = new Vector3(0, z > 0 ? 0 : 180, 0);
-            }
-        }
-    }
-
-    // A flat triangle pointing toward +z.
-    static Mesh ArrowMesh() => Mesh.FromVertices(
-        [new(-0.35f, 0, -0.3f), new(0, 0, 0.35f), new(0.35f, 0, -0.3f)], [0, 1, 2],
-        normals: [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], name: "yard arrow");
 
     /// <summary>
     /// Posts on a gooseneck behind each end line: the crossbar over the end line, uprights high above
@@ -145,13 +117,16 @@ public static partial class Stadium
     /// </summary>
     static void GoalPosts(Scene scene, GameObject field)
     {
-        var post = Mesh.Cylinder(0.15f, 3.3f);
-        var neck = Mesh.Cylinder(0.12f, 2f);
+        // A dozen sides round: the thickest of them is a few pixels across from the match camera,
+        // and every triangle costs a software renderer its setup.
+        const int sides = 12;
+        var post = Mesh.Cylinder(0.15f, 3.3f, sides);
+        var neck = Mesh.Cylinder(0.12f, 2f, sides);
         // As wide as the scoring zone between them, which is wider than real posts for arcade kicking.
         const float half = TeamSceneData.PostsHalfWidth;
-        var bar = Mesh.Cylinder(0.09f, 2 * half);
-        var upright = Mesh.Cylinder(0.07f, 10f);
-        var padding = Mesh.Cylinder(0.3f, 2f);
+        var bar = Mesh.Cylinder(0.09f, 2 * half, sides);
+        var upright = Mesh.Cylinder(0.07f, 10f, sides);
+        var padding = Mesh.Cylinder(0.3f, 2f, sides);
         var ribbon = Mesh.Box(0.05f, 1.2f, 0.12f);
         foreach (int end in new[] { -1, 1 })
         {

@@ -11,6 +11,8 @@ sealed class RecordingServices : IPlatformServices
 
     public (int Width, int Height) DisplaySize { get; set; } = (1920, 1080);
 
+    public string Renderer { get; set; } = "";
+
     public List<string> Urls { get; } = new();
 
     public List<(string Path, int Scale)> Screenshots { get; } = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Match;
 
@@ -95,8 +96,10 @@ public class ScoringTests
         m.GhiBan(6, side);
         Assert.Equal((left, right), (f.Board.LeftSlot.Score.Text, f.Board.RightSlot.Score.Text));
         // The end zones carry team A's club first, its name and its colour.
-        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].mauClb, m.tenTouc!.GetChild(0).GetComponent<Gridiron.Platform.MeshRenderer>()!.Material!.Color);
-        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].tenCLB, m.tenTouc!.GetChild(2).GetComponent<Gridiron.Platform.Text3D>()!.Text);
+        var endA = m.tenTouc!.GetChild(0).GetComponent<Stadium.FieldHalf>()!;
+        Assert.Equal(-1, endA.End);
+        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].mauClb, endA.ZoneColour);
+        Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].tenCLB, endA.ZoneName);
     }
 
     [Fact]
