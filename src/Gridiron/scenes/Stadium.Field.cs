@@ -93,8 +93,8 @@ public static partial class Stadium
     static readonly Vector2[] Arrow = [new(-0.35f, -0.3f), new(0, 0.35f), new(0.35f, -0.3f)];
 
     /// <summary>
-    /// The numbers every 10 yards on both sides, read from the nearer sideline (letters' tops toward
-    /// the middle of the field), and beside each but the 50 an arrow toward the nearer goal.
+    /// The numbers every 10 yards on both sides, each side's turned to its own sideline (the letters'
+    /// tops toward it), and beside each but the 50 an arrow toward the nearer goal.
     /// </summary>
     internal static IEnumerable<(string Text, Vector2 At, Quaternion Turn, Vector2? ArrowAt, bool ArrowNorth)> YardMarks()
     {

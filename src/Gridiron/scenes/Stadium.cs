@@ -5,8 +5,9 @@ namespace Gridiron.Scenes;
 
 /// <summary>
 /// The stadium of the match scene around the field anchors: striped turf with every line, the
-/// yard numbers with their arrows and the end zones painted into it, goal posts on goosenecks, stands on all four sides whose crowd
-/// stands up and cheers at a score, light towers, a video board and a sky.
+/// yard numbers with their arrows and the end zones painted into it, goal posts on goosenecks,
+/// stands on all four sides whose crowd stands up and cheers at a score, light towers, a video
+/// board and a sky.
 /// </summary>
 public static partial class Stadium
 {
@@ -79,10 +80,10 @@ public static partial class Stadium
             for (int i = 0; i < nx; i++)
                 for (int k = 0; k < nz; k++)
                 {
-                    float x0 = ax + (bx - ax) * i / nx, x1 = ax + (bx - ax) * (i + 1) / nx;
-                    float z0 = az + (bz - az) * k / nz, z1 = az + (bz - az) * (k + 1) / nz;
-                    q.Quad(new(x0, 0, z0), new(x1, 0, z0), new(x1, 0, z1), new(x0, 0, z1), Vector3.UnitY,
-                        Uv(x0, z0), Uv(x1, z0), Uv(x1, z1), Uv(x0, z1));
+                    float ix = ax + (bx - ax) * i / nx, jx = ax + (bx - ax) * (i + 1) / nx;
+                    float iz = az + (bz - az) * k / nz, jz = az + (bz - az) * (k + 1) / nz;
+                    q.Quad(new(ix, 0, iz), new(jx, 0, iz), new(jx, 0, jz), new(ix, 0, jz), Vector3.UnitY,
+                        Uv(ix, iz), Uv(jx, iz), Uv(jx, jz), Uv(ix, jz));
                 }
         }
         Rect(x0, z0, x1, -hz);
