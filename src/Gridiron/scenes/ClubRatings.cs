@@ -17,16 +17,21 @@ public static class ClubRatings
         _ => (7.6f, 88),
     };
 
+    /// <summary>The speed and stamina of roster index <paramref name="index"/> of club <paramref name="club"/>; any club index is safe.</summary>
+    public static (float Speed, float Stamina) Of(int club, int index)
+    {
+        var (speed, stamina) = Base(index);
+        // A small, fixed spread between clubs: up to 0.3 faster or slower, 4 points of stamina.
+        uint h = (uint)(club * 2654435761u) ^ (uint)(index * 40503);
+        float spread = ((int)((h >> 8) % 7) - 3) * 0.1f;
+        return (speed + spread, stamina + ((int)((h >> 16) % 9) - 4));
+    }
+
     /// <summary>Gives a player of club <paramref name="club"/> his club's ratings; any club index is safe.</summary>
     public static void Apply(int club, int kit, PlaA player)
     {
         int index = System.Array.IndexOf(player.tma?.playee ?? System.Array.Empty<PlaA?>(), player);
-        var (speed, stamina) = Base(index < 0 ? 10 : index);
-        // A small, fixed spread between clubs: up to 0.3 faster or slower, 4 points of stamina.
-        uint h = (uint)(club * 2654435761u) ^ (uint)(index * 40503);
-        float spread = ((int)((h >> 8) % 7) - 3) * 0.1f;
-        player.chs.speed = speed + spread;
-        player.chs.stamina = stamina + ((int)((h >> 16) % 9) - 4);
+        (player.chs.speed, player.chs.stamina) = Of(club, index < 0 ? 10 : index);
         _ = kit;
     }
 }
