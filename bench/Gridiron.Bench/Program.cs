@@ -33,9 +33,12 @@ public static class Program
         // The soak takes options of its own and is never part of a plain run: it is long by design.
         if (args.Length > 0 && args[0] == "soak")
             return SoakBench.Run(args[1..]);
+        // The figures of the computer's football: a long batch of matches, with options of its own.
+        if (args.Length > 0 && args[0] == "figures")
+            return FiguresBench.Run(args[1..]);
         if (args.Length > 1 || (args.Length == 1 && !Groups.Any(g => g.Name == args[0])))
         {
-            Console.Error.WriteLine($"usage: Gridiron.Bench [{string.Join('|', Groups.Select(g => g.Name))}] | soak [options] | window-check FILE");
+            Console.Error.WriteLine($"usage: Gridiron.Bench [{string.Join('|', Groups.Select(g => g.Name))}] | soak [options] | figures [N] [seed] [--quarters 2|4] [--jobs J] | window-check FILE");
             return 2;
         }
         foreach (var (name, run) in Groups)
