@@ -89,29 +89,21 @@ public sealed partial class ManeMatch
     /// <summary>True once the last quarter has ended or a side conceded: the match's result stands.</summary>
     public bool Over { get; private set; }
 
-    /// <summary>Ends the quarter: its sound, then the quarter-break panel 2 s later.</summary>
+    /// <summary>Ends the quarter: its sound, then the quarter-break 2 s later.</summary>
     public void EndHiep()
     {
-        quarterEndSound?.Play();
+        QuarterEndSound?.Play();
         isPlaying = false;
         if (hiep >= hiepMax)
             Over = true;
-        SetBreakMessage(hiep < hiepMax ? "END OF " + hiep + BreakSuffix(hiep) : "END OF THE MATCH");
+        EndQuarter(hiep >= hiepMax);
         StartRoutine(HetHiep());
     }
-
-    static string BreakSuffix(int quarter) => quarter switch
-    {
-        1 => "ST QUARTER",
-        2 => "ND QUARTER",
-        3 => "RD QUARTER",
-        _ => "TH QUARTER",
-    };
 
     public IEnumerator<Wait> HetHiep()
     {
         yield return Wait.For(2);
-        ShowBreakPanel();
+        OpenBreak();
     }
 
     /// <summary>Starts the next quarter, and resumes whatever the break interrupted.</summary>
@@ -174,7 +166,7 @@ public sealed partial class ManeMatch
             scoreB = 0;
         }
         Over = true;
-        SetBreakMessage("END OF THE MATCH");
-        ShowBreakPanel();
+        EndQuarter(true);
+        OpenBreak();
     }
 }

@@ -1,60 +1,79 @@
-using Gridiron.Frontend;
-using Gridiron.Season;
-
 namespace Gridiron.Match;
 
+// What the match shows, as facts the screens above subscribe to: each is raised when it changes
+// and kept, so a screen made later reads it. None allocates per tick: the clock's texts are made
+// once per match and a handler is only called on a change.
 public sealed partial class ManeMatch
 {
-    ScoreBoard? Board => paum?.bangTiso;
+    /// <summary>Home and away against team A and team B for this match.</summary>
+    public MatchSides Sides => new(daoN == 1);
+
+    /// <summary>The clock as shown, "04:59".</summary>
+    public string ClockText { get; private set; } = "";
+
+    /// <summary>The quarter as shown: "1st" … "4th", "OT".</summary>
+    public string QuarterLabel { get; private set; } = "";
+
+    /// <summary>The down and distance (or the kind of play) as shown: "1st & 10".</summary>
+    public string DownLabel { get; private set; } = "";
+
+    /// <summary>The set-up has decided the clubs and the sides: the scoreboard can fill its slots.</summary>
+    public event Action? Began;
+
+    public event Action<string>? ClockChanged;
+
+    public event Action<string>? QuarterChanged;
+
+    public event Action<string>? DownChanged;
+
+    /// <summary>The points changed: home club's first.</summary>
+    public event Action<int, int>? ScoreChanged;
+
+    /// <summary>A quarter is over; its break panel follows (<see cref="BreakOpened"/>).</summary>
+    public event Action<QuarterBreak>? QuarterEnded;
+
+    /// <summary>The break after <see cref="QuarterEnded"/> is due: the panel that continues the match comes up.</summary>
+    public event Action? BreakOpened;
+
+    /// <summary>
+    /// The match is over and its result stands, raised once, as the closing break comes up: after
+    /// the last quarter or a concession.
+    /// </summary>
+    public event Action<MatchEnd>? MatchEnded;
+
+    /// <summary>The result, once <see cref="MatchEnded"/> has been raised.</summary>
+    public MatchEnd? Result { get; private set; }
 
     void SetClock(string text)
     {
-        if (Board != null)
-            Board.ClockLabel.Text = text;
+        ClockText = text;
+        ClockChanged?.Invoke(text);
     }
 
     void SetQuarter(string text)
     {
-        if (Board != null)
-            Board.QuarterLabel.Text = text;
+        QuarterLabel = text;
+        QuarterChanged?.Invoke(text);
     }
 
     void SetPlay(string text)
     {
-        if (Board != null)
-            Board.PlayLabel.Text = text;
+        DownLabel = text;
+        DownChanged?.Invoke(text);
     }
 
-    /// <summary>The home club stays on the left; with the sides swapped that is team B.</summary>
-    void FillClubSlots()
-    {
-        if (Board == null || allT == null)
-            return;
-        FillSlot(Board.LeftSlot, allT.Club(daoN == 1 ? t2 : t1));
-        FillSlot(Board.RightSlot, allT.Club(daoN == 1 ? t1 : t2));
-        ShowScores();
+    void ShowScores() => ScoreChanged?.Invoke(Sides.Home(scoreA, scoreB), Sides.Away(scoreA, scoreB));
 
-        static void FillSlot(ClubSlot slot, clb club)
+    void EndQuarter(bool final) => QuarterEnded?.Invoke(new QuarterBreak(hiep, final));
+
+    /// <summary>The break comes up; at the match's end the result is given out with it.</summary>
+    void OpenBreak()
+    {
+        BreakOpened?.Invoke();
+        if (Over && Result == null)
         {
-            slot.Color = club.mauClb;
-            slot.Logo.Texture = club.logoCLB;
-            slot.ClubName.Text = club.tenTat;
+            Result = MatchEnd.Of(t1, scoreA, t2, scoreB, Sides, isEnd);
+            MatchEnded?.Invoke(Result.Value);
         }
     }
-
-    void ShowScores()
-    {
-        if (Board == null)
-            return;
-        Board.LeftSlot.Score.Text = (daoN == 1 ? scoreB : scoreA).ToString();
-        Board.RightSlot.Score.Text = (daoN == 1 ? scoreA : scoreB).ToString();
-    }
-
-    void SetBreakMessage(string text)
-    {
-        if (paum?.hiepMoi != null)
-            paum.hiepMoi.Message.Text = text;
-    }
-
-    void ShowBreakPanel() => paum?.hiepMoi?.Show();
 }

@@ -1,11 +1,7 @@
 using System.Numerics;
 using Gridiron.Ball;
-using Gridiron.Frontend;
-using Gridiron.Kits;
 using Gridiron.Platform;
 using Gridiron.Play;
-using Gridiron.Scenes;
-using Gridiron.Season;
 using Gridiron.Team;
 
 namespace Gridiron.Match;
@@ -29,8 +25,8 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     /// <summary>Team B's points.</summary>
     public int scoreB;
 
-    /// <summary>The two painted halves of the field (team A's end zone first), whose end zones carry the clubs' colours and names.</summary>
-    public GameObject? tenTouc;
+    /// <summary>Puts the clubs' looks on the end zones and the bench at set-up; none leaves them as built.</summary>
+    public IMatchDressing? dressing;
     /// <summary>The scrimmage marker across the field (a hidden copy after set-up).</summary>
     public GameObject? diemB;
     /// <summary>The line-to-gain marker (a hidden copy after set-up).</summary>
@@ -76,10 +72,14 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     /// <summary>Team B's pictures, index for index with <see cref="spiAttForm"/> (some of its routes are cut its own way); none: it is shown team A's.</summary>
     public Texture?[] FormationIconsB = Array.Empty<Texture?>();
 
-    /// <summary>The sound bank: ambient, score, quarter end.</summary>
-    public GameObject? amm;
-    /// <summary>The club catalogue.</summary>
-    public allCLB? allT;
+    /// <summary>The crowd's loop, played when the set piece is off.</summary>
+    public AudioSource? AmbientSound { get; init; }
+    /// <summary>Played on every score.</summary>
+    public AudioSource? ScoreSound { get; init; }
+    /// <summary>Played when a quarter's clock runs out.</summary>
+    public AudioSource? QuarterEndSound { get; init; }
+
+    AudioSource? scoreSound => ScoreSound;
 
     /// <summary>1 in a season match, anything else an exhibition.</summary>
     public int season;
@@ -96,9 +96,6 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     public int aoT1;
     /// <summary>Team B's kit index, 0 or 1.</summary>
     public int aoT2;
-    /// <summary>The scene's pause menu, found at set-up.</summary>
-    public pausMenu? paum;
-
     /// <summary>The current quarter, from 1; 0 until the set-up has run.</summary>
     public int hiep;
     /// <summary>Quarters in the match, 2 or 4.</summary>
@@ -131,10 +128,6 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     public Vector3 diemBallRoi;
     /// <summary>The field position kept for the play menu while the clock was stopped.</summary>
     public float vtvz;
-
-    AudioSource? ambientSound;
-    AudioSource? scoreSound;
-    AudioSource? quarterEndSound;
 
     /// <summary>The match's ball once the first line-up has made it.</summary>
     public Bongg? Ball => (teamPA.Balll ?? teamPB.Balll) as Bongg;
@@ -200,15 +193,12 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
             case 2: RealTime = 2.0f; break;
         }
 
-        ambientSound = SoundAt(0);
-        scoreSound = SoundAt(1);
-        quarterEndSound = SoundAt(2);
         if (store.GetInt(SavedKeys.KgCo) != 0)
         {
             BenHC = null;
             camNg = null;
-            if (ambientSound != null)
-                ambientSound.Enabled = true;
+            if (AmbientSound != null)
+                AmbientSound.Enabled = true;
         }
         else
         {
@@ -216,9 +206,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
             MoBench();
         }
 
-        NameEndZones();
-
-        paum = Scene.FindObjectOfType<pausMenu>();
+        dressing?.PaintEndZones(t1, t2);
 
         hiep = 1;
         stopTimee = true;
@@ -229,9 +217,8 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
         SetClock(timeeH(timeOver) + ":00");
         SetQuarter(QuarterText(hiep));
 
-        FillClubSlots();
-        if (paum?.bangTiso != null)
-            paum.bangTiso.Visible = true;
+        Began?.Invoke();
+        ShowScores();
 
         // The teams come to life once the settings have decided who plays them, so that a side a
         // person plays makes its controls.
@@ -251,34 +238,16 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
         return copy;
     }
 
-    AudioSource? SoundAt(int index) =>
-        amm != null && index < amm.ChildCount ? amm.GetChild(index).GetComponent<AudioSource>() : null;
-
     /// <summary>Copies the bench, dresses its players in both clubs' kits with their numbers, and copies the sideline set piece.</summary>
     void MoBench()
     {
-        var painter = Scene.FindObjectOfType<themText>();
         if (BenHC != null)
         {
             BenHC = Scene.Instantiate(BenHC);
-            SidelineBench.Dress(BenHC, painter, allT, t1, aoT1, t2, aoT2, Game.LookRandom);
+            dressing?.DressBench(BenHC, t1, aoT1, t2, aoT2);
         }
         if (camNg != null)
             Scene.Instantiate(camNg);
-    }
-
-    void NameEndZones()
-    {
-        if (tenTouc == null || allT == null)
-            return;
-        var a = allT.Club(t1);
-        var b = allT.Club(t2);
-        for (int i = 0; i < tenTouc.ChildCount; i++)
-            if (tenTouc.GetChild(i).GetComponent<Stadium.FieldHalf>() is { } half)
-            {
-                var club = half.End < 0 ? a : b;
-                half.Paint(club.mauClb, club.tenCLB);
-            }
     }
 
     public override void Update()

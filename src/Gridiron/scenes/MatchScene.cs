@@ -51,13 +51,13 @@ public static partial class MatchScene
         var crowd = scene.Create("KGia");
         crowd.SetActive(false);
         Stadium.Build(scene, crowd, tenTouc);
-        scene.Create("themText").AddComponent(ShirtFonts.For(scene.Game).Painter());
+        var painter = scene.Create("themText").AddComponent(ShirtFonts.For(scene.Game).Painter());
 
         var amm = scene.Create("amm");
         var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Crowd], Loop = true, PlayOnEnable = true, Volume = 0.5f });
         ambient.Enabled = false;
-        scene.Create("score", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Score] });
-        scene.Create("quarterEnd", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.QuarterEnd] });
+        var scoreSound = scene.Create("score", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Score] });
+        var quarterEnd = scene.Create("quarterEnd", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.QuarterEnd] });
 
         var ballTemplate = new GameObject("ball") { Tag = "ball" };
         var ball = ballTemplate.AddComponent(new Bongg());
@@ -71,7 +71,7 @@ public static partial class MatchScene
         {
             teamPA = teamA,
             teamPB = teamB,
-            tenTouc = tenTouc,
+            dressing = new MatchDressing(scene.Game, catalogue, painter, tenTouc),
             diemB = Marker("diemB", new Color(0.2f, 0.45f, 1f)),
             diemDest = Marker("diemDest", new Color(1f, 0.85f, 0.1f)),
             veRN = RouteArrows(),
@@ -83,8 +83,9 @@ public static partial class MatchScene
             bounce = bounce,
             formT = new[] { 0, 1, 2, 3, 4, 5, 6 },
             spiAttForm = FormationIcons(7),
-            amm = amm,
-            allT = catalogue,
+            AmbientSound = ambient,
+            ScoreSound = scoreSound,
+            QuarterEndSound = quarterEnd,
             TimeOfGame = 5,
             RealTime = 1.5f,
             Enabled = false,

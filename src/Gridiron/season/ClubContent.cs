@@ -13,7 +13,7 @@ namespace Gridiron.Season;
 public static class ClubContent
 {
     public const string ResourceName = "content/clubs.json";
-    public const int ClubCount = 32;
+    public const int ClubCount = Match.SavedValues.ClubCount;
     public const int ClubsPerLeague = 16;
     public const int ClubsPerDivision = 4;
     public const int KitColourCount = 5;

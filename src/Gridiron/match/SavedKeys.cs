@@ -1,4 +1,4 @@
-namespace Gridiron.Frontend;
+namespace Gridiron.Match;
 
 /// <summary>
 /// Every name the game reads or writes in the settings store. Game code uses these and never spells

@@ -1,4 +1,4 @@
-namespace Gridiron.Frontend;
+namespace Gridiron.Season;
 
 /// <summary>
 /// The week a season match has just closed, as the season screen tells it on the way back: the

@@ -1,8 +1,4 @@
-using Gridiron.Match;
-using Gridiron.Platform;
-using Gridiron.Season;
-
-namespace Gridiron.Frontend;
+namespace Gridiron.Controls;
 
 /// <summary>The match camera as the pause menu drives it.</summary>
 public interface IMatchCamera

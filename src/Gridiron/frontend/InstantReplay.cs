@@ -5,7 +5,7 @@ using Gridiron.Platform;
 using Gridiron.Platform.Animation;
 using Gridiron.Team;
 
-namespace Gridiron.Match;
+namespace Gridiron.Frontend;
 
 /// <summary>
 /// The instant replay of the last play. While <see cref="Record"/> is on it samples every player

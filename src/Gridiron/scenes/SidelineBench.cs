@@ -4,7 +4,7 @@ using Gridiron.Platform;
 using Gridiron.Platform.Animation;
 using Gridiron.Season;
 
-namespace Gridiron.Match;
+namespace Gridiron.Scenes;
 
 /// <summary>
 /// The sideline benches: a template whose first child holds team A's seated substitutes and whose
@@ -18,6 +18,9 @@ public static class SidelineBench
     /// <summary>Figures on each club's bench.</summary>
     public const int PlayersPerBench = 8;
 
+    /// <summary>The names of team A's and team B's groups on the bench.</summary>
+    public const string GroupA = "benchA", GroupB = "benchB";
+
     /// <summary>The bench template: team A's bench on the −x sideline facing the field, team B's on the +x one.</summary>
     public static GameObject Template(KitMeshes meshes)
     {
@@ -28,7 +31,7 @@ public static class SidelineBench
         var leg = Mesh.Box(0.9f, 0.42f, 0.12f, "bench leg");
         foreach (int side in new[] { -1, 1 })
         {
-            var group = bench.Add(new GameObject(side < 0 ? "benchA" : "benchB"));
+            var group = bench.Add(new GameObject(side < 0 ? GroupA : GroupB));
             group.LocalPosition = new Vector3(side * (Sideline + 5.5f), 0, side * 4);
             // Facing the field: team A's bench looks toward +x, team B's toward −x.
             group.LocalEulerAngles = new Vector3(0, side < 0 ? 90 : -90, 0);
@@ -92,14 +95,18 @@ public static class SidelineBench
     {
         if (copy == null || clubs == null)
             return;
-        for (int g = 0; g < 2 && g < copy.ChildCount; g++)
+        var members = new List<ctOut>(PlayersPerBench);
+        for (int g = 0; g < 2; g++)
         {
             var club = clubs.Club(g == 0 ? t1 : t2);
             int kit = g == 0 ? aoT1 : aoT2;
-            var group = copy.GetChild(g);
-            for (int i = 0; i < group.ChildCount; i++)
+            string name = g == 0 ? GroupA : GroupB;
+            var group = copy.FindChild(name) ?? throw new InvalidOperationException($"the bench '{copy.Name}' has no group '{name}'");
+            members.Clear();
+            group.GetComponentsInChildren(members);
+            foreach (var record in members)
             {
-                if (group.GetChild(i).GetComponent<ctOut>() is not { daa.Length: > 0 } record)
+                if (record.daa is not { Length: > 0 })
                     continue;
                 club.ThemQuanAoBench(record, kit, look);
                 int number = look.Range(0, 99);

@@ -2,7 +2,7 @@ using System.Collections;
 using Gridiron.Platform;
 using Gridiron.Season;
 
-namespace Gridiron.Kits;
+namespace Gridiron.Season;
 
 /// <summary>Puts a club's kit on a figure: helmet, the four kit parts of the kit worn, and one of two skins.</summary>
 public static class KitDressing
