@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Season;
 using Gridiron.Sim;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Play;
 using Gridiron.Team;

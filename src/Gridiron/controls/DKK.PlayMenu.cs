@@ -234,7 +234,7 @@ public sealed partial class DKK
             if (SituationLabel != null)
                 SituationLabel.Text = PlaySituation.Coming(match, stpK);
             if (ScoreLabel != null)
-                ScoreLabel.Text = PlaySituation.ScoreAndClock(match);
+                ScoreLabel.Text = PlaySituation.ScoreAndClock(match, clubs);
         }
         formationsFromTypes = false;
         ShowGroup();

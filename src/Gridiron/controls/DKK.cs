@@ -141,6 +141,9 @@ public sealed partial class DKK : Behaviour, ITouchControls
     int seenKind;
     ManeMatch? match;
 
+    /// <summary>The club catalogue, for the clubs' names beside the play call.</summary>
+    public Season.allCLB? clubs;
+
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
     public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;
 

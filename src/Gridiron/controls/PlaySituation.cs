@@ -1,5 +1,6 @@
 using Gridiron.Match;
 using Gridiron.Play;
+using Gridiron.Season;
 
 namespace Gridiron.Controls;
 
@@ -44,15 +45,14 @@ public static class PlaySituation
     }
 
     /// <summary>"DAL 7 - 3 NYG · 2nd · 03:12": the home club on the left, as on the scoreboard.</summary>
-    public static string ScoreAndClock(ManeMatch m)
+    public static string ScoreAndClock(ManeMatch m, allCLB? clubs)
     {
-        int home = m.daoN == 1 ? m.t2 : m.t1, away = m.daoN == 1 ? m.t1 : m.t2;
-        int left = m.daoN == 1 ? m.scoreB : m.scoreA, right = m.daoN == 1 ? m.scoreA : m.scoreB;
-        string homeName = m.allT?.Club(home).tenTat ?? "HOME", awayName = m.allT?.Club(away).tenTat ?? "AWAY";
+        string homeName = clubs?.Club(m.HomeClub).tenTat ?? "HOME", awayName = clubs?.Club(m.AwayClub).tenTat ?? "AWAY";
+        int left = m.HomeScore, right = m.AwayScore;
         int quarter = Math.Max(1, m.hiep);
-        // The clock as the scoreboard shows it, so the two never disagree.
-        string clock = m.paum?.bangTiso?.ClockLabel.Text
-            ?? ManeMatch.timeeH(m.timer) + ":" + ManeMatch.timeeH(MathF.Round(m.giay, MidpointRounding.ToEven));
+        // The clock as the match shows it, so the scoreboard and this never disagree.
+        string clock = m.ClockText.Length > 0 ? m.ClockText
+            : ManeMatch.timeeH(m.timer) + ":" + ManeMatch.timeeH(MathF.Round(m.giay, MidpointRounding.ToEven));
         return homeName + " " + left + " - " + right + " " + awayName + " · " + quarter + Suffix(quarter) + " · " + clock;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gridiron.Controls;
-using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Platform.Animation;
 using Gridiron.Team;

@@ -1,3 +1,4 @@
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Season;
 

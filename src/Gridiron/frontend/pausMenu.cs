@@ -1,3 +1,4 @@
+using Gridiron.Controls;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Season;
@@ -6,18 +7,18 @@ namespace Gridiron.Frontend;
 
 /// <summary>
 /// The frame around play: the summary card before the kick-off and at every break, pause and
-/// resume, sound and camera switches, concession, auto-play, and at the end the season result and
-/// the way out of the scene.
+/// resume, sound and camera switches, concession, auto-play, and at the end the result and the way
+/// out of the scene. It follows the match's breaks and end (<see cref="Follow"/>).
 /// </summary>
 public sealed class pausMenu : Behaviour
 {
     /// <summary>The summary card shown before the kick-off and at every break.</summary>
     public SummaryCard? TTDoi;
-    /// <summary>The scoreboard; the match controller fills it.</summary>
+    /// <summary>The scoreboard; it follows the match itself.</summary>
     public ScoreBoard? bangTiso;
     /// <summary>The pause panel, with the camera preset's label.</summary>
     public PausePanel? cheMN;
-    /// <summary>The quarter-break panel; the match controller writes its message.</summary>
+    /// <summary>The quarter-break panel, written and shown as the match's quarters end.</summary>
     public BreakPanel? hiepMoi;
     /// <summary>The concede confirmation panel.</summary>
     public ConcedePanel? thuMN;
@@ -32,7 +33,7 @@ public sealed class pausMenu : Behaviour
 
     /// <summary>Icon 0 sound off, icon 1 sound on.</summary>
     public Texture?[] amSpi = new Texture?[2];
-    /// <summary>The match controller, found when the menu starts.</summary>
+    /// <summary>The match controller, handed in when the scene is built.</summary>
     public ManeMatch? mma;
     /// <summary>The advert controller.</summary>
     public QCfull? qcf;
@@ -43,7 +44,7 @@ public sealed class pausMenu : Behaviour
 
     /// <summary>The scene loaded when the match is over.</summary>
     public string MScene = "menu";
-    /// <summary>The match camera, found when the menu starts.</summary>
+    /// <summary>The match camera, handed in when the scene is built.</summary>
     public IMatchCamera? camme;
     /// <summary>The camera preset shown, an index into <see cref="camM"/>; stored as "CamDist".</summary>
     public int camD;
@@ -57,17 +58,38 @@ public sealed class pausMenu : Behaviour
 
     protected override void Created() => Begin();
 
-    /// <summary>The menu's start: finds the match and the camera, reads the settings, fills the card.</summary>
+    /// <summary>Writes the break panel as <paramref name="match"/>'s quarters end and brings it up when each break is due.</summary>
+    public void Follow(ManeMatch match)
+    {
+        mma = match;
+        match.QuarterEnded += WriteBreak;
+        match.BreakOpened += OpenBreak;
+    }
+
+    void WriteBreak(QuarterBreak b)
+    {
+        if (hiepMoi != null)
+            hiepMoi.Message.Text = BreakMessage(b);
+    }
+
+    void OpenBreak() => hiepMoi?.Show();
+
+    /// <summary>"END OF 1ST QUARTER" … "END OF THE MATCH".</summary>
+    public static string BreakMessage(QuarterBreak b) => b.Final ? "END OF THE MATCH" : "END OF " + b.Quarter + b.Quarter switch
+    {
+        1 => "ST QUARTER",
+        2 => "ND QUARTER",
+        3 => "RD QUARTER",
+        _ => "TH QUARTER",
+    };
+
+    /// <summary>The menu's start: reads the settings, fills the card.</summary>
     public void Begin()
     {
         if (started)
             return;
         started = true;
         var store = Game.Store;
-        mma ??= Scene.FindObjectOfType<ManeMatch>();
-        camme ??= Scene.FindObjectOfType<IMatchCamera>();
-        qcf ??= Scene.FindObjectOfType<QCfull>();
-        allT ??= mma?.allT;
 
         tieuDe = "EXHIBITION";
         t1 = SavedValues.Club(store.GetInt(SavedKeys.ChonP1));
@@ -77,7 +99,7 @@ public sealed class pausMenu : Behaviour
         if (season == 1)
         {
             tuann = store.GetInt(SavedKeys.VongT);
-            tieuDe = WeekTitle(tuann);
+            tieuDe = SeasonWeek.WeekTitle(tuann);
             TTDoi?.AutoPlay.Show();
         }
         else
@@ -93,7 +115,7 @@ public sealed class pausMenu : Behaviour
             TTDoi.Level.SetVisible(!exh2);
         }
 
-        Show2Doi(0);
+        Show2Doi();
 
         if (!store.HasKey(SavedKeys.AmVolume))
             store.SetInt(SavedKeys.AmVolume, 1);
@@ -103,17 +125,6 @@ public sealed class pausMenu : Behaviour
         ShowRule();
     }
 
-    /// <summary>The card's title for week <paramref name="week"/> of a season.</summary>
-    public static string WeekTitle(int week) => week switch
-    {
-        <= 17 => "WEEK " + week,
-        18 => "PLAYOFF ROUND 1",
-        19 => "PLAYOFF ROUND 2",
-        20 => "PLAYOFF ROUND 3",
-        21 => "SUPER FINAL",
-        _ => "EXHIBITION",
-    };
-
     void ApplyVolume(int volume)
     {
         Game.Audio.MasterVolume = volume;
@@ -122,6 +133,9 @@ public sealed class pausMenu : Behaviour
     }
 
     bool AdvertUp => qcf?.Sdk?.IsShowing == true;
+
+    /// <summary>A break panel or the summary card is up: the match waits for its continue.</summary>
+    public bool CardUp => hiepMoi is { Visible: true } || TTDoi is { Visible: true };
 
     /// <summary>True while the game stands still for the pause panel.</summary>
     public bool IsPaused => cheMN is { Visible: true } || thuMN is { Visible: true };
@@ -174,7 +188,8 @@ public sealed class pausMenu : Behaviour
 
     public void VeMain()
     {
-        if (mma == null || mma.hiep == 0 || mma.isEnd)
+        // Once the result stands there is nothing left to concede.
+        if (mma == null || mma.hiep == 0 || mma.isEnd || mma.Result != null)
             return;
         // The question takes the pause panel's place; answering "stay" brings that back.
         cheMN?.Hide();
@@ -208,8 +223,7 @@ public sealed class pausMenu : Behaviour
     {
         if (AdvertUp)
             return;
-        if (mma != null)
-            mma.teamPA.isAuto = true;
+        mma?.HandTeamAToComputer();
         TTDoi?.AutoPlay.Hide();
         // Two computer sides play by the rules.
         TTDoi?.Level.Hide();
@@ -217,7 +231,7 @@ public sealed class pausMenu : Behaviour
 
     public void ContinM()
     {
-        Show2Doi(mma?.daoN ?? 0);
+        Show2Doi();
         hiepMoi?.Hide();
         TTDoi?.Show();
         qcf?.Show();
@@ -230,97 +244,35 @@ public sealed class pausMenu : Behaviour
             return;
         TTDoi?.Hide();
         if (mma.hiep == 0)
-        {
             TTDoi?.AutoPlay.Hide();
-            mma.Enabled = true;
-        }
-        else if (mma.hiep < mma.hiepMax)
+        switch (mma.Continue())
         {
-            mma.NextHiep();
-            qcf?.QcBatDau();
+            case CardStep.NextQuarter:
+                qcf?.QcBatDau();
+                break;
+            case CardStep.Finished:
+                // The result was recorded when the match ended.
+                Game.LoadScene(MScene);
+                break;
         }
-        else
-        {
-            LuuKetQua();
-            Game.LoadScene(MScene);
-        }
     }
 
-    /// <summary>Records the result of a season match for the week and moves the week on.</summary>
-    public void LuuKetQua()
-    {
-        if (mma == null)
-            return;
-        var keeper = Scene.FindObjectOfType<BoxScoreKeeper>();
-        LuuKetQua(MatchOutcome.Of(mma, keeper?.Box));
-    }
-
-    /// <summary>
-    /// Records <paramref name="end"/> as this season match's result: its numbers, the week's
-    /// results and the next week. A match played here and one simulated from its start are
-    /// recorded alike.
-    /// </summary>
-    public void LuuKetQua(MatchOutcome end)
-    {
-        if (season != 1 || mma == null)
-            return;
-        // The numbers go first: a crash before the week is stored replays the week without counting it twice.
-        if (end.Box != null)
-            Scene.FindObjectOfType<BoxScoreKeeper>()?.RecordSeason(tuann, end.ClubA, end.Box);
-        var store = Game.Store;
-        using var batch = store.Batch();
-        store.SetInt(SavedKeys.VongT, tuann + 1);
-        Game.Log.Line(store.GetInt(SavedKeys.VongT).ToString());
-        // A drawn match goes to team B.
-        bool teamAWins = end.ScoreA > end.ScoreB;
-        int clubA = end.DaoN == 0 ? t1 : t2;
-        int clubB = end.DaoN == 0 ? t2 : t1;
-        if (allT == null)
-            return;
-        allT.Club(clubA).LuuWeekWin(teamAWins ? 1 : 0);
-        allT.Club(clubB).LuuWeekWin(teamAWins ? 0 : 1);
-        allT.LuuKQ(tuann);
-        Game.Keep(Summary(end));
-    }
-
-    /// <summary>The week just recorded, for the season screen to show on the way back.</summary>
-    WeekSummary Summary(MatchOutcome end)
-    {
-        var summary = new WeekSummary { Title = WeekTitle(tuann) + " · RESULTS" };
-        if (mma == null || allT == null)
-            return summary;
-        int home = end.DaoN == 0 ? end.ScoreA : end.ScoreB, away = end.DaoN == 0 ? end.ScoreB : end.ScoreA;
-        summary.Yours = allT.Club(t1).tenTat + " " + home + " - " + away + " " + allT.Club(t2).tenTat;
-        int games = Math.Min(allT.HomeT.Count, allT.AwayT.Count);
-        for (int i = 0; i < games; i++)
-        {
-            int h = allT.HomeT[i], a = allT.AwayT[i];
-            if ((h == t1 && a == t2) || (h == t2 && a == t1))
-                continue;
-            var (winner, loser) = allT.Club(h).winWeek == 1 ? (allT.Club(h), allT.Club(a)) : (allT.Club(a), allT.Club(h));
-            summary.Others.Add(winner.tenTat + " beat " + loser.tenTat);
-        }
-        return summary;
-    }
-
-    /// <summary>"FINAL · GLASSBAY BEACONS WIN" once every quarter is played or the match conceded; empty before.</summary>
+    /// <summary>"FINAL · GLASSBAY BEACONS WIN" once the result stands; empty before.</summary>
     public string ResultLine()
     {
-        if (mma == null || mma.hiep <= 0 || mma.hiep < mma.hiepMax)
+        if (mma?.Result is not { } end)
             return "";
-        bool aWins = mma.scoreA > mma.scoreB;
-        int clubA = mma.daoN == 0 ? t1 : t2, clubB = mma.daoN == 0 ? t2 : t1;
-        var winner = allT?.Club(aWins ? clubA : clubB);
-        if (mma.scoreA == mma.scoreB)
+        var winner = allT?.Club(end.WinnerClub);
+        if (end.Drawn)
         {
-            // A season week goes to team B on a draw, as the result is recorded.
+            // A season week goes to the side that takes a draw, as the result is recorded.
             return season == 1 && winner != null ? "FINAL · TIED · " + winner.tenCLB.ToUpperInvariant() + " TAKE THE WEEK" : "FINAL · A DRAW";
         }
         return winner == null ? "FINAL" : "FINAL · " + winner.tenCLB.ToUpperInvariant() + " WIN";
     }
 
-    /// <summary>Fills the card: home club first; <paramref name="daoNN"/> 1 crosses the scores back.</summary>
-    public void Show2Doi(int daoNN)
+    /// <summary>Fills the card: home club first.</summary>
+    public void Show2Doi()
     {
         if (TTDoi == null)
             return;
@@ -330,10 +282,8 @@ public sealed class pausMenu : Behaviour
             Fill(TTDoi.First, allT.Club(t1));
             Fill(TTDoi.Second, allT.Club(t2));
         }
-        int a = mma?.scoreA ?? 0;
-        int b = mma?.scoreB ?? 0;
-        TTDoi.First.Score.Text = (daoNN == 0 ? a : b).ToString();
-        TTDoi.Second.Score.Text = (daoNN == 0 ? b : a).ToString();
+        TTDoi.First.Score.Text = (mma?.HomeScore ?? 0).ToString();
+        TTDoi.Second.Score.Text = (mma?.AwayScore ?? 0).ToString();
         TTDoi.Result.Text = ResultLine();
 
         static void Fill(ClubBlock block, clb club)

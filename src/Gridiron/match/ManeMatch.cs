@@ -229,6 +229,28 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
         KickOFF(kickFirst, 0);
     }
 
+    /// <summary>The computer plays team A (the person's club) from now on.</summary>
+    public void HandTeamAToComputer() => teamPA.isAuto = true;
+
+    /// <summary>
+    /// The person continues from the summary card: the first card starts the match (its set-up runs
+    /// then), a break's card the next quarter; after the last, nothing follows.
+    /// </summary>
+    public CardStep Continue()
+    {
+        if (hiep == 0)
+        {
+            Enabled = true;
+            return CardStep.KickOff;
+        }
+        if (hiep < hiepMax)
+        {
+            NextHiep();
+            return CardStep.NextQuarter;
+        }
+        return CardStep.Finished;
+    }
+
     GameObject? CopyHidden(GameObject? template, Vector3 at)
     {
         if (template == null)

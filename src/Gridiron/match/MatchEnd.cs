@@ -37,3 +37,16 @@ public readonly record struct MatchEnd(ClubScore Home, ClubScore Away, Side Winn
 
 /// <summary>A quarter's clock has run out (or a side conceded): <paramref name="Final"/> when it was the match's last.</summary>
 public readonly record struct QuarterBreak(int Quarter, bool Final);
+
+/// <summary>What continuing from the summary card did.</summary>
+public enum CardStep
+{
+    /// <summary>The match started.</summary>
+    KickOff,
+
+    /// <summary>The next quarter started.</summary>
+    NextQuarter,
+
+    /// <summary>The match was already over: nothing follows in this scene.</summary>
+    Finished,
+}

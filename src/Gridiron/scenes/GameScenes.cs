@@ -40,10 +40,11 @@ public static class GameScenes
                 watch = null;
             var recorder = watch == null && !autoplay && archive != null ? new MatchRecorder(game, archive) : null;
             // A season match a person plays can be simulated from the state it is built from.
-            var start = watch == null && !autoplay && game.Store.GetInt(Frontend.SavedKeys.SeasonM) == 1 ? MatchStart.Take(game) : null;
-            var match = BuildMatch(scene, replays);
+            var start = watch == null && !autoplay && game.Store.GetInt(Match.SavedKeys.SeasonM) == 1 ? MatchStart.Take(game) : null;
+            var parts = BuildMatch(scene, replays);
+            var match = parts.Match;
             if (start != null)
-                MatchScene.AddSimulation(scene, start);
+                MatchScene.AddSimulation(scene, start, parts);
             if (autoplay)
                 scene.Create("autoplay").AddComponent(new AutoPlay());
             recorder?.Attach(scene, match);
@@ -56,11 +57,11 @@ public static class GameScenes
     /// The match scene exactly as the window plays it (a saved match is played again through this
     /// too, so that it comes to the same states).
     /// </summary>
-    public static Match.ManeMatch BuildMatch(Scene scene, bool replays)
+    public static MatchScene.Parts BuildMatch(Scene scene, bool replays)
     {
-        var match = MatchScene.Build(scene);
-        TeamSceneData.AddTo(scene, match);
-        MatchScene.AddReplay(scene, match, record: replays);
-        return match;
+        var parts = MatchScene.BuildParts(scene);
+        TeamSceneData.AddTo(scene, parts.Match);
+        MatchScene.AddReplay(scene, parts.Match, record: replays);
+        return parts;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Controls;
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Play;
 using Gridiron.Team;

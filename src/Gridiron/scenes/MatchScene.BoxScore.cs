@@ -1,6 +1,7 @@
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Season;
 
 namespace Gridiron.Scenes;
 
@@ -10,7 +11,7 @@ public static partial class MatchScene
     /// Adds the box score: the keeper that listens to the match's plays, the BOX SCORE control on
     /// the summary card and the page it opens.
     /// </summary>
-    public static BoxScoreKeeper AddBoxScore(Scene scene, ManeMatch match, pausMenu menu)
+    public static BoxScoreKeeper AddBoxScore(Scene scene, ManeMatch match, pausMenu menu, allCLB? clubs)
     {
         var page = scene.Overlay.Add(new BoxScorePage());
         UiButton? button = null;
@@ -20,10 +21,12 @@ public static partial class MatchScene
             button.At(0.5f, 1, 0, -24, 170, 64);
             button.Hide();
         }
-        var keeper = scene.Create("BoxScore").AddComponent(new BoxScoreKeeper { menu = menu, button = button, page = page });
+        var box = scene.Create("BoxScore");
+        var keeper = box.AddComponent(new BoxScoreKeeper());
         keeper.Listen(match);
-        button?.Bind(_ => keeper.Open());
-        page.Back.Bind(_ => keeper.Close());
+        var offer = box.AddComponent(new BoxScoreOffer { keeper = keeper, card = menu.TTDoi, clubs = clubs, button = button, page = page });
+        button?.Bind(_ => offer.Open());
+        page.Back.Bind(_ => offer.Close());
         return keeper;
     }
 }

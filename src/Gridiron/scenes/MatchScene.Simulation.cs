@@ -10,9 +10,9 @@ public static partial class MatchScene
     /// Adds SIMULATE to a season match built from <paramref name="start"/>: the control on the first
     /// card, the panel shown while the match is played headless, and the simulator behind them.
     /// </summary>
-    public static WeekSimulation AddSimulation(Scene scene, MatchStart start)
+    public static WeekSimulation AddSimulation(Scene scene, MatchStart start, Parts parts)
     {
         var panel = scene.Overlay.Add(new SimulationPanel());
-        return scene.Create("WeekSimulation").AddComponent(new WeekSimulation { Start = start, Panel = panel });
+        return scene.Create("WeekSimulation").AddComponent(new WeekSimulation { Start = start, Panel = panel, menu = parts.Menu, match = parts.Match });
     }
 }

@@ -30,7 +30,13 @@ public static partial class MatchScene
     /// Fills <paramref name="scene"/>. <paramref name="makeTeam"/> makes the team controller of a side
     /// (true for team A); the plain controller when null.
     /// </summary>
-    public static ManeMatch Build(Scene scene, Func<bool, teamAa>? makeTeam = null)
+    public static ManeMatch Build(Scene scene, Func<bool, teamAa>? makeTeam = null) => BuildParts(scene, makeTeam).Match;
+
+    /// <summary>What <see cref="BuildParts"/> made that the drivers of a match need.</summary>
+    public sealed record Parts(ManeMatch Match, pausMenu Menu, BoxScoreKeeper Keeper);
+
+    /// <summary><see cref="Build"/>, handing back the match's pause menu and box score too.</summary>
+    public static Parts BuildParts(Scene scene, Func<bool, teamAa>? makeTeam = null)
     {
         makeTeam ??= static _ => new teamAa();
         var catalogue = allCLB.For(scene.Game);
@@ -93,10 +99,13 @@ public static partial class MatchScene
         scene.Create("ManeMatch").AddComponent(match);
 
         var menu = BuildOverlay(scene, match, catalogue);
-        scene.Create("QCfull").AddComponent(new QCfull());
+        menu.qcf = scene.Create("QCfull").AddComponent(new QCfull());
         scene.Create("pausMenu").AddComponent(menu);
-        AddBoxScore(scene, match, menu);
-        return match;
+        var keeper = AddBoxScore(scene, match, menu, catalogue);
+        // A season match records its week as it ends.
+        if (scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1)
+            SeasonWeek.Listen(scene.Game, catalogue, match, keeper);
+        return new Parts(match, menu, keeper);
     }
 
     static teamAa MakeTeam(Scene scene, string name, teamAa team, bool isDK, bool isAuto, Bongg ball)
@@ -172,7 +181,8 @@ public static partial class MatchScene
         MatchControls.AddLayer(overlay);
         // A season match goes back to the season screen, where the week's results wait; an exhibition to the menu.
         string after = scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1 ? SeasonScene.Name : MenuScene.Name;
-        var menu = new pausMenu { mma = match, allT = catalogue, MScene = after, amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
+        var menu = new pausMenu { allT = catalogue, MScene = after, amSpi = new[] { Icons.SoundOff(), Icons.SoundOn() } };
+        menu.Follow(match);
 
         // Corners kept clear of the scoreboard down to a 4:3 window: pause on the left, sound and camera stacked on the right.
         var pause = overlay.Add(new UiButton("pause", "PAUSE") { HotKey = Key.Escape, FontSize = 22 });
@@ -191,6 +201,7 @@ public static partial class MatchScene
 
         var board = overlay.Add(new ScoreBoard());
         board.Hide();
+        board.Follow(match, catalogue);
         menu.bangTiso = board;
 
         var breakPanel = overlay.Add(new BreakPanel());

@@ -3,6 +3,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Controls;
 using Gridiron.Kits;
+using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Platform.Animation;
@@ -104,6 +105,9 @@ public static partial class TeamSceneData
             camera.FieldOfView = CameraFieldOfView;
             view.AddComponent(new CamThu { rotationDamping = CameraTurn });
         }
+        // The pause menu's camera control drives the match camera.
+        if (scene.FindObjectOfType<pausMenu>() is { camme: null } menu)
+            menu.camme = scene.FindObjectOfType<CamThu>();
         MatchControls.AddTo(scene, match);
         MatchScene.AddKickViews(scene, match);
     }

@@ -1,5 +1,6 @@
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Season;
 
 namespace Gridiron.Scenes;
 

@@ -1,4 +1,3 @@
-using Gridiron.Frontend;
 using Gridiron.Platform;
 
 namespace Gridiron.Season;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Gridiron.Kits;
 using Gridiron.Platform;
 using Gridiron.Season;
 

@@ -1,4 +1,4 @@
-using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 
 namespace Gridiron.Season;

@@ -1,5 +1,5 @@
-using Gridiron.Frontend;
 using Gridiron.Kits;
+using Gridiron.Match;
 using Gridiron.Platform;
 
 namespace Gridiron.Season;

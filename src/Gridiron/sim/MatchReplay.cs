@@ -26,7 +26,9 @@ public sealed class MatchReplay : IDisposable
         Game.RegisterScene(MatchScene.Name, scene =>
         {
             Playback.PrepareStart(Game);
-            Match = GameScenes.BuildMatch(scene, replays: true);
+            var parts = GameScenes.BuildMatch(scene, replays: true);
+            Match = parts.Match;
+            keeper = parts.Keeper;
             StoreNotice.AddTo(scene);
             Stats = new PlayStats();
             Match.PlayEnded += Stats.Count;
@@ -42,6 +44,7 @@ public sealed class MatchReplay : IDisposable
     public Game Game { get; }
     public Scene Scene { get; }
     public ManeMatch Match { get; private set; } = null!;
+    BoxScoreKeeper? keeper;
     public PlayStats Stats { get; private set; } = new();
 
     /// <summary>Builds the replay of <paramref name="record"/>, ready to tick.</summary>
@@ -58,9 +61,8 @@ public sealed class MatchReplay : IDisposable
     /// <summary>The match as <c>--simulate</c> reports one.</summary>
     public MatchResult Result(long wallMs)
     {
-        var box = Scene.FindObjectOfType<BoxScoreKeeper>()?.Box;
         return new MatchResult(Record.Seed, Record.Home, Record.Away, Match.HomeScore, Match.AwayScore, Stats,
-            Scene.Routines.Now, wallMs, Match.Over, box, Match.daoN != 1);
+            Scene.Routines.Now, wallMs, Match.Over, keeper?.Box, !Match.Sides.Swapped);
     }
 
     public void Dispose() => Game.Dispose();

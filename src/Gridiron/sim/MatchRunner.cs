@@ -88,7 +88,13 @@ public sealed class MatchRunner : IDisposable, ITickListener
         {
             if (start != null)
                 start.Prepare(Game);
-            var match = MatchScene.Build(scene);
+            var parts = MatchScene.BuildParts(scene);
+            var match = parts.Match;
+            Match = match;
+            Menu = parts.Menu;
+            keeper = parts.Keeper;
+            match.BreakOpened += () => breakOpened = true;
+            match.MatchEnded += end => End = end;
             TeamSceneData.AddTo(scene, match);
             if (replays)
                 Replay = MatchScene.AddReplay(scene, match, record: true);
@@ -98,28 +104,34 @@ public sealed class MatchRunner : IDisposable, ITickListener
         });
         Game.LoadSceneNow(MatchScene.Name);
         host = new HeadlessHost(Game);
-        Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
-        Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
         Game.AddTickListener(this);
     }
 
     readonly bool botAway;
 
     public Game Game { get; }
-    public ManeMatch Match { get; private set; }
+    public ManeMatch Match { get; private set; } = null!;
 
     /// <summary>The level the computer plays at against the bot.</summary>
     public Difficulty Difficulty { get; }
 
     /// <summary>The person-bot playing one club, if any.</summary>
     public PersonBot? Bot { get; }
-    public pausMenu Menu { get; private set; }
+    public pausMenu Menu { get; private set; } = null!;
 
     /// <summary>The instant replay, when the runner was asked to record.</summary>
     public InstantReplay? Replay { get; private set; }
 
     /// <summary>The match's box score, from its play events.</summary>
-    public BoxScore Box => Game.Scene.FindObjectOfType<BoxScoreKeeper>()!.Box;
+    public BoxScore Box => keeper.Box;
+
+    BoxScoreKeeper keeper = null!;
+
+    /// <summary>How the match ended, from its <see cref="ManeMatch.MatchEnded"/>; null until then.</summary>
+    public MatchEnd? End { get; private set; }
+
+    // The match has brought up a break since the script last looked.
+    bool breakOpened;
     public PlayStats Stats { get; private set; } = new();
     public ulong Seed { get; }
     public int Home { get; }
@@ -129,7 +141,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
     /// <summary>Game seconds since the match scene was loaded (until the match ended: then the moment it did).</summary>
     public double GameSeconds => Ended ? endSeconds : Game.Scene.Routines.Now;
 
-    /// <summary>The match is over and its closing break panel is up.</summary>
+    /// <summary>The match has ended (<see cref="End"/>) and the script has seen its closing break.</summary>
     public bool Ended { get; private set; }
 
     double endSeconds;
@@ -158,7 +170,7 @@ public sealed class MatchRunner : IDisposable, ITickListener
 
     IEnumerator<int>? botPlays;
 
-    bool OnCard() => Menu.hiepMoi is { Visible: true } || Menu.TTDoi is { Visible: true };
+    bool OnCard() => Menu.CardUp;
 
     // What a person does, tick by tick: each yield lets one tick run. A tap is a press taken by one
     // tick and a release by the next, as the host's own taps are.
@@ -175,16 +187,16 @@ public sealed class MatchRunner : IDisposable, ITickListener
         while (true)
         {
             yield return 0;
-            var breakPanel = Menu.hiepMoi;
-            if (breakPanel == null || !breakPanel.Visible)
+            if (!breakOpened)
                 continue;
-            if (Match.Over)
+            breakOpened = false;
+            if (End != null)
             {
                 endSeconds = Game.Scene.Routines.Now;
                 Ended = true;
                 yield break;
             }
-            foreach (var step in Tap(breakPanel.Continue))
+            foreach (var step in Tap(Menu.hiepMoi!.Continue))
                 yield return step;
             yield return 0;
             if (Menu.TTDoi is { Visible: true } next)
@@ -229,10 +241,13 @@ public sealed class MatchRunner : IDisposable, ITickListener
 
     public MatchResult Result(long wallMs)
     {
-        // The home club stays on the left: team A's score unless the sides were swapped.
+        // An ended match gives its result; one cut off by the time limit, the points so far.
+        int home = End?.Home.Points ?? Match.HomeScore, away = End?.Away.Points ?? Match.AwayScore;
+        bool swapped = Match.Sides.Swapped;
+        // The bot's club away is the match's team A: the fixture's home club is the match's away one.
         if (botAway)
-            return new MatchResult(Seed, Home, Away, Match.AwayScore, Match.HomeScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN == 1, Bot, true, Difficulty);
-        return new MatchResult(Seed, Home, Away, Match.HomeScore, Match.AwayScore, Stats, GameSeconds, wallMs, Ended, Box, Match.daoN != 1, Bot, false, Difficulty);
+            return new MatchResult(Seed, Home, Away, away, home, Stats, GameSeconds, wallMs, Ended, Box, swapped, Bot, true, Difficulty);
+        return new MatchResult(Seed, Home, Away, home, away, Stats, GameSeconds, wallMs, Ended, Box, !swapped, Bot, false, Difficulty);
     }
 
     public void Dispose() => Game.Dispose();

@@ -1,6 +1,7 @@
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Season;
 
 namespace Gridiron.Sim;
 
@@ -8,7 +9,7 @@ namespace Gridiron.Sim;
 /// SIMULATE on a season match's first card: the same match (the settings and random streams its
 /// scene was built from) is played headless by the computer on both sides, on a worker at full
 /// speed, while a bar shows how far it has got; then its result is recorded for the week exactly
-/// as the pause menu records a match played to its end (AUTO-PLAY), and the season screen follows.
+/// as a match played to its end records it (<see cref="Season.SeasonWeek"/>), and the season screen follows.
 /// </summary>
 public sealed class WeekSimulation : Behaviour
 {
@@ -18,9 +19,10 @@ public sealed class WeekSimulation : Behaviour
     /// <summary>Scene data: the panel over the match while the simulation runs.</summary>
     public SimulationPanel? Panel;
 
-    pausMenu? menu;
-    ManeMatch? match;
-    Task<MatchOutcome?>? running;
+    /// <summary>The scene's pause menu and match, handed in when the scene is built.</summary>
+    public pausMenu? menu;
+    public ManeMatch? match;
+    Task<(MatchEnd End, BoxScore Box)?>? running;
     CancellationTokenSource? stop;
     bool cancelled;
 
@@ -34,7 +36,7 @@ public sealed class WeekSimulation : Behaviour
     static readonly string[] QuarterTexts = ["KICK-OFF", "1ST QUARTER", "2ND QUARTER", "3RD QUARTER", "4TH QUARTER", "OVERTIME"];
 
     /// <summary>Plays the match in place of the headless runner (tests give one that fails).</summary>
-    internal Func<MatchStart, CancellationToken, MatchOutcome?>? PlayWith;
+    internal Func<MatchStart, CancellationToken, (MatchEnd End, BoxScore Box)?>? PlayWith;
 
     /// <summary>True while the match is being simulated.</summary>
     public bool Running => running != null && !cancelled;
@@ -47,8 +49,6 @@ public sealed class WeekSimulation : Behaviour
 
     protected override void Created()
     {
-        menu = Scene.FindObjectOfType<pausMenu>();
-        match = menu?.mma ?? Scene.FindObjectOfType<ManeMatch>();
         if (menu?.TTDoi is { } card)
             card.Simulate.Bind(_ => Begin());
         Panel?.Cancel.Bind(_ => Cancel());
@@ -90,7 +90,8 @@ public sealed class WeekSimulation : Behaviour
         }
         Close();
         // Exactly the end of a match played here: the week recorded, then the season screen.
-        menu!.LuuKetQua(done.Result);
+        var (end, box) = done.Result.Value;
+        SeasonWeek.Record(Game, menu!.allT, end, box);
         Game.LoadScene(menu.MScene);
     }
 
@@ -176,7 +177,7 @@ public sealed class WeekSimulation : Behaviour
         stop?.Cancel();
     }
 
-    MatchOutcome? Play(MatchStart start, CancellationToken token)
+    (MatchEnd End, BoxScore Box)? Play(MatchStart start, CancellationToken token)
     {
         using var runner = MatchRunner.From(start);
         runner.Start();
@@ -189,7 +190,7 @@ public sealed class WeekSimulation : Behaviour
             if (++ticks % 30 == 0)
                 Publish(runner.Match);
         }
-        return runner.Ended ? MatchOutcome.Of(runner.Match, runner.Box) : null;
+        return runner is { Ended: true, End: { } end } ? (end, runner.Box) : null;
     }
 
     void Publish(ManeMatch m)

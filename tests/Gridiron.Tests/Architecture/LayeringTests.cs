@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Text.RegularExpressions;
 using Gridiron.Match;
 using Xunit;
 
@@ -9,7 +10,8 @@ namespace Gridiron.Tests.Architecture;
 /// The game's folders call only downward: play, team, ball, match, then kits, season, controls,
 /// frontend, records, and at the top scenes and sim, which build and drive whole scenes and so may
 /// use each other. A lower layer reaches up only through the interfaces and events it declares
-/// itself. Both what a type's members declare and what its method bodies touch count.
+/// itself. What a type's members declare and what its method bodies touch count, and, since a
+/// constant leaves no trace in the compiled code, so does what the source names.
 /// </summary>
 public sealed class LayeringTests
 {
@@ -165,5 +167,35 @@ public sealed class LayeringTests
             .Where(n => n != null && n.StartsWith("Gridiron.", StringComparison.Ordinal) && !known.Contains(n))
             .Distinct().ToList();
         Assert.True(stray.Count == 0, string.Join(", ", stray!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_layer_s_source_names_no_layer_above_it(string layer)
+    {
+        int own = Array.FindIndex(Order, g => g.Contains(layer));
+        var above = Order.Skip(own + 1).SelectMany(g => g).Select(n => n["Gridiron.".Length..]).ToList();
+        // "using Gridiron.Season;", "Gridiron.Season.allCLB" or, inside the game's namespaces, "Season.allCLB".
+        var names = new Regex(@"(?<![\w.])(?:Gridiron\.)?(" + string.Join("|", above) + @")\.[A-Z_]\w*|using\s+Gridiron\.(" + string.Join("|", above) + @")\s*;");
+        var files = Directory.EnumerateFiles(Path.Combine(SourceRoot(), "src", "Gridiron"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Where(f => File.ReadLines(f).Any(l => l.Trim() == "namespace " + layer + ";"))
+            .ToList();
+        Assert.NotEmpty(files);
+        var wrong = (from f in files
+                     from line in File.ReadLines(f).Select((text, i) => (text, i))
+                     where !line.text.TrimStart().StartsWith("//", StringComparison.Ordinal)
+                     let m = names.Match(line.text)
+                     where m.Success
+                     select $"{Path.GetFileName(f)}:{line.i + 1} names {m.Value}").ToList();
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    static string SourceRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Gridiron.sln")))
+                return dir.FullName;
+        throw new InvalidOperationException("the tests run outside the repository: no Gridiron.sln above " + AppContext.BaseDirectory);
     }
 }

@@ -1,4 +1,5 @@
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Sim;

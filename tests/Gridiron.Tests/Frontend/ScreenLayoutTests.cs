@@ -1,7 +1,9 @@
 using Gridiron.Controls;
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
+using Gridiron.Season;
 using Gridiron.Tests.Controls;
 using Gridiron.Tests.Match;
 using Gridiron.Tests.Season;

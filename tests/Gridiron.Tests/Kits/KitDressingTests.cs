@@ -2,6 +2,7 @@ using Gridiron.Kits;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Platform.Animation;
+using Gridiron.Scenes;
 using Gridiron.Season;
 using Xunit;
 

@@ -202,11 +202,11 @@ public class BoxScoreTests
         r.Run();
         Assert.True(r.Ended);
         r.Host.Tap(r.Menu.hiepMoi!.Continue);
-        var keeper = r.Game.Scene.FindObjectOfType<BoxScoreKeeper>()!;
-        Assert.True(r.Host.RunUntil(() => keeper.button!.IsShown, 5));
-        r.Host.Tap(keeper.button!);
+        var offer = r.Game.Scene.FindObjectOfType<BoxScoreOffer>()!;
+        Assert.True(r.Host.RunUntil(() => offer.button!.IsShown, 5));
+        r.Host.Tap(offer.button!);
         r.Host.RunSeconds(0.2f);
-        var page = keeper.page!;
+        var page = offer.page!;
         Assert.True(page.IsShown);
 
         Assert.Equal(heads, page.ScoreHeadings.Where(l => l.IsShown).Select(l => l.Text));

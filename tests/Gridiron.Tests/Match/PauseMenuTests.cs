@@ -1,4 +1,6 @@
+using Gridiron.Controls;
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 
 namespace Gridiron.Tests.Match;

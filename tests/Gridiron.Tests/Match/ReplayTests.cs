@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Season;

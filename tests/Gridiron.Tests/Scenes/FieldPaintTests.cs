@@ -1,3 +1,4 @@
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Tests.Match;
@@ -110,5 +111,7 @@ public sealed class FieldPaintTests
     }
 
     static Stadium.FieldHalf[] Halves(MatchFixture f) =>
-        [.. Enumerable.Range(0, f.Match.tenTouc!.ChildCount).Select(i => f.Match.tenTouc.GetChild(i).GetComponent<Stadium.FieldHalf>()!)];
+        [.. Enumerable.Range(0, Halves(f.Match).ChildCount).Select(i => Halves(f.Match).GetChild(i).GetComponent<Stadium.FieldHalf>()!)];
+
+    static GameObject Halves(ManeMatch m) => ((MatchDressing)m.dressing!).Halves!;
 }

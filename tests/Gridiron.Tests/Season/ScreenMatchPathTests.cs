@@ -23,8 +23,7 @@ public class ScreenMatchPathTests
 
         Assert.Equal(MatchScene.Name, f.SceneName);
         var menu = f.Game.Scene.FindObjectOfType<pausMenu>()!;
-        var match = f.Game.Scene.FindObjectOfType<ManeMatch>()!;
-        Assert.Same(f.Catalogue, match.allT);
+        Assert.Same(f.Catalogue, menu.allT);
         Assert.Same(home, f.Catalogue.HomeT);
         var card = menu.TTDoi!;
         Assert.Equal("WEEK 1", card.Title.Text);
@@ -100,8 +99,7 @@ public class ScreenMatchPathTests
         Assert.Equal("SUPER FINAL", f.PickerPanel.Title.Text);
         f.Tap(f.PickerPanel.Play);
         Assert.Equal(MatchScene.Name, f.SceneName);
-        var match = f.Game.Scene.FindObjectOfType<ManeMatch>()!;
-        Assert.Same(f.Catalogue, match.allT);
+        Assert.Same(f.Catalogue, f.Game.Scene.FindObjectOfType<pausMenu>()!.allT);
 
         Assert.Null(MatchDriver.Play(f.Game, f.Host, 21, SeasonRun.MatchLimitSeconds));
 

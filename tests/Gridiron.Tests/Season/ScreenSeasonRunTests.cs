@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gridiron.Frontend;
+using Gridiron.Match;
 using Gridiron.Platform;
 using Gridiron.Scenes;
 using Gridiron.Season;

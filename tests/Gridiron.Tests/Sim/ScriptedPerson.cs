@@ -38,7 +38,7 @@ sealed class ScriptedPerson : IDisposable, ITickListener
         Game.RegisterScene(MatchScene.Name, scene =>
         {
             recorder = new MatchRecorder(Game, archive: null);
-            Match = GameScenes.BuildMatch(scene, replays: true);
+            Match = GameScenes.BuildMatch(scene, replays: true).Match;
             StoreNotice.AddTo(scene);
             recorder.Attach(scene, Match);
         });
