@@ -20,8 +20,25 @@ public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
         set => Player = value;
     }
 
-    /// <summary>The target's camera anchor, its second child.</summary>
+    /// <summary>The names of a player root's body and camera anchor, as the team's scene data makes them.</summary>
+    public const string BodyName = "body", AnchorName = "camAnchor";
+
+    /// <summary>The target's camera anchor.</summary>
     public GameObject? childTran;
+
+    // The target's body and anchor, looked up once per target.
+    GameObject? resolvedFor;
+    GameObject? targetBody;
+    GameObject? targetAnchor;
+
+    void Resolve()
+    {
+        if (Player == resolvedFor)
+            return;
+        resolvedFor = Player;
+        targetBody = Player?.FindChild(BodyName);
+        targetAnchor = Player?.FindChild(AnchorName);
+    }
 
     /// <summary>Horizontal distance behind the target, in yards (19 far, 15 near, 6 in the close-up).</summary>
     public float distance = 19;
@@ -62,16 +79,18 @@ public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
 
     public void ChuyenCam()
     {
-        if (childTran == null || Player == null || Player.ChildCount < 1)
+        Resolve();
+        if (childTran == null || targetBody == null)
             return;
-        childTran.EulerAngles = new Vector3(0, Player.GetChild(0).EulerAngles.Y, 0);
+        childTran.EulerAngles = new Vector3(0, targetBody.EulerAngles.Y, 0);
     }
 
     public void ChuyenCamNhin()
     {
-        if (childTran == null || Player == null || Player.ChildCount < 1)
+        Resolve();
+        if (childTran == null || targetBody == null)
             return;
-        childTran.EulerAngles = new Vector3(0, Player.GetChild(0).EulerAngles.Y + 180, 0);
+        childTran.EulerAngles = new Vector3(0, targetBody.EulerAngles.Y + 180, 0);
         distance = 6;
         height = 3;
     }
@@ -80,9 +99,10 @@ public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
     {
         if (Player == null || Game.Unwatched)
             return;
-        if (Player.ChildCount > 1)
+        Resolve();
+        if (targetAnchor != null)
         {
-            childTran = Player.GetChild(1);
+            childTran = targetAnchor;
             rotaionVecto = childTran.EulerAngles.Y;
         }
         var team = Player.GetComponent<PlaA>()?.tma;

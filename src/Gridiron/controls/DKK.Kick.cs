@@ -43,7 +43,8 @@ public sealed partial class DKK
     /// <summary>The power bar's fill as a share of its full width, 0.25 to 1.</summary>
     public float PowerFill { get; private set; } = 0.25f;
 
-    UiElement? Fill => lucLay is { ChildCount: > 0 } bar && bar.GetChild(0).ChildCount > 0 ? bar.GetChild(0).GetChild(0) : null;
+    /// <summary>The power bar's fill, inside its frame; scene data.</summary>
+    public UiElement? FillBar;
 
     /// <summary>One frame of the power meter: 80 a second up to a full bar, then back down to a quarter.</summary>
     void PowerStep()
@@ -51,7 +52,7 @@ public sealed partial class DKK
         float step = 80 * DeltaTime;
         luc += stepLuc == 1 ? step : -step;
         PowerFill = Math.Clamp(luc / lucMax, 0.25f, 1);
-        if (Fill is { } fill && fill.Parent is { } frame)
+        if (FillBar is { } fill && fill.Parent is { } frame)
         {
             fill.Size = new Vector2(frame.Size.X * PowerFill, fill.Size.Y);
             ShowReach(fill, frame);
@@ -132,8 +133,9 @@ public sealed partial class DKK
         float share = inReach ? Math.Clamp(ReachPower / lucMax, 0, 1) : 1;
         ReachMark.Offset = new Vector2(frame.Size.X * share, ReachMark.Offset.Y);
         var colour = inReach ? MarkColor : TooFarColor;
-        for (int i = 0; i < ReachMark.ChildCount; i++)
-            if (ReachMark.GetChild(i) is UiPanel tick)
+        var ticks = ReachMark.Children;
+        for (int i = 0; i < ticks.Count; i++)
+            if (ticks[i] is UiPanel tick)
                 tick.Color = colour;
         if (ReachNote is { } note)
         {

@@ -180,9 +180,15 @@ public sealed partial class DKK
         }
     }
 
-    UiElement? TypePanel => TypeMenu is { ChildCount: > 0 } m ? m.GetChild(0) : null;
+    /// <summary>The play menu's play-type panel and its formation panel; scene data.</summary>
+    public UiElement? TypePanel, FormPanel;
 
-    UiElement? FormPanel => TypeMenu is { ChildCount: > 1 } m ? m.GetChild(1) : null;
+    /// <summary>The lock overlay of each play-type entry, play kind 1 first; scene data.</summary>
+    public UiElement?[] TypeLocks = Array.Empty<UiElement?>();
+
+    /// <summary>The formation panel's entries, formation 1 first, and each one's picture; scene data.</summary>
+    public UiElement?[] FormEntries = Array.Empty<UiElement?>();
+    public UiPicture?[] FormIcons = Array.Empty<UiPicture?>();
 
     /// <summary>The play menu's lines on the coming down and on the score and clock; scene data.</summary>
     public UiLabel? SituationLabel;
@@ -195,11 +201,7 @@ public sealed partial class DKK
     /// <summary>The lock overlay of the entry for play kind <paramref name="kind"/>, or null.</summary>
     public UiElement? Lock(int kind)
     {
-        var panel = TypePanel;
-        if (panel == null || kind < 1 || kind > panel.ChildCount)
-            return null;
-        var entry = panel.GetChild(kind - 1);
-        return entry.ChildCount > 2 ? entry.GetChild(2) : null;
+        return kind >= 1 && kind <= TypeLocks.Length ? TypeLocks[kind - 1] : null;
     }
 
     /// <summary>Whether the entry for play kind <paramref name="kind"/> can be chosen now.</summary>
@@ -263,12 +265,12 @@ public sealed partial class DKK
             if (tma is { isDK: false } && Match is { FormationIconsB.Length: > 0 } m)
                 icons = m.FormationIconsB;
             var names = Match?.FormationNames;
-            for (int j = 1; j < panel.ChildCount; j++)
+            for (int j = 1; j <= FormEntries.Length; j++)
             {
-                var entry = panel.GetChild(j);
+                if (FormEntries[j - 1] is not { } entry)
+                    continue;
                 bool offered = j <= formMax;
-                if (offered && entry.ChildCount > 0 && entry.GetChild(0).ChildCount > 0
-                    && entry.GetChild(0).GetChild(0) is UiPicture icon && icons != null && j - 1 < icons.Length)
+                if (offered && FormIcons.Length >= j && FormIcons[j - 1] is { } icon && icons != null && j - 1 < icons.Length)
                     icon.Texture = icons[j - 1];
                 if (offered && names != null && j - 1 < names.Length && entry.FindChild("caption") is UiLabel caption)
                     caption.Text = names[j - 1];

@@ -147,7 +147,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
     public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;
 
-    ManeMatch? Match => match ??= team?.mma as ManeMatch ?? Scene.FindObjectOfType<ManeMatch>();
+    ManeMatch? Match => match ??= team?.mma as ManeMatch;
 
     protected override void Cloned()
     {
@@ -197,8 +197,11 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public void HideButtons()
     {
         if (Group != null)
-            for (int i = 0; i < Group.ChildCount; i++)
-                Group.GetChild(i).Hide();
+        {
+            var all = Group.Children;
+            for (int i = 0; i < all.Count; i++)
+                all[i].Hide();
+        }
         ResetPad();
         Stick?.Reset();
         if (HNem2 != null)

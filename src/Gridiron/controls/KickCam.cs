@@ -48,7 +48,6 @@ public sealed class KickCam : Behaviour, ITickListener
 
     protected override void OnEnabled()
     {
-        Match ??= Scene.FindObjectOfType<ManeMatch>();
         if (Match != null)
             Match.Kicked += OnKicked;
         listening = Game;

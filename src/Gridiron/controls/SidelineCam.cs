@@ -27,7 +27,8 @@ public sealed class SidelineCam : Behaviour
 
     public float sideline = 26.65f;
 
-    Camera? lens;
+    /// <summary>The scene's view it takes over; handed in when the scene is built.</summary>
+    public Camera? lens;
     PlaA?[] players = Array.Empty<PlaA?>();
     GameObject? ball;
     Vector3 savedAt;
@@ -57,7 +58,6 @@ public sealed class SidelineCam : Behaviour
     /// <summary>Takes over the scene's view, set at once on the ball.</summary>
     public void Begin()
     {
-        lens ??= Scene.FindObjectOfType<Camera>();
         if (lens == null || ball == null)
             return;
         var view = lens.GameObject;

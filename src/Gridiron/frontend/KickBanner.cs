@@ -34,12 +34,11 @@ public sealed class KickBanner : Behaviour
     public const string Touchback = "TOUCHBACK";
     public const string OutOfBounds = "OUT OF BOUNDS";
 
-    /// <summary>The match whose kicks this follows; scene data, else the scene's.</summary>
+    /// <summary>The match whose kicks this follows; scene data.</summary>
     public ManeMatch? Match;
 
     protected override void OnEnabled()
     {
-        Match ??= Scene.FindObjectOfType<ManeMatch>();
         if (Match != null)
             Match.PlayEnded += OnPlayEnded;
     }

@@ -26,6 +26,9 @@ public sealed class OpenScene : Behaviour
     public UiElement? MoreButton;
     public UiElement? RatingButton;
 
+    /// <summary>The match settings, read again after the keys are wiped; handed in when the menu is built.</summary>
+    public setTimee? settings;
+
     protected override void Created()
     {
         // The links are build settings that this menu clears as it starts.
@@ -55,7 +58,7 @@ public sealed class OpenScene : Behaviour
             catalogue.HomeT.Clear();
             catalogue.AwayT.Clear();
         }
-        Scene.FindObjectOfType<setTimee>()?.ReadStored();
+        settings?.ReadStored();
         Game.Log.Line("keys deleted");
     }
 

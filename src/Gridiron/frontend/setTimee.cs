@@ -32,6 +32,9 @@ public sealed class setTimee : Behaviour
     /// </summary>
     public UiElement? RuleMN;
 
+    /// <summary>The value label of each row of the settings panel, by row number (1 the quarters … 6 the defence), handed in when the panel is built.</summary>
+    public readonly UiLabel?[] RowValues = new UiLabel?[7];
+
     /// <summary>Labels of the number-of-quarters option.</summary>
     public string[] quaM = { "2 QUARTERS", "4 QUARTERS" };
     /// <summary>Labels of the quarter-length option.</summary>
@@ -153,12 +156,7 @@ public sealed class setTimee : Behaviour
 
     void SetValue(int row, string text)
     {
-        if (RuleMN == null || RuleMN.ChildCount == 0)
-            return;
-        var rows = RuleMN.GetChild(0);
-        if (row >= rows.ChildCount || rows.GetChild(row).ChildCount < 2)
-            return;
-        if (rows.GetChild(row).GetChild(1) is UiLabel value)
+        if (RowValues[row] is { } value)
             value.Text = text;
     }
 }

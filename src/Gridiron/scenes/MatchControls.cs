@@ -152,7 +152,7 @@ public static partial class MatchControls
         dkk.Downn = group.Add(Button("Downn", "DIVE", keys.Dive, Red, 24)).At(1, 1, -200, -40, 140, 80).Bind(_ => dkk.Divee());
         dkk.RR = Cut(group, "RR", "CUT RIGHT", keys.CutRight, -40, dkk.RePhai, dkk);
 
-        // The power bar: a tap stops it. Its first child is the frame, whose first child is the fill.
+        // The power bar: a tap stops it; the fill grows inside the frame.
         var power = group.Add(Button("lucLay", "", keys.Pass, new Color(0.08f, 0.1f, 0.16f, 0.9f), 20));
         // Room above and below the frame for the ticks of a place kick's reach mark.
         power.At(0.5f, 1, 0, -40, 540, 116);
@@ -160,6 +160,7 @@ public static partial class MatchControls
         frame.At(0.5f, 1, 0, -22, 500, 36);
         var fill = frame.Add(new UiPanel("fill") { Color = new Color(1f, 0.75f, 0.1f, 0.95f), CornerRadius = 6 });
         fill.At(0, 0.5f, 0, 0, 500 * 0.25f, 36);
+        dkk.FillBar = fill;
         ReachMark(dkk, frame);
         power.Add(new UiLabel("title", "KICK POWER · TAP TO STOP") { FontSize = 22 }).At(0.5f, 0, 0, 12, 500, 30);
         power.Bind(_ => dkk.LuuLuc());
@@ -210,9 +211,9 @@ public static partial class MatchControls
     }
 
     /// <summary>
-    /// The play menu: child 0 the play-type panel (entry i is play kind i + 1, its third child the
-    /// lock), child 1 the formation panel (child 0 its title, entry j formation j with its icon
-    /// as the first child of its first child).
+    /// The play menu: the play-type panel (an entry per play kind, each with its lock) and the
+    /// formation panel (its title, then an entry per formation with its picture), handed to
+    /// <paramref name="dkk"/> by name.
     /// </summary>
     static UiElement PlayMenu(UiElement group, DKK dkk, ControlKeys keys, string who)
     {
@@ -220,6 +221,8 @@ public static partial class MatchControls
         menu.At(0.5f, 0.5f, 0, 40, 820, 440);
 
         var types = menu.Add(new UiElement("types").Fill());
+        dkk.TypePanel = types;
+        dkk.TypeLocks = new UiElement?[PlayCaptions.Length];
         for (int i = 0; i < PlayCaptions.Length; i++)
         {
             int kind = i + 1;
@@ -234,10 +237,14 @@ public static partial class MatchControls
             lockOverlay.Add(new UiLabel("locked", "LOCKED") { FontSize = 14, Color = new Color(1, 1, 1, 0.7f) }).At(0.5f, 0, 0, 5, 120, 20);
             // The kick-off is the match's to call; the rest open as the downs allow.
             lockOverlay.Visible = kind == PlayKind.KickOff || kind >= PlayKind.KickTry;
+            dkk.TypeLocks[i] = lockOverlay;
             entry.Bind(dkk.ChonType, kind);
         }
 
         var forms = menu.Add(new UiElement("formations").Fill());
+        dkk.FormPanel = forms;
+        dkk.FormEntries = new UiElement?[7];
+        dkk.FormIcons = new UiPicture?[7];
         // Child 0 is no formation entry: the title and the way back to the play types.
         var header = forms.Add(new UiElement("header").Fill());
         header.Add(new UiLabel("title", who + "PICK A FORMATION") { FontSize = 30 }).At(0.5f, 0, 0, 18, 480, 40);
@@ -249,7 +256,9 @@ public static partial class MatchControls
             entry.At(0, 0, 24 + col * 196, 80 + row * 150, 180, 136);
             var frame = entry.Add(new UiPanel("frame") { Color = new Color(0, 0, 0, 0.35f), CornerRadius = 6 });
             frame.At(0.5f, 0, 0, 30, 144, 96);
-            frame.Add(new UiPicture("icon")).Fill(4);
+            dkk.FormIcons[j - 1] = frame.Add(new UiPicture("icon"));
+            dkk.FormIcons[j - 1]!.Fill(4);
+            dkk.FormEntries[j - 1] = entry;
             entry.Add(new UiLabel("caption", "FORMATION " + j) { FontSize = 16 }).At(0.5f, 0, 0, 6, 170, 22);
             int number = j;
             entry.Bind(k => dkk.ChonForm(dkk.tma?.mma?.formT is { Length: > 0 } list && k <= list.Length ? list[k - 1] : k), number);

@@ -43,6 +43,7 @@ public static partial class MenuScene
         var overlay = scene.Overlay;
         var menu = new OpenScene { open = Scenes, StoreUrl = ProjectPage, linkURL = ProjectPage, AppPageUrl = ProjectPage };
         var settings = new setTimee();
+        menu.settings = settings;
 
         overlay.Add(new UiPicture("backdrop") { Texture = SharedBackdrop() }).Fill();
 
@@ -206,7 +207,9 @@ public static partial class MenuScene
             row.At(0.5f, 0, 0, 92 + i * 70, 560, 60);
             bool note = notes[i] != null;
             row.Add(new UiLabel("caption", captions[i]) { FontSize = 22, Color = Caption, Align = TextAlign.Left }).At(0, 0.5f, 22, note ? -10 : 0, 250, note ? 30 : 40);
-            row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right }).At(1, 0.5f, -56, 0, 230, 40);
+            var value = row.Add(new UiLabel("value", "") { FontSize = 26, Color = Gold, Align = TextAlign.Right });
+            value.At(1, 0.5f, -56, 0, 230, 40);
+            settings.RowValues[i + 1] = value;
             // The clock counts a quarter's full game time however long it runs: say what the minutes are.
             if (note)
                 row.Add(new UiLabel("note", notes[i]!) { FontSize = 13, Color = Caption.WithAlpha(0.85f), Align = TextAlign.Left }).At(0, 0.5f, 23, 15, 260, 18);

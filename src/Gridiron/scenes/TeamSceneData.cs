@@ -195,11 +195,11 @@ public static partial class TeamSceneData
         var root = new GameObject("player" + index);
         root.AddComponent(new Rigidbody { Mass = 90, LockRotation = true, UseGravity = false, Friction = 1, Drag = 0.6f });
 
-        var body = root.Add(new GameObject("body") { Layer = layer });
+        var body = root.Add(new GameObject(CamThu.BodyName) { Layer = layer });
         body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });
         var kitParts = KitFigure.Build(body, Skeleton.Build(body), meshes);
         body.AddComponent(new Animator(controller));
-        root.Add(new GameObject("camAnchor"));
+        root.Add(new GameObject(CamThu.AnchorName));
 
         var lead = body.Add(new GameObject("lead") { LocalPosition = new Vector3(0, 0, 1.5f) });
         lead.Add(new GameObject("sideStepLeft") { LocalPosition = new Vector3(-1.5f, 0, -1) });

@@ -16,13 +16,13 @@ public sealed class AutoPlay : Behaviour
     /// <summary>Seconds a panel stays up before its control is pressed.</summary>
     public float ReadingTime = 1.5f;
 
-    pausMenu? menu;
+    /// <summary>The pause menu whose panels it presses; handed in when the scene is built.</summary>
+    public pausMenu? menu;
     object? showing;
     float shownFor;
 
     public override void Update()
     {
-        menu ??= Scene.FindObjectOfType<pausMenu>();
         if (menu == null)
             return;
         var card = menu.TTDoi;

@@ -230,7 +230,9 @@ public class PauseMenuTests
         f.Match.scoreA = a;
         f.Match.scoreB = b;
         f.Match.hiep = f.Match.hiepMax;
-        f.Menu.HiepNew();
+        f.Match.EndHiep();
+        // The week is recorded as the match ends, before anyone leaves the scene.
+        Assert.True(f.Host.RunUntil(() => f.Match.Result != null, 5));
         Assert.Equal((home, away), (f.Catalogue.allC[2].winWeek, f.Catalogue.allC[9].winWeek));
         Assert.Equal(19, f.Store.GetInt("vongT"));
         // A first playoff round: both clubs store their result under the round's key.
