@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
