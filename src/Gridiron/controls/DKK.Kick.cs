@@ -44,7 +44,7 @@ public sealed partial class DKK
     public float PowerFill { get; private set; } = 0.25f;
 
     /// <summary>The power bar's fill, inside its frame; scene data.</summary>
-    public UiElement? FillBar;
+    public UiElement? FillBar { get; set; }
 
     /// <summary>One frame of the power meter: 80 a second up to a full bar, then back down to a quarter.</summary>
     void PowerStep()

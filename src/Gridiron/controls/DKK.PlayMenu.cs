@@ -181,14 +181,16 @@ public sealed partial class DKK
     }
 
     /// <summary>The play menu's play-type panel and its formation panel; scene data.</summary>
-    public UiElement? TypePanel, FormPanel;
+    public UiElement? TypePanel { get; set; }
+
+    public UiElement? FormPanel { get; set; }
 
     /// <summary>The lock overlay of each play-type entry, play kind 1 first; scene data.</summary>
-    public UiElement?[] TypeLocks = Array.Empty<UiElement?>();
+    public UiElement?[] TypeLocks { get; set; } = Array.Empty<UiElement?>();
 
     /// <summary>The formation panel's entries, formation 1 first, and each one's picture; scene data.</summary>
-    public UiElement?[] FormEntries = Array.Empty<UiElement?>();
-    public UiPicture?[] FormIcons = Array.Empty<UiPicture?>();
+    public UiElement?[] FormEntries { get; set; } = Array.Empty<UiElement?>();
+    public UiPicture?[] FormIcons { get; set; } = Array.Empty<UiPicture?>();
 
     /// <summary>The play menu's lines on the coming down and on the score and clock; scene data.</summary>
     public UiLabel? SituationLabel;
@@ -236,7 +238,7 @@ public sealed partial class DKK
             if (SituationLabel != null)
                 SituationLabel.Text = PlaySituation.Coming(match, stpK);
             if (ScoreLabel != null)
-                ScoreLabel.Text = PlaySituation.ScoreAndClock(match, clubs);
+                ScoreLabel.Text = PlaySituation.ScoreAndClock(match, Clubs);
         }
         formationsFromTypes = false;
         ShowGroup();

@@ -142,7 +142,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     ManeMatch? match;
 
     /// <summary>The club catalogue, for the clubs' names beside the play call.</summary>
-    public Season.allCLB? clubs;
+    public Season.allCLB? Clubs { get; init; }
 
     /// <summary>Whether this controller serves the second person of a two-person match.</summary>
     public bool IsSecondSet => team != null && !team.isDK && team.tme != null && !team.tme.isAuto;

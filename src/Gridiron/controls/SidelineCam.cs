@@ -28,7 +28,7 @@ public sealed class SidelineCam : Behaviour
     public float sideline = 26.65f;
 
     /// <summary>The scene's view it takes over; handed in when the scene is built.</summary>
-    public Camera? lens;
+    public Camera? Lens { get; init; }
     PlaA?[] players = Array.Empty<PlaA?>();
     GameObject? ball;
     Vector3 savedAt;
@@ -58,12 +58,12 @@ public sealed class SidelineCam : Behaviour
     /// <summary>Takes over the scene's view, set at once on the ball.</summary>
     public void Begin()
     {
-        if (lens == null || ball == null)
+        if (Lens == null || ball == null)
             return;
-        var view = lens.GameObject;
+        var view = Lens.GameObject;
         savedAt = view.LocalPosition;
         savedTurn = view.LocalRotation;
-        savedFieldOfView = lens.FieldOfView;
+        savedFieldOfView = Lens.FieldOfView;
         active = true;
         Frame(out focus, out fieldOfView);
         Place();
@@ -72,16 +72,16 @@ public sealed class SidelineCam : Behaviour
     /// <summary>Gives the view back as it was.</summary>
     public void End()
     {
-        if (!active || lens == null)
+        if (!active || Lens == null)
             return;
         active = false;
-        lens.GameObject.RestoreLocal(savedAt, savedTurn);
-        lens.FieldOfView = savedFieldOfView;
+        Lens.GameObject.RestoreLocal(savedAt, savedTurn);
+        Lens.FieldOfView = savedFieldOfView;
     }
 
     public override void LateUpdate()
     {
-        if (!active || lens == null)
+        if (!active || Lens == null)
             return;
         Frame(out var target, out float wanted);
         float k = MathF.Min(1, follow * Game.Time.UnscaledDeltaTime);
@@ -117,7 +117,8 @@ public sealed class SidelineCam : Behaviour
 
     void Place()
     {
-        var view = lens!.GameObject;
+        var lens = Lens!;
+        var view = lens.GameObject;
         view.Position = new Vector3(-sideline - standOff, height, focus.Z);
         view.LookAt(focus);
         lens.FieldOfView = fieldOfView;

@@ -27,7 +27,7 @@ public sealed class OpenScene : Behaviour
     public UiElement? RatingButton;
 
     /// <summary>The match settings, read again after the keys are wiped; handed in when the menu is built.</summary>
-    public setTimee? settings;
+    public setTimee? Settings { get; set; }
 
     protected override void Created()
     {
@@ -58,7 +58,7 @@ public sealed class OpenScene : Behaviour
             catalogue.HomeT.Clear();
             catalogue.AwayT.Clear();
         }
-        settings?.ReadStored();
+        Settings?.ReadStored();
         Game.Log.Line("keys deleted");
     }
 

@@ -26,7 +26,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     public int scoreB;
 
     /// <summary>Puts the clubs' looks on the end zones and the bench at set-up; none leaves them as built.</summary>
-    public IMatchDressing? dressing;
+    public IMatchDressing? Dressing { get; init; }
     /// <summary>The scrimmage marker across the field (a hidden copy after set-up).</summary>
     public GameObject? diemB;
     /// <summary>The line-to-gain marker (a hidden copy after set-up).</summary>
@@ -206,7 +206,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
             MoBench();
         }
 
-        dressing?.PaintEndZones(t1, t2);
+        Dressing?.PaintEndZones(t1, t2);
 
         hiep = 1;
         stopTimee = true;
@@ -266,7 +266,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
         if (BenHC != null)
         {
             BenHC = Scene.Instantiate(BenHC);
-            dressing?.DressBench(BenHC, t1, aoT1, t2, aoT2);
+            Dressing?.DressBench(BenHC, t1, aoT1, t2, aoT2);
         }
         if (camNg != null)
             Scene.Instantiate(camNg);

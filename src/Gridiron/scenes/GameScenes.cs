@@ -46,7 +46,7 @@ public static class GameScenes
             if (start != null)
                 MatchScene.AddSimulation(scene, start, parts);
             if (autoplay)
-                scene.Create("autoplay").AddComponent(new AutoPlay { menu = parts.Menu });
+                scene.Create("autoplay").AddComponent(new AutoPlay { Menu = parts.Menu });
             recorder?.Attach(scene, match);
             watch?.Attach(scene, match);
         });

@@ -46,7 +46,7 @@ public static partial class MatchControls
         var obj = new GameObject("dkC");
         var stickObj = obj.Add(new GameObject("dkkM"));
         var stick = stickObj.AddComponent(new dkkM());
-        var dkk = obj.AddComponent(new DKK { PNem = Preview(), HNem = Arrow(), PostsLines = PostsLines(), clubs = Season.allCLB.For(scene.Game) });
+        var dkk = obj.AddComponent(new DKK { PNem = Preview(), HNem = Arrow(), PostsLines = PostsLines(), Clubs = Season.allCLB.For(scene.Game) });
         stick.dkc = dkk;
         dkk.Stick = stick;
         dkk.Layout = d => Build(scene.Overlay, d);

@@ -24,7 +24,7 @@ public static partial class MatchScene
         var box = scene.Create("BoxScore");
         var keeper = box.AddComponent(new BoxScoreKeeper());
         keeper.Listen(match);
-        var offer = box.AddComponent(new BoxScoreOffer { keeper = keeper, card = menu.TTDoi, clubs = clubs, button = button, page = page });
+        var offer = box.AddComponent(new BoxScoreOffer { Keeper = keeper, Card = menu.TTDoi, Clubs = clubs, Button = button, Page = page });
         button?.Bind(_ => offer.Open());
         page.Back.Bind(_ => offer.Close());
         return keeper;

@@ -48,7 +48,7 @@ public static partial class MatchScene
         layer.Hide();
 
         var cameraObj = scene.Create("sidelineCam");
-        var camera = cameraObj.AddComponent(new SidelineCam { sideline = Sideline, lens = scene.FindObjectOfType<Camera>() });
+        var camera = cameraObj.AddComponent(new SidelineCam { sideline = Sideline, Lens = scene.FindObjectOfType<Camera>() });
         var replay = scene.Create("InstantReplay").AddComponent(new InstantReplay
         {
             match = match,

@@ -13,6 +13,6 @@ public static partial class MatchScene
     public static WeekSimulation AddSimulation(Scene scene, MatchStart start, Parts parts)
     {
         var panel = scene.Overlay.Add(new SimulationPanel());
-        return scene.Create("WeekSimulation").AddComponent(new WeekSimulation { Start = start, Panel = panel, menu = parts.Menu, match = parts.Match });
+        return scene.Create("WeekSimulation").AddComponent(new WeekSimulation { Start = start, Panel = panel, Menu = parts.Menu, Match = parts.Match });
     }
 }

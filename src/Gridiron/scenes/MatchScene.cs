@@ -77,7 +77,7 @@ public static partial class MatchScene
         {
             teamPA = teamA,
             teamPB = teamB,
-            dressing = new MatchDressing(scene.Game, catalogue, painter, tenTouc),
+            Dressing = new MatchDressing(scene.Game, catalogue, painter, tenTouc),
             diemB = Marker("diemB", new Color(0.2f, 0.45f, 1f)),
             diemDest = Marker("diemDest", new Color(1f, 0.85f, 0.1f)),
             veRN = RouteArrows(),

@@ -43,7 +43,7 @@ public static partial class MenuScene
         var overlay = scene.Overlay;
         var menu = new OpenScene { open = Scenes, StoreUrl = ProjectPage, linkURL = ProjectPage, AppPageUrl = ProjectPage };
         var settings = new setTimee();
-        menu.settings = settings;
+        menu.Settings = settings;
 
         overlay.Add(new UiPicture("backdrop") { Texture = SharedBackdrop() }).Fill();
 

@@ -17,13 +17,13 @@ public sealed class AutoPlay : Behaviour
     public float ReadingTime = 1.5f;
 
     /// <summary>The pause menu whose panels it presses; handed in when the scene is built.</summary>
-    public pausMenu? menu;
+    public pausMenu? Menu { get; init; }
     object? showing;
     float shownFor;
 
     public override void Update()
     {
-        if (menu == null)
+        if (Menu is not { } menu)
             return;
         var card = menu.TTDoi;
         var breakPanel = menu.hiepMoi;

@@ -20,8 +20,11 @@ public sealed class WeekSimulation : Behaviour
     public SimulationPanel? Panel;
 
     /// <summary>The scene's pause menu and match, handed in when the scene is built.</summary>
-    public pausMenu? menu;
-    public ManeMatch? match;
+    public pausMenu? Menu { get => menu; init => menu = value; }
+    public ManeMatch? Match { get => match; init => match = value; }
+
+    readonly pausMenu? menu;
+    readonly ManeMatch? match;
     Task<(MatchEnd End, BoxScore Box)?>? running;
     CancellationTokenSource? stop;
     bool cancelled;

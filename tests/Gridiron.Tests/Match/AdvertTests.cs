@@ -80,7 +80,7 @@ public class AdvertTests
     public void Watching_a_match_closes_the_advert_of_a_break_and_goes_on()
     {
         using var f = new MatchFixture(7, HouseOn);
-        var watcher = f.Game.Scene.Create("autoplay").AddComponent(new AutoPlay { menu = f.Menu });
+        var watcher = f.Game.Scene.Create("autoplay").AddComponent(new AutoPlay { Menu = f.Menu });
         f.Seconds(2);
         // The card before the kick-off, with the advert of a break over it.
         f.Menu.ContinM();

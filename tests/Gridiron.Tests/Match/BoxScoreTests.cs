@@ -203,10 +203,10 @@ public class BoxScoreTests
         Assert.True(r.Ended);
         r.Host.Tap(r.Menu.hiepMoi!.Continue);
         var offer = r.Game.Scene.FindObjectOfType<BoxScoreOffer>()!;
-        Assert.True(r.Host.RunUntil(() => offer.button!.IsShown, 5));
-        r.Host.Tap(offer.button!);
+        Assert.True(r.Host.RunUntil(() => offer.Button!.IsShown, 5));
+        r.Host.Tap(offer.Button!);
         r.Host.RunSeconds(0.2f);
-        var page = offer.page!;
+        var page = offer.Page!;
         Assert.True(page.IsShown);
 
         Assert.Equal(heads, page.ScoreHeadings.Where(l => l.IsShown).Select(l => l.Text));

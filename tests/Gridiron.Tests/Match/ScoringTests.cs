@@ -96,7 +96,7 @@ public class ScoringTests
         m.GhiBan(6, side);
         Assert.Equal((left, right), (f.Board.LeftSlot.Score.Text, f.Board.RightSlot.Score.Text));
         // The end zones carry team A's club first, its name and its colour.
-        var endA = ((MatchDressing)m.dressing!).Halves!.GetChild(0).GetComponent<Stadium.FieldHalf>()!;
+        var endA = ((MatchDressing)m.Dressing!).Halves!.GetChild(0).GetComponent<Stadium.FieldHalf>()!;
         Assert.Equal(-1, endA.End);
         Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].mauClb, endA.ZoneColour);
         Assert.Equal(f.Catalogue.allC[daoN == 1 ? 5 : 2].tenCLB, endA.ZoneName);

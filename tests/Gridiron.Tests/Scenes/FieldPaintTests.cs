@@ -113,5 +113,5 @@ public sealed class FieldPaintTests
     static Stadium.FieldHalf[] Halves(MatchFixture f) =>
         [.. Enumerable.Range(0, Halves(f.Match).ChildCount).Select(i => Halves(f.Match).GetChild(i).GetComponent<Stadium.FieldHalf>()!)];
 
-    static GameObject Halves(ManeMatch m) => ((MatchDressing)m.dressing!).Halves!;
+    static GameObject Halves(ManeMatch m) => ((MatchDressing)m.Dressing!).Halves!;
 }

@@ -9,7 +9,7 @@ public sealed class WholeMatchTests
     public void Auto_play_presses_on_through_the_breaks_to_the_end_of_a_two_quarter_match()
     {
         using var r = new MatchRunner(seed: 3, home: 0, away: 1, quarters: 2);
-        r.Game.Scene.Create("autoplay").AddComponent(new AutoPlay { ReadingTime = 0.5f, menu = r.Menu });
+        r.Game.Scene.Create("autoplay").AddComponent(new AutoPlay { ReadingTime = 0.5f, Menu = r.Menu });
         var breakPanel = r.Menu.hiepMoi!;
         bool sawHalfTime = false;
         bool done = r.Host.RunUntil(() =>
