@@ -161,7 +161,6 @@ public sealed partial class DKK
         if (marker == null)
             return;
         var local = marker.LocalPosition;
-        Game.Log.Line(local.ToString());
         var target = marker.Position + Vector3.UnitY;
         if (Balll != null && tma != null)
             Balll.SetNem(target, tma, p);

@@ -217,7 +217,6 @@ public sealed partial class DKK
     /// </summary>
     public void MoTypeMenu(int stpK, float VZ)
     {
-        Game.Log.Line(stpK.ToString());
         int entries = TypePanel?.ChildCount ?? 0;
         if (stpK >= 1 && stpK <= 5)
         {

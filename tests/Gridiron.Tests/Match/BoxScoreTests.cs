@@ -211,7 +211,7 @@ public class BoxScoreTests
 
         Assert.Equal(heads, page.ScoreHeadings.Where(l => l.IsShown).Select(l => l.Text));
         var box = r.Box;
-        var homeBox = r.Match.daoN == 1 ? box.B : box.A;
+        var homeBox = r.Match.Sides.Home(box.A, box.B);
         if (home != null)
             Assert.Equal(home, page.HomeQuarters.Where(l => l.IsShown).Select(l => l.Text));
         Assert.Equal(homeBox.Points.ToString(), page.HomeQuarters[^1].Text);
