@@ -29,7 +29,7 @@ public sealed class SelectDoi : Behaviour
     /// The picker panel: the first child's first child is the title; the second and third children
     /// are the two clubs' blocks (logo, name, information label, previous, next, kit swatch).
     /// </summary>
-    public UiElement? chonMenu;
+    public MatchPickerPanel? chonMenu;
 
     /// <summary>The match the play control goes on to.</summary>
     public string matchScene = "match";
@@ -45,7 +45,7 @@ public sealed class SelectDoi : Behaviour
         alcb ??= allCLB.For(Game);
         var store = Game.Store;
         season = store.GetInt(SavedKeys.SeasonM);
-        var title = ScreenFill.Child(ScreenFill.Child(chonMenu, 0), 0);
+        var title = chonMenu?.Title;
         if (season != 0)
         {
             if (Title(store.GetInt(SavedKeys.VongT)) is string t)
@@ -55,8 +55,8 @@ public sealed class SelectDoi : Behaviour
             for (int side = 0; side < 2; side++)
             {
                 var block = Block(side);
-                ScreenFill.Child(block, 3)?.Hide();
-                ScreenFill.Child(block, 4)?.Hide();
+                block?.Previous.Hide();
+                block?.Next.Hide();
             }
             ShowRa(chon1, 0, mau1);
         }
@@ -105,7 +105,7 @@ public sealed class SelectDoi : Behaviour
         _ => null,
     };
 
-    UiElement? Block(int stt) => ScreenFill.Child(chonMenu, stt == 0 ? 1 : 2);
+    PickerSide? Block(int stt) => stt == 0 ? chonMenu?.First : chonMenu?.Second;
 
     public void PreDoi(int stt)
     {
@@ -198,9 +198,9 @@ public sealed class SelectDoi : Behaviour
             return;
         var club = alcb.Club(ch);
         var block = Block(stt);
-        ScreenFill.Picture(ScreenFill.Child(block, 0), club.logoCLB);
-        ScreenFill.Text(ScreenFill.Child(block, 1), club.tenCLB);
-        ScreenFill.Text(ScreenFill.Child(block, 2), ScreenFill.Info(club));
+        ScreenFill.Picture(block?.Logo, club.logoCLB);
+        ScreenFill.Text(block?.ClubName, club.tenCLB);
+        ScreenFill.Text(block?.Info, ScreenFill.Info(club));
         ShowRatings?.Invoke(stt, allCLB.IsClub(ch) ? ch : 0);
         Swatch(stt, ch, mauAo);
     }
@@ -210,10 +210,12 @@ public sealed class SelectDoi : Behaviour
         if (alcb == null)
             return;
         var club = alcb.Club(ch);
-        var swatch = ScreenFill.Child(Block(stt), 5);
-        ScreenFill.Paint(ScreenFill.Child(swatch, 0), ScreenFill.Swatch(club, 0));
-        ScreenFill.Paint(ScreenFill.Child(swatch, 1), ScreenFill.Swatch(club, 2 * kit + 1));
-        ScreenFill.Paint(ScreenFill.Child(swatch, 2), ScreenFill.Swatch(club, 2 * kit + 2));
+        if (Block(stt)?.Swatches is { } swatch)
+        {
+            swatch[0].Color = ScreenFill.Swatch(club, 0);
+            swatch[1].Color = ScreenFill.Swatch(club, 2 * kit + 1);
+            swatch[2].Color = ScreenFill.Swatch(club, 2 * kit + 2);
+        }
         // The sides are shown one after the other; the note follows once both are known.
         ShowClash();
     }

@@ -25,7 +25,7 @@ public sealed class choseTem : Behaviour
     /// The picker panel: child 1 the club block (logo, name, information label), child 2 kit 0's
     /// swatches and child 3 kit 1's (common, first and second colour each).
     /// </summary>
-    public UiElement? chonMenu;
+    public ClubPickerPanel? chonMenu;
 
     /// <summary>The season screen's main panel.</summary>
     public UiElement? MMN;
@@ -76,17 +76,16 @@ public sealed class choseTem : Behaviour
         if (alcb == null || chonMenu == null)
             return;
         var club = alcb.Club(ch);
-        var block = ScreenFill.Child(chonMenu, 1);
-        ScreenFill.Picture(ScreenFill.Child(block, 0), club.logoCLB);
-        ScreenFill.Text(ScreenFill.Child(block, 1), club.tenCLB);
-        ScreenFill.Text(ScreenFill.Child(block, 2), ScreenFill.Info(club));
-        ScreenFill.Text(ScreenFill.Child(block, 3), club.league.ToUpperInvariant() + "  -  " + club.khuVuc.ToUpperInvariant());
+        ScreenFill.Picture(chonMenu.Logo, club.logoCLB);
+        chonMenu.ClubName.Text = club.tenCLB;
+        chonMenu.Info.Text = ScreenFill.Info(club);
+        chonMenu.Groups.Text = club.league.ToUpperInvariant() + "  -  " + club.khuVuc.ToUpperInvariant();
         for (int kit = 0; kit < 2; kit++)
         {
-            var swatches = ScreenFill.Child(chonMenu, 2 + kit);
-            ScreenFill.Paint(ScreenFill.Child(swatches, 0), ScreenFill.Swatch(club, 0));
-            ScreenFill.Paint(ScreenFill.Child(swatches, 1), ScreenFill.Swatch(club, 2 * kit + 1));
-            ScreenFill.Paint(ScreenFill.Child(swatches, 2), ScreenFill.Swatch(club, 2 * kit + 2));
+            var swatches = chonMenu.KitSwatches[kit];
+            swatches[0].Color = ScreenFill.Swatch(club, 0);
+            swatches[1].Color = ScreenFill.Swatch(club, 2 * kit + 1);
+            swatches[2].Color = ScreenFill.Swatch(club, 2 * kit + 2);
         }
     }
 

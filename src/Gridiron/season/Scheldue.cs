@@ -33,16 +33,16 @@ public sealed class Scheldue : Behaviour
     public UiElement? ManCheMN;
 
     /// <summary>Club banner: logo, full name, league and division letters.</summary>
-    public UiElement? HinhChinh;
+    public ClubBanner? HinhChinh;
 
     /// <summary>Fixture card: title, then the home and the away slot (picture, name).</summary>
-    public UiElement? FixtuMN;
+    public FixtureCard? FixtuMN;
 
-    /// <summary>Week list: first child's first child holds the rows; second child's first child is the title.</summary>
-    public UiElement? VongBangMN;
+    /// <summary>Week list: its title and a row per fixture.</summary>
+    public WeekListPanel? VongBangMN;
 
-    /// <summary>Bracket panel: first child holds slots 0 to 14.</summary>
-    public UiElement? PlaOFM;
+    /// <summary>Bracket panel: slots 0 to 14.</summary>
+    public BracketPanel? PlaOFM;
 
     /// <summary>New-season panel.</summary>
     public UiElement? newMN;
@@ -130,34 +130,34 @@ public sealed class Scheldue : Behaviour
         var rules = Rules;
         if (rules == null || FixtuMN == null || SeasonRules.CardTitle(rules.TuanThu) is not string title)
             return;
-        ScreenFill.Text(ScreenFill.Child(FixtuMN, 0), title);
-        var home = ScreenFill.Child(FixtuMN, 1);
-        var away = ScreenFill.Child(FixtuMN, 2);
+        FixtuMN.Title.Text = title;
+        var home = FixtuMN.Home;
+        var away = FixtuMN.Away;
         var catalogue = rules.alcb;
         // Past the card's own parts: the slots' captions and the word between them.
         bool over = rules.TuanThu >= SeasonRules.SeasonOver;
-        ScreenFill.Text(ScreenFill.Child(home, 2), over ? "CHAMPION" : "HOME");
-        ScreenFill.Text(ScreenFill.Child(away, 2), over ? "" : "AWAY");
-        ScreenFill.Text(ScreenFill.Child(FixtuMN, 3), over ? "" : "VS");
+        home.Caption.Text = over ? "CHAMPION" : "HOME";
+        away.Caption.Text = over ? "" : "AWAY";
+        FixtuMN.Vs.Text = over ? "" : "VS";
         bool watching = rules.TuanThu > SeasonRules.LastRegularWeek && !over && rules.coDa == 0;
-        ScreenFill.Text(ScreenFill.Child(FixtuMN, 4), watching ? "Your club is not in this round: PLAY decides it." : "");
+        FixtuMN.Note.Text = watching ? "Your club is not in this round: PLAY decides it." : "";
         if (over)
         {
             var champion = catalogue.Club(rules.NhaVoDich);
-            ScreenFill.Picture(ScreenFill.Child(home, 0), champion.logoCLB);
-            ScreenFill.Text(ScreenFill.Child(home, 1), champion.tenCLB, rules.NameColour(rules.NhaVoDich));
-            ScreenFill.Picture(ScreenFill.Child(away, 0), cupVD);
-            ScreenFill.Text(ScreenFill.Child(away, 1), "", Color.White);
+            ScreenFill.Picture(home.Picture, champion.logoCLB);
+            ScreenFill.Text(home.ClubName, champion.tenCLB, rules.NameColour(rules.NhaVoDich));
+            ScreenFill.Picture(away.Picture, cupVD);
+            ScreenFill.Text(away.ClubName, "", Color.White);
             return;
         }
         Slot(home, rules.chon1);
         Slot(away, rules.chon2);
 
-        void Slot(UiElement? slot, int index)
+        void Slot(CardSlot slot, int index)
         {
             var club = catalogue.Club(index);
-            ScreenFill.Picture(ScreenFill.Child(slot, 0), club.logoCLB);
-            ScreenFill.Text(ScreenFill.Child(slot, 1), club.tenCLB, rules.NameColour(index));
+            ScreenFill.Picture(slot.Picture, club.logoCLB);
+            ScreenFill.Text(slot.ClubName, club.tenCLB, rules.NameColour(index));
         }
     }
 
@@ -170,10 +170,10 @@ public sealed class Scheldue : Behaviour
         var club = rules.alcb.Club(rules.chon);
         ScreenFill.Paint(HinhChinh, club.mauClb);
         var ink = Kits.ClubArt.Contrast(club.mauClb);
-        ScreenFill.Picture(ScreenFill.Child(HinhChinh, 0), club.logoCLB);
-        ScreenFill.Text(ScreenFill.Child(HinhChinh, 1), club.tenCLB, ink);
-        ScreenFill.Text(ScreenFill.Child(HinhChinh, 2), ScreenFill.Initial(club.league) + " - " + ScreenFill.Initial(club.khuVuc), ink);
-        ScreenFill.Text(ScreenFill.Child(HinhChinh, 3), club.league.ToUpperInvariant() + "\n" + club.khuVuc.ToUpperInvariant(), ink.WithAlpha(0.8f));
+        ScreenFill.Picture(HinhChinh.Logo, club.logoCLB);
+        ScreenFill.Text(HinhChinh.ClubName, club.tenCLB, ink);
+        ScreenFill.Text(HinhChinh.Groups, ScreenFill.Initial(club.league) + " - " + ScreenFill.Initial(club.khuVuc), ink);
+        ScreenFill.Text(HinhChinh.GroupNames, club.league.ToUpperInvariant() + "\n" + club.khuVuc.ToUpperInvariant(), ink.WithAlpha(0.8f));
     }
 
     /// <summary>Fills the week list from the current fixture list under the title of week <paramref name="tuann"/>, and shows it.</summary>
@@ -182,22 +182,22 @@ public sealed class Scheldue : Behaviour
         var rules = Rules;
         if (rules == null || VongBangMN == null)
             return;
-        ScreenFill.Text(ScreenFill.Child(ScreenFill.Child(VongBangMN, 1), 0), "WEEK " + tuann);
-        var rows = ScreenFill.Child(ScreenFill.Child(VongBangMN, 0), 0);
+        VongBangMN.Title.Text = "WEEK " + tuann;
+        var rows = VongBangMN.Rows;
         int count = Math.Min(rules.HomeT.Count, rules.AwayT.Count);
-        for (int i = 0; rows != null && i < rows.ChildCount; i++)
+        for (int i = 0; i < rows.Length; i++)
         {
-            var row = rows.GetChild(i);
+            var row = rows[i];
             row.SetVisible(i < count);
             if (i >= count)
                 continue;
             int h = rules.HomeT[i], a = rules.AwayT[i];
             var home = rules.alcb.Club(h);
             var away = rules.alcb.Club(a);
-            ScreenFill.Picture(ScreenFill.Child(row, 0), home.logoCLB);
-            ScreenFill.Picture(ScreenFill.Child(row, 1), away.logoCLB);
-            ScreenFill.Text(ScreenFill.Child(row, 2), home.tenCLB, rules.NameColour(h));
-            ScreenFill.Text(ScreenFill.Child(row, 3), away.tenCLB, rules.NameColour(a));
+            ScreenFill.Picture(row.HomeLogo, home.logoCLB);
+            ScreenFill.Picture(row.AwayLogo, away.logoCLB);
+            ScreenFill.Text(row.HomeName, home.tenCLB, rules.NameColour(h));
+            ScreenFill.Text(row.AwayName, away.tenCLB, rules.NameColour(a));
         }
         VongBangMN.Show();
         Refresh();
@@ -299,7 +299,7 @@ public sealed class Scheldue : Behaviour
     public void ShowPlayOff(int tuann)
     {
         var rules = Rules;
-        var slots = ScreenFill.Child(PlaOFM, 0);
+        var slots = PlaOFM?.Slots;
         if (rules == null || slots == null)
             return;
         if (tuann == 18)
@@ -308,30 +308,26 @@ public sealed class Scheldue : Behaviour
         rules.BracketRows(tuann, bracketRows);
         foreach (var r in bracketRows)
         {
-            var row = ScreenFill.Child(ScreenFill.Child(slots, r.Slot), r.Row);
-            if (row == null)
+            if ((uint)r.Slot >= (uint)slots.Length || (uint)r.Row >= (uint)slots[r.Slot].Lines.Length)
                 continue;
+            var line = slots[r.Slot].Lines[r.Row];
             var club = rules.alcb.Club(r.Club);
-            row.Show();
-            ScreenFill.Picture(ScreenFill.Child(row, 0), club.logoCLB);
-            ScreenFill.Text(ScreenFill.Child(row, 1), r.Slot == 14 ? club.tenCLB : club.tenTat, r.Colour);
-            ScreenFill.Text(ScreenFill.Child(row, 2), r.Mark, r.Colour);
+            line.Row.Show();
+            ScreenFill.Picture(line.Logo, club.logoCLB);
+            ScreenFill.Text(line.ClubName, r.Slot == 14 ? club.tenCLB : club.tenTat, r.Colour);
+            ScreenFill.Text(line.Mark, r.Mark, r.Colour);
         }
     }
 
-    static void ClearBracket(UiElement slots)
+    static void ClearBracket(BracketSlot[] slots)
     {
-        for (int s = 0; s < slots.ChildCount; s++)
-        {
-            var slot = slots.GetChild(s);
-            for (int r = 0; r < Math.Min(2, slot.ChildCount); r++)
+        foreach (var slot in slots)
+            foreach (var line in slot.Lines)
             {
-                var row = slot.GetChild(r);
-                ScreenFill.Picture(ScreenFill.Child(row, 0), null);
-                ScreenFill.Text(ScreenFill.Child(row, 1), "");
-                ScreenFill.Text(ScreenFill.Child(row, 2), "");
+                ScreenFill.Picture(line.Logo, null);
+                ScreenFill.Text(line.ClubName, "");
+                ScreenFill.Text(line.Mark, "");
             }
-        }
     }
 
     /// <summary>Closes the bracket panel.</summary>

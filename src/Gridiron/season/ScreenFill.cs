@@ -3,16 +3,12 @@ using Gridiron.Platform;
 namespace Gridiron.Season;
 
 /// <summary>
-/// Writing into screen panels by child order, the way the season screens address their parts. A
-/// child that is missing or of another kind is skipped, so a panel built differently shows less
-/// but never stops the screen.
+/// Writing into the season screens' parts: a part that is missing or of another kind is skipped,
+/// so a screen built with less shows less but never stops.
 /// </summary>
 internal static class ScreenFill
 {
     public static readonly Color Green = new(0, 1, 0);
-
-    public static UiElement? Child(UiElement? e, int index) =>
-        e != null && index >= 0 && index < e.ChildCount ? e.GetChild(index) : null;
 
     public static void Text(UiElement? label, string text)
     {

@@ -15,7 +15,7 @@ public sealed class XepHangg : Behaviour
     /// The standings panel: first child holds the division page (four boxes) and the playoff
     /// picture (two boxes); second child is the page header, a tinted picture with the letter first.
     /// </summary>
-    public UiElement? BxhMN;
+    public StandingsPanel? BxhMN;
 
     /// <summary>The season screen controller beside this panel.</summary>
     public Scheldue? sche;
@@ -75,62 +75,60 @@ public sealed class XepHangg : Behaviour
     public void Xephang()
     {
         var s = Standings;
-        var pages = ScreenFill.Child(BxhMN, 0);
-        if (s == null || BxhMN == null || pages == null || s.anfc is < 0 or >= StandingsRules.PageCount)
+        if (s == null || BxhMN == null || s.anfc is < 0 or >= StandingsRules.PageCount)
             return;
         int p = s.anfc;
         int week = s.sche.TuanThu;
         var clubs = s.PageClubs(p);
         bool divisions = p is 0 or 2;
-        var shownPage = ScreenFill.Child(pages, divisions ? 0 : 1);
+        var boxes = divisions ? BxhMN.DivisionBoxes : BxhMN.PlayoffBoxes;
         for (int k = 0; k < clubs.Length; k++)
         {
             // Divisions four to a box; seeds 1-4 in the first box, 5-7 in the second.
             int box = divisions ? k / 4 : k < 4 ? 0 : 1;
-            int row = divisions ? k % 4 + 1 : k < 4 ? k + 1 : k - 3;
-            var boxElement = ScreenFill.Child(shownPage, box);
+            int row = divisions ? k % 4 : k < 4 ? k : k - 4;
+            if (box >= boxes.Length)
+                continue;
             if (divisions && k % 4 == 0)
-                ScreenFill.Text(ScreenFill.Child(ScreenFill.Child(boxElement, 0), 0), s.alcb.Club(clubs[k]).khuVuc.ToUpperInvariant());
-            Row(ScreenFill.Child(boxElement, row), clubs[k], divisions, week, s);
+                boxes[box].Heading.Text = s.alcb.Club(clubs[k]).khuVuc.ToUpperInvariant();
+            if (row < boxes[box].Rows.Length)
+                Row(boxes[box].Rows[row], clubs[k], divisions, week, s);
         }
         if (!divisions)
         {
             // The seed list holds the first league at 0-6 and the second at 7-13.
             for (int k = 0; k < 7; k++)
-                ScreenFill.Text(ScreenFill.Child(ScreenFill.Child(ScreenFill.Child(shownPage, k < 4 ? 0 : 1), k < 4 ? k + 1 : k - 3), 5), (k + 1).ToString());
+                ScreenFill.Text(boxes[k < 4 ? 0 : 1].Rows[k < 4 ? k : k - 4].Seed, (k + 1).ToString());
         }
 
         var (letter, colour) = StandingsRules.Header(p);
-        var header = ScreenFill.Child(BxhMN, 1);
-        ScreenFill.Paint(header, colour);
-        ScreenFill.Text(ScreenFill.Child(header, 0), letter);
-        ScreenFill.Text(ScreenFill.Child(header, 1), s.alcb.Club(p < 2 ? 0 : 16).league.ToUpperInvariant() + (divisions ? "  -  DIVISIONS" : "  -  PLAYOFF PICTURE"));
-        ScreenFill.Child(pages, 0)?.SetVisible(divisions);
-        ScreenFill.Child(pages, 1)?.SetVisible(!divisions);
+        BxhMN.Header.Tint = colour;
+        BxhMN.HeaderLetter.Text = letter;
+        BxhMN.HeaderCaption.Text = s.alcb.Club(p < 2 ? 0 : 16).league.ToUpperInvariant() + (divisions ? "  -  DIVISIONS" : "  -  PLAYOFF PICTURE");
+        BxhMN.DivisionPage.SetVisible(divisions);
+        BxhMN.PlayoffPicture.SetVisible(!divisions);
         BxhMN.Show();
         sche?.Refresh();
     }
 
     // A division row: logo, name, wins, losses, percentage. A playoff row: logo, name, wins, percentage, division letter.
-    static void Row(UiElement? row, int index, bool division, int week, StandingsRules s)
+    static void Row(StandingsRow row, int index, bool division, int week, StandingsRules s)
     {
-        if (row == null)
-            return;
         var club = s.alcb.Club(index);
         var ink = s.RowColour(index);
         int wins = club.winn;
-        ScreenFill.Picture(ScreenFill.Child(row, 0), club.logoCLB);
-        ScreenFill.Text(ScreenFill.Child(row, 1), club.tenCLB, ink);
-        ScreenFill.Text(ScreenFill.Child(row, 2), wins.ToString(), ink);
+        ScreenFill.Picture(row.Logo, club.logoCLB);
+        ScreenFill.Text(row.ClubName, club.tenCLB, ink);
+        ScreenFill.Text(row.Wins, wins.ToString(), ink);
         if (division)
         {
-            ScreenFill.Text(ScreenFill.Child(row, 3), StandingsRules.Losses(wins, week).ToString(), ink);
-            ScreenFill.Text(ScreenFill.Child(row, 4), StandingsRules.PercentText(wins, week), ink);
+            ScreenFill.Text(row.Losses, StandingsRules.Losses(wins, week).ToString(), ink);
+            ScreenFill.Text(row.Percent, StandingsRules.PercentText(wins, week), ink);
         }
         else
         {
-            ScreenFill.Text(ScreenFill.Child(row, 3), StandingsRules.PercentText(wins, week), ink);
-            ScreenFill.Text(ScreenFill.Child(row, 4), ScreenFill.Initial(club.khuVuc), ink);
+            ScreenFill.Text(row.Percent, StandingsRules.PercentText(wins, week), ink);
+            ScreenFill.Text(row.Division, ScreenFill.Initial(club.khuVuc), ink);
         }
     }
 

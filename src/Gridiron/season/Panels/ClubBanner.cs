@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>The club banner: logo, full name, league and division letters, then a caption.</summary>
 public sealed class ClubBanner : UiPanel
@@ -8,6 +8,7 @@ public sealed class ClubBanner : UiPanel
     public readonly UiPicture Logo;
     public readonly UiLabel ClubName;
     public readonly UiLabel Groups;
+    public readonly UiLabel GroupNames;
 
     public ClubBanner() : base("HinhChinh")
     {
@@ -19,6 +20,7 @@ public sealed class ClubBanner : UiPanel
         ClubName.At(0, 0.5f, 156, -22, 760, 60);
         Groups = Look.Label(this, "groups", "", 28, Color.White, TextAlign.Left);
         Groups.At(0, 0.5f, 156, 34, 760, 36);
-        Look.Label(this, "groupNames", "", 24, new Color(1, 1, 1, 0.8f), TextAlign.Right).At(1, 0.5f, -28, 0, 360, 70);
+        GroupNames = Look.Label(this, "groupNames", "", 24, new Color(1, 1, 1, 0.8f), TextAlign.Right);
+        GroupNames.At(1, 0.5f, -28, 0, 360, 70);
     }
 }

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>
 /// The bracket: first child holds the slots 0 to 14 (0 is not used), then the lines that join

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>The week list: the card with its rows first, the header with the title second, then the browse controls.</summary>
 public sealed class WeekListPanel : UiPanel

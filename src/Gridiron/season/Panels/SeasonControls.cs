@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>The season screen's own controls.</summary>
 public sealed class SeasonControls : UiElement

@@ -1,8 +1,7 @@
-using Gridiron.Frontend;
 using Gridiron.Platform;
 using Gridiron.Season;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Frontend;
 
 /// <summary>The match picker panel: the header with its title first, then the two clubs' blocks, then the controls.</summary>
 public sealed class MatchPickerPanel : UiPanel

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>The fixture card: title, home slot, away slot.</summary>
 public sealed class FixtureCard : UiPanel
@@ -8,6 +8,8 @@ public sealed class FixtureCard : UiPanel
     public readonly UiLabel Title;
     public readonly CardSlot Home;
     public readonly CardSlot Away;
+    public readonly UiLabel Vs;
+    public readonly UiLabel Note;
 
     public FixtureCard() : base("FixtuMN")
     {
@@ -21,7 +23,9 @@ public sealed class FixtureCard : UiPanel
         Home.At(0, 0.5f, 50, 30, 420, 260);
         Away = Add(new CardSlot("away", "AWAY"));
         Away.At(1, 0.5f, -50, 30, 420, 260);
-        Look.Label(this, "vs", "VS", 56, Look.Caption).At(0.5f, 0.5f, 0, 0, 120, 70);
-        Look.Label(this, "note", "", 22, Look.Gold).At(0.5f, 1, 0, -10, 900, 30);
+        Vs = Look.Label(this, "vs", "VS", 56, Look.Caption);
+        Vs.At(0.5f, 0.5f, 0, 0, 120, 70);
+        Note = Look.Label(this, "note", "", 22, Look.Gold);
+        Note.At(0.5f, 1, 0, -10, 900, 30);
     }
 }

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>A row of the week list: home logo, away logo, home name, away name.</summary>
 public sealed class FixtureRow : UiPanel

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>The colours the season screens share.</summary>
 static class Look

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>
 /// The season club picker: title, the club block (logo, name, information label, group names),
@@ -8,7 +8,13 @@ namespace Gridiron.Scenes;
 /// </summary>
 public sealed class ClubPickerPanel : UiPanel
 {
+    public readonly UiPicture Logo;
     public readonly UiLabel ClubName;
+    public readonly UiLabel Info;
+    public readonly UiLabel Groups;
+
+    /// <summary>Each kit's three swatches, the home kit's first.</summary>
+    public readonly UiPanel[][] KitSwatches = [new UiPanel[3], new UiPanel[3]];
     public readonly UiButton Previous;
     public readonly UiButton Next;
     public readonly UiButton Choose;
@@ -24,11 +30,14 @@ public sealed class ClubPickerPanel : UiPanel
 
         var block = Add(new UiElement("club"));
         block.At(0.5f, 0.5f, 0, -40, 760, 380);
-        block.Add(new UiPicture("logo")).At(0.5f, 0, 0, 0, 230, 230);
+        Logo = block.Add(new UiPicture("logo"));
+        Logo.At(0.5f, 0, 0, 0, 230, 230);
         ClubName = Look.Label(block, "name", "", 46, Color.White);
         ClubName.At(0.5f, 0, 0, 240, 760, 58);
-        Look.Label(block, "info", "", 34, Look.Gold).At(0.5f, 0, 190, 44, 50, 140);
-        Look.Label(block, "groups", "", 24, Look.Caption).At(0.5f, 0, 0, 304, 760, 34);
+        Info = Look.Label(block, "info", "", 34, Look.Gold);
+        Info.At(0.5f, 0, 190, 44, 50, 140);
+        Groups = Look.Label(block, "groups", "", 24, Look.Caption);
+        Groups.At(0.5f, 0, 0, 304, 760, 34);
         Look.Label(block, "division", "DIVISION", 20, Look.Caption, TextAlign.Left).At(0.5f, 0, 300, 60, 140, 30);
         Look.Label(block, "league", "LEAGUE", 20, Look.Caption, TextAlign.Left).At(0.5f, 0, 300, 138, 140, 30);
 
@@ -37,8 +46,10 @@ public sealed class ClubPickerPanel : UiPanel
             var swatches = Add(new UiElement("kit" + kit));
             swatches.At(0.5f, 0.5f, kit == 0 ? -180 : 180, 178, 300, 90);
             for (int s = 0; s < 3; s++)
-                swatches.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) })
-                    .At(0.5f, 1, (s - 1) * 92, 0, 84, 50);
+            {
+                KitSwatches[kit][s] = swatches.Add(new UiPanel("swatch" + s) { CornerRadius = 6, Outline = new Color(1, 1, 1, 0.5f) });
+                KitSwatches[kit][s].At(0.5f, 1, (s - 1) * 92, 0, 84, 50);
+            }
             Look.Label(swatches, "caption", kit == 0 ? "HOME KIT" : "AWAY KIT", 20, Look.Caption).At(0.5f, 0, 0, 0, 300, 28);
         }
 

@@ -1,6 +1,6 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>The new-season panel: keep the club or choose another, or not now.</summary>
 public sealed class NewSeasonPanel : UiPanel

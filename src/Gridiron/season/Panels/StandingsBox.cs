@@ -1,11 +1,14 @@
 using Gridiron.Platform;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>A box of the standings: its heading first, then one row per club.</summary>
 public sealed class StandingsBox : UiPanel
 {
     public readonly UiLabel Heading;
+
+    /// <summary>The box's rows, the first (row 1) first.</summary>
+    public readonly StandingsRow[] Rows;
 
     public StandingsBox(string name, string heading, int rows, bool playoff) : base(name)
     {
@@ -26,7 +29,8 @@ public sealed class StandingsBox : UiPanel
             Look.Label(top, "l", "L", 20, Look.Caption).At(1, 0.5f, -126, 0, 48, 30);
             Look.Label(top, "pct", "PCT", 20, Look.Caption).At(1, 0.5f, -16, 0, 96, 30);
         }
+        Rows = new StandingsRow[rows];
         for (int r = 1; r <= rows; r++)
-            Add(new StandingsRow(r, playoff));
+            Rows[r - 1] = Add(new StandingsRow(r, playoff));
     }
 }

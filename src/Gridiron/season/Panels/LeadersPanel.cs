@@ -1,8 +1,7 @@
 using System.Globalization;
 using Gridiron.Platform;
-using Gridiron.Season;
 
-namespace Gridiron.Scenes;
+namespace Gridiron.Season;
 
 /// <summary>
 /// The season screen's LEADERS page: the top five of the person's club in passing, rushing,
