@@ -79,6 +79,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     /// <summary>Played when a quarter's clock runs out.</summary>
     public AudioSource? QuarterEndSound { get; init; }
 
+    // The scoring code plays the score sound by this name.
     AudioSource? scoreSound => ScoreSound;
 
     /// <summary>1 in a season match, anything else an exhibition.</summary>

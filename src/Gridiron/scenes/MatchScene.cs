@@ -102,8 +102,8 @@ public static partial class MatchScene
         menu.qcf = scene.Create("QCfull").AddComponent(new QCfull());
         scene.Create("pausMenu").AddComponent(menu);
         var keeper = AddBoxScore(scene, match, menu, catalogue);
-        // A season match records its week as it ends.
-        if (scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1)
+        // A season match records its week as it ends; a recorded match watched again does not.
+        if (scene.Game.Store.GetInt(SavedKeys.SeasonM) == 1 && scene.Game.Feed == null)
             SeasonWeek.Listen(scene.Game, catalogue, match, keeper);
         return new Parts(match, menu, keeper);
     }
