@@ -15,11 +15,10 @@ namespace Gridiron.Controls;
 /// </summary>
 public sealed partial class DKK : Behaviour, ITouchControls
 {
-    PlaA? commanded;
     teamAa? team;
 
-    /// <summary>The player the person commands now.</summary>
-    public PlaA? playerr { get => commanded; set => commanded = value; }
+    /// <summary>The player the person commands now, as the play's state keeps it for this controller's side.</summary>
+    public PlaA? playerr => team?.Commanded;
 
     /// <summary>The pass pad.</summary>
     public UiDragPad? bgIm;
@@ -151,7 +150,6 @@ public sealed partial class DKK : Behaviour, ITouchControls
         base.Cloned();
         laidOut = false;
         match = null;
-        commanded = null;
         team = null;
     }
 
@@ -254,7 +252,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(0, KickMode.SnapToPasser);
+        tma?.BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPasser);
         Show(bgIm);
         Show(runB2);
         thrown = false;
@@ -265,7 +263,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(1, KickMode.SnapToPasser);
+        tma?.BatDauTanCong(SnapPlay.Run, KickMode.SnapToPasser);
     }
 
     public void ChonRun2()

@@ -128,7 +128,6 @@ public sealed partial class ManeMatch
             turnTH = 0;
             ShowTurn(0, "Turn over");
             bongRoiDat = 1;
-            Game.Log.Line("kk");
             // The defence takes over at the old line, but never nearer its own goal than 5 short of
             // the kicking side's try-by-kick spot.
             if (teamPA.isAtt)
@@ -216,14 +215,9 @@ public sealed partial class ManeMatch
         ShowTurn(0, "Turn over");
         MarkAttacking(!teamPA.isAtt);
         if (Attacking.isAuto)
-        {
-            Game.Log.Line(teamPA.isAtt ? "kk2" : "kk3");
             StartRoutine(RandomAttack());
-        }
         else
-        {
             StartRoutine(MoChon(diemNem.Z));
-        }
         return PlayResult.TurnoverOnDowns;
     }
 
@@ -250,7 +244,11 @@ public sealed partial class ManeMatch
             ShowTurn(0, "No good");
         else if (pastSide)
             ShowTurn(0, "Out of bounds");
-        ball.HetDBong(ball.IsHeld ? 0 : 1);
+        // The ball is dead where it left: released there, and the down ends on it.
+        var end = ball.IsHeld ? BallEnd.Held : BallEnd.Loose;
+        ball.SetLive(false);
+        ball.ThoiBo();
+        EndDown(Attacking, end, ball.GameObject.Position, false);
         return true;
     }
 }

@@ -13,17 +13,17 @@ public sealed partial class ManeMatch
         if (!ball.IsHeld)
             return;
         float z = ball.HoldPoint.Z;
-        bool carrierAttacks = ball.plla?.tma is { isAtt: true };
+        bool carrierAttacks = Play.BallPlayer?.tma is { isAtt: true };
         int points = stepKick == PlayKind.TwoPointTry ? 2 : 6;
         if (z >= Z(p1, FieldAnchor.GoalLine))
         {
             if (teamPA.isAtt && carrierAttacks)
-                ball.GhiDiem(points, 1);
+                Score(points, Side.A);
         }
         else if (z <= Z(p2, FieldAnchor.GoalLine))
         {
             if (teamPB.isAtt && carrierAttacks)
-                ball.GhiDiem(points, 0);
+                Score(points, Side.B);
         }
     }
 

@@ -89,6 +89,7 @@ public static partial class MatchScene
             RealTime = 1.5f,
             Enabled = false,
         };
+        ball.Bind(match, match);
         scene.Create("ManeMatch").AddComponent(match);
 
         var menu = BuildOverlay(scene, match, catalogue);

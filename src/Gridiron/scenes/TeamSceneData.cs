@@ -79,6 +79,7 @@ public static partial class TeamSceneData
         var book = Lineups(BallGravity);
         var bookB = Lineups(BallGravity, teamB: true);
         var ball = BallTemplate(sounds);
+        ball.Bind(match, match);
 
         SetUpSide(scene, match.teamPA, book, controller, sounds, meshes, ball, LayerTeamA, LayerTeamB);
         SetUpSide(scene, match.teamPB, bookB, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
@@ -293,7 +294,7 @@ public static partial class TeamSceneData
         var posts = scene.Create(name);
         float halfHeight = (PostsHeight - CrossbarHeight) / 2;
         posts.Position = new Vector3(0, CrossbarHeight + halfHeight, end * (MatchScene.EndLine - 1));
-        posts.AddComponent(new ghiBan { mma = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
+        posts.AddComponent(new ghiBan { mma = match, report = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
 
     }
 }

@@ -31,8 +31,12 @@ public partial class PlaA : Behaviour
     /// <summary>The match's ball, set by the line-up and by a catch.</summary>
     public IBall? balll;
 
-    /// <summary>1 while the ball hangs from the holding point, recomputed each frame.</summary>
-    public float isBall;
+    /// <summary>
+    /// 1 while the ball hung from the holding point when this player last ran his frame (the rules
+    /// read it a frame late: a catch counts from the catcher's next frame, a throw from the passer's).
+    /// The play's state keeps it; <see cref="HoldsBall"/> and the state's carrier are the ball now.
+    /// </summary>
+    public float isBall => tma?.play is { } s && s.SawBall(this) ? 1 : 0;
 
     /// <summary>The dodge probe; its children 0 and 1 are the ends of the test capsule.</summary>
     public GameObject? checkChay;
@@ -139,7 +143,7 @@ public partial class PlaA : Behaviour
             myanim.SetBool(pIsLen, isXongLen);
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
         }
-        isBall = camBong != null && camBong.ChildCount > 0 ? 1 : 0;
+        tma?.play?.NoteSawBall(this, HoldsBall);
         KeepOnGrass();
         if (isXongLen && !(tma?.mma?.isEnd ?? false))
             TanCongLen();
@@ -319,8 +323,7 @@ public partial class PlaA : Behaviour
         if (KickType.IsReturned(typeSut))
         {
             PlayState("kneel");
-            tma?.report?.CarrierDown(Ref, PlayerRef.None);
-            tma?.HetDown(0, Position, 0);
+            tma?.report?.CarrierDown(Ref, PlayerRef.None, Position);
             return;
         }
         PlayState("dive");
@@ -331,10 +334,7 @@ public partial class PlaA : Behaviour
     {
         yield return Wait.For(2);
         if (balll != null && balll.batDGame > 0)
-        {
-            tma?.report?.CarrierDown(Ref, PlayerRef.None);
-            tma?.HetDown(0, Position, 0);
-        }
+            tma?.report?.CarrierDown(Ref, PlayerRef.None, Position);
     }
 
     /// <summary>

@@ -237,11 +237,11 @@ public partial class teamAa
             {
                 case LineUp.ScrimmageOffence:
                 case LineUp.ScrimmageDefence:
-                    BatDauTanCong(0, KickMode.SnapToPasser);
+                    BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPasser);
                     break;
                 case LineUp.PlaceKickOffence:
                 case LineUp.PlaceKickDefence:
-                    BatDauTanCong(0, KickMode.SnapToHolder);
+                    BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToHolder);
                     break;
                 case LineUp.KickOffKicking:
                     if (kicker != null)
@@ -257,7 +257,7 @@ public partial class teamAa
                         kicker.typeSut = KickType.Punt;
                     if (tme?.At(Roster.Passer) is { } returner)
                         returner.typeSut = KickType.Punt;
-                    BatDauTanCong(0, KickMode.SnapToPunter);
+                    BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPunter);
                     break;
             }
             yield break;
@@ -275,8 +275,8 @@ public partial class teamAa
             case LineUp.Punting:
                 int k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
                 touch.typeSut = k;
-                plaDK = kicker;
-                touch.playerr = kicker;
+                CentreOn(kicker);
+                Command(kicker);
                 if (kicker != null)
                     kicker.typeSut = k;
                 touch.stepLuc = 1;

@@ -11,7 +11,7 @@ public partial class teamAa
     /// The snap. <paramref name="kickk"/>: 0 pass or run, 1 place kick, 2 kick-off coverage (no snap),
     /// 3 punt; <paramref name="runC"/> above 0 makes a pass play a run.
     /// </summary>
-    public virtual void BatDauTanCong(int runC, int kickk)
+    public virtual void BatDauTanCong(SnapPlay runC, KickMode kickk)
     {
         switch (kickk)
         {
@@ -72,7 +72,7 @@ public partial class teamAa
         snapper.SetKinematic(on);
     }
 
-    public IEnumerator<Wait> SauBatDauTanCong(int runC, int kickk)
+    public IEnumerator<Wait> SauBatDauTanCong(SnapPlay runC, KickMode kickk)
     {
         yield return Wait.For(0.3f);
         for (int a = 0; a < playee.Length; a++)
@@ -93,7 +93,7 @@ public partial class teamAa
         tme?.BatDauPhongNgu(kickk);
         BatDauPhongNgu(kickk);
         SetSnapperPassable(At(Roster.Snapper), false);
-        plaDK = At(Roster.Passer);
+        CentreOn(At(Roster.Passer));
         if (isAuto)
         {
             if (kickk == KickMode.SnapToPasser)
@@ -101,10 +101,10 @@ public partial class teamAa
         }
         else if (kickk == KickMode.SnapToPasser && touch != null)
         {
-            touch.playerr = plaDK;
+            Command(plaDK);
             touch.ShowButtons();
         }
-        if (runC <= 0)
+        if (runC != SnapPlay.Run)
             yield break;
         var back = At(Roster.Back);
         if (back == null || plaDK == null)
@@ -133,7 +133,7 @@ public partial class teamAa
         tme?.DuoiThangCamBong2(runner);
         if (!isAuto && touch != null)
         {
-            touch.playerr = runner;
+            Command(runner);
             touch.ShowCarrierButtons();
         }
     }

@@ -14,8 +14,23 @@ public partial class teamAa : Behaviour
     /// <summary>The roster 0 to 10: the side's player templates until the first line-up makes the players.</summary>
     public PlaA?[] playee = new PlaA?[11];
 
-    /// <summary>The player the side's play centres on: passer or kicker, then receiver, then carrier.</summary>
-    public PlaA? plaDK;
+    /// <summary>The player the side's play centres on: passer or kicker, then receiver, then carrier. Kept by the play's state.</summary>
+    public PlaA? plaDK => play?.Focus(OwnSide);
+
+    /// <summary>This side's play now centres on <paramref name="p"/>.</summary>
+    public void CentreOn(PlaA? p) => play?.SetFocus(OwnSide, p);
+
+    /// <summary>The person playing this side now commands <paramref name="p"/> (null: nobody).</summary>
+    void Command(PlaA? p) => play?.SetCommanded(OwnSide, p);
+
+    /// <summary>The player the person playing this side commands, or null. Kept by the play's state.</summary>
+    public PlaA? Commanded => play?.Commanded(OwnSide);
+
+    /// <summary>The play's state, which the match keeps; null until the match has taken this side.</summary>
+    public IPlayState? play => mma?.Play;
+
+    /// <summary>Team A or team B.</summary>
+    public Side OwnSide => isDK ? Side.A : Side.B;
 
     /// <summary>The direction object; its first child lies ahead in the side's attack direction.</summary>
     public GameObject? huong;
@@ -32,8 +47,8 @@ public partial class teamAa : Behaviour
     /// <summary>Set on team A, which attacks toward +z.</summary>
     public bool isDK;
 
-    /// <summary>Exactly one side carries the attacking mark between plays.</summary>
-    public bool isAtt;
+    /// <summary>Exactly one side carries the attacking mark between plays. Kept by the play's state.</summary>
+    public bool isAtt => play is { } s && s.Possession == OwnSide;
 
     /// <summary>A declared flag; nothing reads or writes it.</summary>
     public bool isNem;
@@ -147,10 +162,8 @@ public partial class teamAa : Behaviour
     /// </summary>
     public static void MarkAttacking(teamAa? on, teamAa? off)
     {
-        if (on != null)
-            on.isAtt = true;
-        if (off != null && off != on)
-            off.isAtt = false;
+        var from = off ?? on;
+        from?.play?.SetPossession(on?.OwnSide, from.OwnSide);
     }
 
     /// <summary>Opens the play menu of this side's touch controls (a side a person plays).</summary>
