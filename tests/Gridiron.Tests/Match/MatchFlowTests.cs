@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -31,27 +32,26 @@ sealed class PlayingTeam : ScriptedTeam
             case 7:
                 // The kick hands the attacking mark to the receivers, who return it.
                 yield return Wait.For(0.3f);
-                isAtt = false;
-                other.isAtt = true;
+                MarkAttacking(other, this);
                 yield return Wait.For(3);
                 float landing = m.diemNem.Z + dir * (atk == 5 ? 55 : 40);
                 float returned = landing - dir * random.Range(0, 30);
                 if (random.Range(0, 5) == 0)
-                    other.HetDown(1, new Vector3(30, 0, returned), 0);
+                    other.HetDown(BallEnd.Loose, new Vector3(30, 0, returned), DownScore.NotScored);
                 else
-                    other.HetDown(0, new Vector3(random.Range(-5, 5), 0, returned), 0);
+                    other.HetDown(BallEnd.Held, new Vector3(random.Range(-5, 5), 0, returned), DownScore.NotScored);
                 break;
             case 2:
                 yield return Wait.For(1.5f);
                 bool good = random.Range(0, 9) < (m.stepKick == 6 ? 9 : 6);
                 if (good)
                 {
-                    ball.GhiDiem(m.stepKick == 6 ? 1 : 3, isDK ? 1 : 0);
+                    ball.GhiDiem(m.stepKick == 6 ? 1 : 3, OwnSide);
                 }
                 else
                 {
                     ball.GameObject.Position = new Vector3(0, 0, dir * 59);
-                    HetDown(1, ball.GameObject.Position, 0);
+                    HetDown(BallEnd.Loose, ball.GameObject.Position, DownScore.NotScored);
                 }
                 break;
             default:
@@ -61,20 +61,18 @@ sealed class PlayingTeam : ScriptedTeam
                 if (random.Range(0, 3) == 0)
                 {
                     ball.batDGame = 0;
-                    HetDown(1, new Vector3(0, 0, z), 0);
+                    HetDown(BallEnd.Loose, new Vector3(0, 0, z), DownScore.NotScored);
                 }
                 else if (dir * z >= 50)
                 {
                     // Carried over the goal line: the match controller's check scores it.
                     var hand = Player!.camBong!;
                     hand.Position = new Vector3(0, 1, dir * 52);
-                    ball.GameObject.SetParent(hand, keepWorld: false);
-                    ball.GameObject.LocalPosition = Vector3.Zero;
-                    ball.plla = Player;
+                    ball.TakenBy(Player, hand);
                 }
                 else
                 {
-                    HetDown(0, new Vector3(random.Range(-20, 20), 0, z), 0);
+                    HetDown(BallEnd.Held, new Vector3(random.Range(-20, 20), 0, z), DownScore.NotScored);
                 }
                 break;
         }

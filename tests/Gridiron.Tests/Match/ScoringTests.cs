@@ -8,8 +8,7 @@ public class ScoringTests
     static MatchFixture AttackingA(params (string, int)[] saved)
     {
         var f = new MatchFixture(7, saved).Start();
-        f.Match.teamPA.isAtt = true;
-        f.Match.teamPB.isAtt = false;
+        f.Match.MarkAttackingA(true);
         return f;
     }
 
@@ -38,8 +37,7 @@ public class ScoringTests
     public void Team_B_scores_at_the_other_end()
     {
         using var f = new MatchFixture().Start();
-        f.Match.teamPA.isAtt = false;
-        f.Match.teamPB.isAtt = true;
+        f.Match.MarkAttackingA(false);
         f.Match.stepKick = 2;
         f.Live();
         f.Carry(f.B, new Vector3(0, 1, -50));
@@ -166,8 +164,7 @@ public class ScoringTests
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.teamPA.isAtt = aTried;
-        m.teamPB.isAtt = !aTried;
+        m.MarkAttackingA(aTried);
         m.stepKick = 6;
         f.EndPlay(true, new Vector3(0, 0, 55));
         f.Seconds(5.1f);
