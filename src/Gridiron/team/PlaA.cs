@@ -145,8 +145,89 @@ public partial class PlaA : Behaviour
         }
         tma?.play?.NoteSawBall(this, HoldsBall);
         KeepOnGrass();
+        // While a person's stick asks to steer him, his role step's velocity waits: one write a tick,
+        // the stick's or the role's.
+        bool asked = steerAsk != SteerAsk.None;
+        holdVelocity = asked;
         if (isXongLen && !(tma?.mma?.isEnd ?? false))
             TanCongLen();
+        holdVelocity = false;
+        if (!(asked && Steered()) && heldWrite)
+            WriteVelocity(heldVelocity);
+        heldWrite = false;
+        steerAsk = SteerAsk.None;
+    }
+
+    // ---- a person's steering ----
+
+    enum SteerAsk
+    {
+        None,
+        Carrier,
+        Defender,
+    }
+
+    SteerAsk steerAsk;
+    bool steerHeld;
+    float steerYaw;
+    bool holdVelocity, heldWrite;
+    Vector3 heldVelocity;
+
+    /// <summary>
+    /// A person's stick on the player he commands, for this tick: <paramref name="held"/> when it is
+    /// pushed, toward body yaw <paramref name="yaw"/>. It steers him only while he runs with the ball;
+    /// released, he faces his attack direction and runs on, unless he holds a cut.
+    /// </summary>
+    public void SteerAsCarrier(bool held, float yaw)
+    {
+        steerAsk = SteerAsk.Carrier;
+        steerHeld = held;
+        steerYaw = yaw;
+    }
+
+    /// <summary>A person's stick, pushed toward body yaw <paramref name="yaw"/>, on the defender he has taken, for this tick.</summary>
+    public void SteerAsDefender(float yaw)
+    {
+        steerAsk = SteerAsk.Defender;
+        steerHeld = true;
+        steerYaw = yaw;
+    }
+
+    // The stick's ask, once his role step has run: true if it moved him.
+    bool Steered()
+    {
+        if (steerAsk == SteerAsk.Defender)
+            return isXongLen && SteerToward(steerYaw);
+        // The passer, punter and holder hold the ball standing: turning them would spoil the throw,
+        // the toss or the hold, so only a player who runs with it is steered.
+        if (isBall <= 0 || chs.typeP == Role.HoldingBall || chs.typeP == Role.Holder || tma == null)
+            return false;
+        if (steerHeld)
+            return SteerToward(steerYaw);
+        // A cut the person holds carries the carrier sideways; the released stick leaves it be.
+        if (diT || diP)
+            return false;
+        FaceAttack();
+        return RunAhead();
+    }
+
+    bool SteerToward(float yaw)
+    {
+        PlaCon.EulerAngles = new Vector3(0, yaw, 0);
+        return RunAhead();
+    }
+
+    // Runs at the carrier's speed toward the lead point, level.
+    bool RunAhead()
+    {
+        float s = RunSpeed;
+        var u = gog.Position - Position;
+        u.Y = 0;
+        if (u.LengthSquared() < 1e-12f)
+            return false;
+        u = Vector3.Normalize(u);
+        WriteVelocity(new Vector3(u.X * s, Velocity.Y, u.Z * s));
+        return true;
     }
 
     // Pending run starts fall due on the game clock as timed routines do: after the frame's routines.
@@ -170,6 +251,17 @@ public partial class PlaA : Behaviour
     /// sinking when the ball or another body knocks it.
     /// </summary>
     public void SetVelocity(Vector3 v)
+    {
+        if (holdVelocity)
+        {
+            heldVelocity = v;
+            heldWrite = true;
+            return;
+        }
+        WriteVelocity(v);
+    }
+
+    void WriteVelocity(Vector3 v)
     {
         if (mybody == null || mybody.IsKinematic)
             return;
