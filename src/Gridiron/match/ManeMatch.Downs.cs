@@ -107,20 +107,20 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>
-    /// Settles the end of a play that did not score: <paramref name="BallchamDat"/> 1 the ball was
-    /// loose, 0 held; <paramref name="danhDau"/> where the play ended. Then starts the next call and
+    /// Settles the end of a play that did not score: <paramref name="BallchamDat"/> whether the ball was
+    /// loose or held; <paramref name="danhDau"/> where the play ended. Then starts the next call and
     /// tells the play listeners how the play ended.
     /// </summary>
-    public void HetDown(int BallchamDat, Vector3 danhDau)
+    public void HetDown(BallEnd BallchamDat, Vector3 danhDau)
     {
         if (isEnd)
             return;
         var possession = AttackingSide;
         var result = SettleDown(BallchamDat, danhDau, out bool firstDown);
-        EndPlay(result, possession, danhDau, BallchamDat == 1, firstDown, 0, possession);
+        EndPlay(result, possession, danhDau, BallchamDat == BallEnd.Loose, firstDown, 0, possession);
     }
 
-    PlayResult SettleDown(int BallchamDat, Vector3 danhDau, out bool firstDown)
+    PlayResult SettleDown(BallEnd BallchamDat, Vector3 danhDau, out bool firstDown)
     {
         firstDown = false;
         if (stepKick == PlayKind.FieldGoal)
@@ -154,8 +154,8 @@ public sealed partial class ManeMatch
             return PlayResult.TryNoGood;
         }
 
-        var result = DeadBallResult(BallchamDat == 1);
-        bongRoiDat = BallchamDat;
+        var result = DeadBallResult(BallchamDat == BallEnd.Loose);
+        bongRoiDat = (int)BallchamDat;
         if (PlayKind.IsReturnedKick(stepKick))
         {
             // The receiving side is already marked attacking.

@@ -44,7 +44,7 @@ public sealed partial class ManeMatch
         ended.tme?.ResetAfterDown(false);
         ended.ResetAfterDown(true);
         if (!scored)
-            HetDown((int)end, at);
+            HetDown(end, at);
     }
 
     /// <summary>A score: the ball goes dead, both sides reset, and <paramref name="scorer"/> gets the points.</summary>
@@ -53,6 +53,6 @@ public sealed partial class ManeMatch
         var ball = Ball;
         ball?.SetLive(false);
         EndDown(Attacking, BallEnd.Loose, ball?.GameObject.Position ?? Vector3.Zero, true);
-        GhiBan(points, scorer == Side.A ? 1 : 0);
+        GhiBan(points, scorer);
     }
 }

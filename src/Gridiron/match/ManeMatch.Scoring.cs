@@ -27,18 +27,17 @@ public sealed partial class ManeMatch
         }
     }
 
-    /// <summary>Awards <paramref name="diem"/> points to team A (<paramref name="aGhi"/> 1) or team B.</summary>
-    public void GhiBan(int diem, int aGhi)
+    /// <summary>Awards <paramref name="diem"/> points to side <paramref name="scorer"/>.</summary>
+    public void GhiBan(int diem, Side scorer)
     {
         if (isEnd)
             return;
-        if (aGhi == 1)
+        if (scorer == Side.A)
             scoreA += diem;
         else
             scoreB += diem;
         ShowScores();
         scoreSound?.Play();
-        var scorer = aGhi == 1 ? Side.A : Side.B;
         var possession = AttackingSide;
         if (diem == 6)
         {
@@ -49,7 +48,7 @@ public sealed partial class ManeMatch
         else
         {
             ShowTurn(0, "It's good");
-            StartRoutine(DoiLaiKickOff(aGhi));
+            StartRoutine(DoiLaiKickOff(scorer == Side.A ? 1 : 0));
         }
         var result = diem switch
         {

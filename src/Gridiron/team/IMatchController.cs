@@ -47,7 +47,7 @@ public interface IMatchController
     IPlayState Play { get; }
 
     /// <summary>Settles the end of a play that did not score.</summary>
-    void HetDown(int BallchamDat, Vector3 danhDau);
+    void HetDown(BallEnd BallchamDat, Vector3 danhDau);
 
     /// <summary>The door for a down that <paramref name="side"/>'s play ended: both sides reset, then the rules settle it unless it scored.</summary>
     void EndDown(teamAa side, BallEnd end, Vector3 at, bool scored);
@@ -55,6 +55,6 @@ public interface IMatchController
     /// <summary>The scoring door: the play ends and <paramref name="side"/> gets <paramref name="diem"/> points.</summary>
     void GhiDiem(int diem, Side side);
 
-    /// <summary>Awards points to team A (<paramref name="aGhi"/> 1) or team B.</summary>
-    void GhiBan(int diem, int aGhi);
+    /// <summary>Awards <paramref name="diem"/> points to side <paramref name="aGhi"/>.</summary>
+    void GhiBan(int diem, Side aGhi);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -225,7 +226,7 @@ public class ClockTests
         using var f = new MatchFixture().Start();
         var m = f.Match;
         f.Seconds(1);
-        m.GhiBan(3, 1);
+        m.GhiBan(3, Side.A);
         m.ChapNhanThua(0);
         int lineUps = f.A.LineUps.Count;
         f.Live();

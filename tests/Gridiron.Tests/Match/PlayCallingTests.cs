@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -101,7 +102,7 @@ public class PlayCallingTests
         m.MarkAttackingA(aMarked);
         m.stepKick = kind;
         m.stopTimee = true;
-        m.GhiBan(kind == 4 ? 3 : 1, aMarked ? 0 : 1);
+        m.GhiBan(kind == 4 ? 3 : 1, aMarked ? Side.B : Side.A);
         f.Seconds(6);
         Assert.Single(f.A.LineUps);
         f.NextQuarter();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Match;
@@ -91,7 +92,7 @@ public class ScoringTests
         Assert.Equal(daoN, m.daoN);
         Assert.Equal(daoN == 1 ? (5, 2, 1, 0) : (2, 5, 0, 1), (m.t1, m.t2, m.aoT1, m.aoT2));
         Assert.Equal((f.Catalogue.allC[2].tenTat, f.Catalogue.allC[5].tenTat), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
-        m.GhiBan(6, side);
+        m.GhiBan(6, side == 1 ? Side.A : Side.B);
         Assert.Equal((left, right), (f.Board.LeftSlot.Score.Text, f.Board.RightSlot.Score.Text));
         // The end zones carry team A's club first, its name and its colour.
         var endA = m.tenTouc!.GetChild(0).GetComponent<Stadium.FieldHalf>()!;
@@ -106,7 +107,7 @@ public class ScoringTests
         using var f = AttackingA();
         var m = f.Match;
         m.teamPA.isAuto = true;
-        m.GhiBan(6, 1);
+        m.GhiBan(6, Side.A);
         f.Seconds(1.9f);
         Assert.Empty(f.A.Player!.Played);
         f.Seconds(0.2f);
@@ -125,7 +126,7 @@ public class ScoringTests
         using var f = AttackingA();
         var m = f.Match;
         f.A.Player!.State = "dive";
-        m.GhiBan(6, 1);
+        m.GhiBan(6, Side.A);
         f.Seconds(2.1f);
         Assert.Equal(new[] { "standUp" }, f.A.Player.Played);
         Assert.Empty(f.A.Player.Ints);
@@ -145,7 +146,7 @@ public class ScoringTests
         using var f = AttackingA();
         var m = f.Match;
         m.stepKick = points == 3 ? 4 : points == 1 ? 6 : 7;
-        m.GhiBan(points, side);
+        m.GhiBan(points, side == 1 ? Side.A : Side.B);
         Assert.Equal("It's good", f.PlayLabel);
         int before = f.A.LineUps.Count;
         f.Seconds(4.9f);
@@ -205,7 +206,7 @@ public class ScoringTests
         var m = f.Match;
         int first = m.kickFirst;
         m.stopTimee = true;
-        m.GhiBan(6, 1);
+        m.GhiBan(6, Side.A);
         Assert.True(m.Ghi6p);
         f.Seconds(2.5f);
         f.NextQuarter();
