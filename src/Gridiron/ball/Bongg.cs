@@ -7,8 +7,8 @@ namespace Gridiron.Ball;
 
 /// <summary>
 /// The match's one ball, shared by both sides. Live while <see cref="batDGame"/> is above 0; held
-/// while it hangs from a player's holding point (kinematic, its collider a trigger). Child 1 is the
-/// flight trail, child 2 the sounds: kick, throw, bounce, catch.
+/// while it hangs from a player's holding point (kinematic, its collider a trigger). It has a flight
+/// trail and four sounds: kick, throw, bounce, catch.
 /// </summary>
 public class Bongg : Behaviour, IBall
 {
@@ -55,8 +55,14 @@ public class Bongg : Behaviour, IBall
     /// <summary>Where the carrier holds the ball (the holding point), or the ball itself when loose.</summary>
     public Vector3 HoldPoint => GameObject.Parent?.Position ?? GameObject.Position;
 
-    /// <summary>The flight trail (child 1), or null.</summary>
-    public GameObject? Trail => GameObject.ChildCount > 1 ? GameObject.GetChild(1) : null;
+    /// <summary>The flight trail, or null.</summary>
+    public GameObject? Trail => trail;
+
+    /// <summary>The flight trail, named when the scene is built.</summary>
+    public GameObject? trail;
+
+    /// <summary>The ball's sounds by index: kick, throw, bounce, catch; named when the scene is built.</summary>
+    public AudioSource[] sounds = Array.Empty<AudioSource>();
 
     /// <summary>The ball's gravity: the size of the downward part of its constant force.</summary>
     public float Gravity => mybody == null ? 0 : MathF.Abs(mybody.Force.Y) / MathF.Max(mybody.Mass, 1e-4f);
@@ -121,11 +127,8 @@ public class Bongg : Behaviour, IBall
 
     public void PlaySound(int index)
     {
-        if (GameObject.ChildCount < 3)
-            return;
-        var bank = GameObject.GetChild(2);
-        if (index < bank.ChildCount)
-            bank.GetChild(index).GetComponent<AudioSource>()?.Play();
+        if (index >= 0 && index < sounds.Length)
+            sounds[index].Play();
     }
 
     /// <summary>Releases the ball: a free body again, solid, with no parent.</summary>

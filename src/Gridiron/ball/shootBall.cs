@@ -35,9 +35,9 @@ public sealed class shootBall : PlayerBallZone
         var kicker = boN!;
         var team = kicker.tma!;
         var d = Vector3.UnitZ;
-        if (kicker.Hsut != null && kicker.Hsut.ChildCount > 0)
+        if (kicker.Hsut != null && kicker.kickAim != null)
         {
-            var span = kicker.Hsut.GetChild(0).Position - kicker.Hsut.Position;
+            var span = kicker.kickAim.Position - kicker.Hsut.Position;
             if (span.LengthSquared() > 1e-12f)
                 d = Vector3.Normalize(span);
         }

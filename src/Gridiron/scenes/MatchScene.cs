@@ -108,7 +108,8 @@ public static partial class MatchScene
         var obj = scene.Create(name);
         var huong = scene.Create("huong", obj);
         huong.LocalRotation = isDK ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        scene.Create("ahead", huong).LocalPosition = new Vector3(0, 0, 1);
+        team.ahead = scene.Create("ahead", huong);
+        team.ahead.LocalPosition = new Vector3(0, 0, 1);
         team.huong = huong;
         obj.AddComponent(team);
         return team;
@@ -163,7 +164,7 @@ public static partial class MatchScene
             route.Add(new GameObject("leg2"));
             route.Add(new GameObject("head"));
         }
-        return set;
+        return NamedParts.Arrows(set);
     }
 
     static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)

@@ -25,8 +25,11 @@ public partial class PlaA : Behaviour
     /// <summary>The body model: animation, capsule, collision layer.</summary>
     public GameObject PlaCon = null!;
 
-    /// <summary>The lead point: running toward it is running straight ahead. Children 0 and 1 are the side-step points.</summary>
+    /// <summary>The lead point: running toward it is running straight ahead.</summary>
     public GameObject gog = null!;
+
+    /// <summary>The lead point's side-step points, left and right, toward which a blocked rusher slides.</summary>
+    public GameObject[] sideSteps = Array.Empty<GameObject>();
 
     /// <summary>The match's ball, set by the line-up and by a catch.</summary>
     public IBall? balll;
@@ -38,8 +41,11 @@ public partial class PlaA : Behaviour
     /// </summary>
     public float isBall => tma?.play is { } s && s.SawBall(this) ? 1 : 0;
 
-    /// <summary>The dodge probe; its children 0 and 1 are the ends of the test capsule.</summary>
+    /// <summary>The dodge probe.</summary>
     public GameObject? checkChay;
+
+    /// <summary>The near and far ends of the dodge probe's test capsule.</summary>
+    public GameObject? dodgeNear, dodgeFar;
 
     /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? camBong;
@@ -56,7 +62,10 @@ public partial class PlaA : Behaviour
     public GameObject? diemNem;
 
     /// <summary>The route this player runs, or none.</summary>
-    public GameObject? runN;
+    public GameObject? runN => route?.Route;
+
+    /// <summary>The route this player runs with its waypoints, or null.</summary>
+    public RoutePath? route;
 
     /// <summary>In play: the role behaviour runs every frame.</summary>
     public bool isXongLen;
@@ -76,8 +85,11 @@ public partial class PlaA : Behaviour
     /// <summary>0 none, 1 place kick, 2 kick-off, 3 punt.</summary>
     public int typeSut;
 
-    /// <summary>The kick-direction marker: the kick flies from it toward its first child.</summary>
+    /// <summary>The kick-direction marker: the kick flies from it toward <see cref="kickAim"/>.</summary>
     public GameObject? Hsut;
+
+    /// <summary>The point on the kick-direction marker the kick flies toward.</summary>
+    public GameObject? kickAim;
     /// <summary>Kick power: the launch speed along the kick-direction marker, yards per second.</summary>
     public float LucSut;
     /// <summary>Kick aim: the yaw offset of the kick-direction marker, degrees.</summary>
@@ -505,10 +517,10 @@ public partial class PlaA : Behaviour
     /// <summary>Cuts toward the middle of the field when an opponent stands in the dodge probe.</summary>
     public void Dodge()
     {
-        if (checkChay == null || checkChay.ChildCount < 2)
+        if (dodgeNear == null || dodgeFar == null)
             return;
-        var a = checkChay.GetChild(0).Position;
-        var b = checkChay.GetChild(1).Position;
+        var a = dodgeNear.Position;
+        var b = dodgeFar.Position;
         if (Scene.Physics.CheckCapsule(a, b, 0.5f, eneMask, includeTriggers: true))
         {
             if (Position.X < 0)

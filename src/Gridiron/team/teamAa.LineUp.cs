@@ -107,10 +107,10 @@ public partial class teamAa
         }
 
         var ball = Balll != null && Balll.GameObject.Scene != null ? Balll : null;
-        float faceZ = huong != null && huong.ChildCount > 0 ? huong.GetChild(0).Position.Z : 0;
+        float faceZ = huong != null && ahead != null ? ahead.Position.Z : 0;
         for (int i = 0; i < playee.Length; i++)
         {
-            var anchor = LineP != null && i < LineP.ChildCount ? LineP.GetChild(i).Position : Vector3.Zero;
+            var anchor = i < this.anchors.Length ? this.anchors[i].Position : Vector3.Zero;
             var p = playee[i];
             if (p == null)
                 continue;
@@ -125,7 +125,7 @@ public partial class teamAa
                 p.MoveTo(anchor);
             }
             p.PlaCon.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, faceZ >= p.Position.Z ? 0 : MathF.PI);
-            p.runN = null;
+            p.route = null;
             p.Enemy = null;
             p.Cushion = PlaA.BaseCushion;
             p.chs.typeP = RoleFor(atk, i);
@@ -184,20 +184,19 @@ public partial class teamAa
     void DrawRouteArrows()
     {
         var arrows = mma?.veRN;
-        if (arrows == null || RunP == null)
+        var parts = arrows?.GetComponent<RouteArrows>();
+        if (arrows == null || parts == null)
             return;
-        for (int k = 0; k < RunP.ChildCount && k < arrows.ChildCount; k++)
+        for (int k = 0; k < routes.Length && k < parts.sets.Length; k++)
         {
-            var route = RunP.GetChild(k);
-            var set = arrows.GetChild(k);
-            if (route.ChildCount < 2 || set.ChildCount < 3)
-                continue;
-            var r = route.Position;
-            var w0 = route.GetChild(0).Position;
-            var w1 = route.GetChild(1).Position;
-            var l1 = set.GetChild(0);
-            var l2 = set.GetChild(1);
-            var head = set.GetChild(2);
+            var route = routes[k];
+            var set = parts.sets[k];
+            var r = route.Route.Position;
+            var w0 = route.First.Position;
+            var w1 = route.Second.Position;
+            var l1 = parts.firstLegs[k];
+            var l2 = parts.secondLegs[k];
+            var head = parts.heads[k];
             set.Position = new Vector3(r.X, set.Position.Y, r.Z);
             l1.Position = new Vector3(r.X, set.Position.Y, r.Z);
             Stretch(l1, w0, Flat(r, w0));

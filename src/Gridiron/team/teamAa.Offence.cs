@@ -37,10 +37,10 @@ public partial class teamAa
         }
         var snapper = At(Roster.Snapper);
         SetSnapperPassable(snapper, true);
-        if (kickk is KickMode.SnapToPasser or KickMode.SnapToHolder or KickMode.SnapToPunter && Balll != null && BallSpot is { } spot && spot.ChildCount > 0)
+        if (kickk is KickMode.SnapToPasser or KickMode.SnapToHolder or KickMode.SnapToPunter && Balll != null && ballSpot is { } spot && snapTarget != null)
         {
             Balll.ThoiBo();
-            var d = spot.GetChild(0).Position - spot.Position;
+            var d = snapTarget.Position - spot.Position;
             if (d.LengthSquared() > 1e-12f)
                 d = Vector3.Normalize(d);
             float f = kickk == KickMode.SnapToHolder ? 15 : 30;
@@ -80,9 +80,9 @@ public partial class teamAa
             var p = playee[a];
             if (p == null)
                 continue;
-            if (Roster.RunsRoute(a) && RunP != null && a - Roster.FirstReceiver < RunP.ChildCount)
+            if (Roster.RunsRoute(a) && a - Roster.FirstReceiver < routes.Length)
             {
-                p.runN = RunP.GetChild(a - Roster.FirstReceiver);
+                p.route = routes[a - Roster.FirstReceiver];
                 p.stepRun = RouteStep.ToFirstWaypoint;
             }
             if (kickk == KickMode.SnapToPasser || (kickk == KickMode.SnapToHolder && a != Roster.Back))

@@ -32,14 +32,26 @@ public partial class teamAa : Behaviour
     /// <summary>Team A or team B.</summary>
     public Side OwnSide => isDK ? Side.A : Side.B;
 
-    /// <summary>The direction object; its first child lies ahead in the side's attack direction.</summary>
+    /// <summary>The direction object.</summary>
     public GameObject? huong;
 
-    /// <summary>The line-up anchor set: 11 player anchors, the ball spot (its first child the snap target), one spare.</summary>
+    /// <summary>The point of the direction object that lies ahead in the side's attack direction.</summary>
+    public GameObject? ahead;
+
+    /// <summary>The line-up anchor set: 11 player anchors, the ball spot with its snap target, one spare.</summary>
     public GameObject? LineP;
+
+    /// <summary>The line-up set's player anchors, roster 0 to 10.</summary>
+    public GameObject[] anchors = Array.Empty<GameObject>();
+
+    /// <summary>The line-up set's ball spot and the snap's target beside it.</summary>
+    public GameObject? ballSpot, snapTarget;
 
     /// <summary>The route set: routes 0 to 4 for roster 5 to 9.</summary>
     public GameObject? RunP;
+
+    /// <summary>The route set's routes with their waypoints, for roster 5 to 9.</summary>
+    public RoutePath[] routes = Array.Empty<RoutePath>();
 
     /// <summary>The computer plays this side.</summary>
     public bool isAuto;
@@ -62,7 +74,7 @@ public partial class teamAa : Behaviour
     /// <summary>The match's one ball, shared by both sides once the first line-up has made it.</summary>
     public IBall? Balll;
 
-    /// <summary>The match camera, found when the side is created.</summary>
+    /// <summary>The match camera, handed in when the scene is built; null in a scene without one.</summary>
     public IFollowCamera? camm;
 
     /// <summary>The touch controls' template; a side a person plays makes its own copy.</summary>
@@ -117,7 +129,6 @@ public partial class teamAa : Behaviour
 
     protected override void Created()
     {
-        camm = Scene.FindObjectOfType<IFollowCamera>();
         if (isAuto || dkC == null)
             return;
         var copy = Scene.Instantiate(dkC, dkC.Position, dkC.Rotation);
@@ -151,8 +162,8 @@ public partial class teamAa : Behaviour
             camm.Player = p.GameObject;
     }
 
-    /// <summary>The ball spot: the second-to-last anchor of the line-up set.</summary>
-    public GameObject? BallSpot => LineP != null && LineP.ChildCount >= 2 ? LineP.GetChild(LineP.ChildCount - 2) : null;
+    /// <summary>The ball spot of the line-up set.</summary>
+    public GameObject? BallSpot => ballSpot;
 
     PlaA? At(int i) => i >= 0 && i < playee.Length ? playee[i] : null;
 
