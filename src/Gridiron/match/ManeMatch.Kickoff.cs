@@ -23,8 +23,9 @@ public sealed partial class ManeMatch
         Place(teamPA, spot.X, spot.Z);
         Place(teamPB, spot.X, spot.Z);
         MarkAttacking(aKicks);
-        teamPA.XepHDoi(aKicks ? LineUp.KickOffKicking : LineUp.KickOffReceiving, dco);
-        teamPB.XepHDoi(aKicks ? LineUp.KickOffReceiving : LineUp.KickOffKicking, dco);
+        var round = dco == 0 ? LineUpRound.Opening : LineUpRound.Later;
+        teamPA.XepHDoi(aKicks ? LineUp.KickOffKicking : LineUp.KickOffReceiving, round);
+        teamPB.XepHDoi(aKicks ? LineUp.KickOffReceiving : LineUp.KickOffKicking, round);
     }
 
     /// <summary>The restart after a score: 5 s later side <paramref name="aGh"/> (1 team A) kicks off.</summary>

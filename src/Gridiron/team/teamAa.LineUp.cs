@@ -25,16 +25,16 @@ public partial class teamAa
     };
 
     /// <summary>The anchor-state name of line-up code <paramref name="atk"/>, or null for an unknown code.</summary>
-    public static string? AnchorState(int atk) => atk >= LineUp.ScrimmageOffence && atk <= LineUp.PuntReceiving ? AnchorStates[atk] : null;
+    public static string? AnchorState(LineUp atk) => atk >= LineUp.ScrimmageOffence && atk <= LineUp.PuntReceiving ? AnchorStates[(int)atk] : null;
 
     /// <summary>
-    /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is 0 only at
-    /// the opening kick-off, when the players and the ball are first made.
+    /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is the
+    /// opening one only at the opening kick-off, when the players and the ball are first made.
     /// </summary>
-    public virtual void XepHDoi(int atk, int daCo) => StartRoutine(XepDoiHinh(atk, daCo));
+    public virtual void XepHDoi(LineUp atk, LineUpRound daCo) => StartRoutine(XepDoiHinh(atk, daCo));
 
     /// <summary>The role code of roster index <paramref name="i"/> for line-up code <paramref name="atk"/>.</summary>
-    public static int RoleFor(int atk, int i)
+    public static int RoleFor(LineUp atk, int i)
     {
         switch (atk)
         {
@@ -50,7 +50,7 @@ public partial class teamAa
         }
     }
 
-    IEnumerator<Wait> XepDoiHinh(int atk, int daCo)
+    IEnumerator<Wait> XepDoiHinh(LineUp atk, LineUpRound daCo)
     {
         SnapReadyAt = Scene.Routines.Now + LineUpSeconds + ReadyPoseSeconds + ReadySeconds;
         var anchors = LineP?.GetComponent<AnchorAnimator>();
@@ -81,7 +81,7 @@ public partial class teamAa
         var spot = BallSpot;
         if (isAtt && spot != null && huong != null)
         {
-            if (daCo != 0 && Balll != null && Balll.GameObject.Scene != null)
+            if (daCo != LineUpRound.Opening && Balll != null && Balll.GameObject.Scene != null)
             {
                 Balll.Trail?.SetActive(false);
                 Balll.ThoiBo();
@@ -89,7 +89,7 @@ public partial class teamAa
                 Balll.GameObject.Position = spot.Position;
                 Balll.GameObject.Rotation = huong.Rotation;
             }
-            else if (daCo == 0 && Balll != null)
+            else if (daCo == LineUpRound.Opening && Balll != null)
             {
                 var made = Scene.Instantiate(Balll.GameObject, spot.Position, huong.Rotation);
                 Balll = made.GetComponent<IBall>();
@@ -114,7 +114,7 @@ public partial class teamAa
             var p = playee[i];
             if (p == null)
                 continue;
-            if (daCo == 0)
+            if (daCo == LineUpRound.Opening)
             {
                 var made = Scene.Instantiate(p.GameObject, anchor, Quaternion.Identity);
                 p = made.GetComponent<PlaA>()!;
@@ -135,7 +135,7 @@ public partial class teamAa
                 p.MoveTo(new Vector3(receiver.Position.X + Game.Random.Range(-1.5f, 1.5f), at.Y, at.Z));
             }
             p.PlaCon.Layer = pheT;
-            if (daCo == 0)
+            if (daCo == LineUpRound.Opening)
             {
                 p.eneMask = doiMask;
                 p.tma = this;
@@ -218,7 +218,7 @@ public partial class teamAa
     }
 
     /// <summary>The ready routine: 1 s, the ready pose, 2 s, then the snap or kick of a computer offence.</summary>
-    public IEnumerator<Wait> ReadyNow(int atk)
+    public IEnumerator<Wait> ReadyNow(LineUp atk)
     {
         SnapReadyAt = Scene.Routines.Now + ReadyPoseSeconds + ReadySeconds;
         yield return Wait.For(ReadyPoseSeconds);

@@ -43,9 +43,9 @@ class ScriptedTeam : teamAa
 
     protected override void Created() => AutoAtCreation = isAuto;
 
-    public override void XepHDoi(int atk, int daCo)
+    public override void XepHDoi(LineUp atk, LineUpRound daCo)
     {
-        LineUps.Add((atk, daCo));
+        LineUps.Add(((int)atk, (int)daCo));
         if (Player == null)
         {
             var body = Scene.Create(isDK ? "playerA" : "playerB");
@@ -53,7 +53,7 @@ class ScriptedTeam : teamAa
             Player.camBong = Scene.Create("hand", body);
             CentreOn(Player);
         }
-        if (daCo == 0 && isAtt && Balll != null && Balll.GameObject.Scene == null)
+        if (daCo == LineUpRound.Opening && isAtt && Balll != null && Balll.GameObject.Scene == null)
         {
             var ball = Scene.Instantiate(Balll.GameObject).GetComponent<Bongg>()!;
             Balll = ball;

@@ -10,14 +10,14 @@ namespace Gridiron.Tests.Match;
 /// </summary>
 sealed class PlayingTeam : ScriptedTeam
 {
-    public override void XepHDoi(int atk, int daCo)
+    public override void XepHDoi(LineUp atk, LineUpRound daCo)
     {
         base.XepHDoi(atk, daCo);
         if (isAtt)
             StartRoutine(Play(atk));
     }
 
-    IEnumerator<Wait> Play(int atk)
+    IEnumerator<Wait> Play(LineUp atk)
     {
         yield return Wait.For(3.3f);
         var m = mma!;
@@ -28,20 +28,20 @@ sealed class PlayingTeam : ScriptedTeam
         ball.batDGame = 1;
         switch (atk)
         {
-            case 5:
-            case 7:
+            case LineUp.KickOffKicking:
+            case LineUp.Punting:
                 // The kick hands the attacking mark to the receivers, who return it.
                 yield return Wait.For(0.3f);
                 MarkAttacking(other, this);
                 yield return Wait.For(3);
-                float landing = m.diemNem.Z + dir * (atk == 5 ? 55 : 40);
+                float landing = m.diemNem.Z + dir * (atk == LineUp.KickOffKicking ? 55 : 40);
                 float returned = landing - dir * random.Range(0, 30);
                 if (random.Range(0, 5) == 0)
                     other.HetDown(BallEnd.Loose, new Vector3(30, 0, returned), DownScore.NotScored);
                 else
                     other.HetDown(BallEnd.Held, new Vector3(random.Range(-5, 5), 0, returned), DownScore.NotScored);
                 break;
-            case 2:
+            case LineUp.PlaceKickOffence:
                 yield return Wait.For(1.5f);
                 bool good = random.Range(0, 9) < (m.stepKick == 6 ? 9 : 6);
                 if (good)
