@@ -33,10 +33,8 @@ public class Bongg : Behaviour, IBall
     /// <summary>The match, for the fixed scoring door <see cref="GhiDiem"/>.</summary>
     IMatchController? match;
 
-    /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1.</summary>
-    public int batDGame;
-
-    int IBall.batDGame => batDGame;
+    /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1. Kept by the play's state.</summary>
+    public int batDGame => play?.Touches ?? 0;
 
     /// <summary>The ball's size for the zones' overlap tests.</summary>
     public float radius = 0.15f;
@@ -112,13 +110,7 @@ public class Bongg : Behaviour, IBall
     public void SetLive(bool live)
     {
         play?.BallLive(live);
-        if (!live)
-        {
-            batDGame = 0;
-            return;
-        }
-        batDGame += 1;
-        if (batDGame == 1)
+        if (live && batDGame == 1)
             report?.BallLive();
     }
 

@@ -18,8 +18,12 @@ public sealed class PlayState : IPlayState
     internal int down;
     internal int kind;
 
+    // The live counter (Bongg.batDGame): 0 dead; each catch and each kick contact adds 1.
+    internal int touches;
+
     Side? possession;
-    BallPhase phase;
+    // How a live ball moves when nobody holds it: in flight or loose.
+    BallPhase motion = BallPhase.Loose;
     PlaA? carrier;
     PlaA? ballPlayer;
     PlaA? focusA, focusB, commandedA, commandedB;
@@ -32,7 +36,8 @@ public sealed class PlayState : IPlayState
     public Vector3 ToGain => toGain;
     public int Down => down;
     public int Kind => kind;
-    public BallPhase Phase => phase;
+    public int Touches => touches;
+    public BallPhase Phase => touches == 0 ? BallPhase.Dead : carrier != null ? BallPhase.Held : motion;
     public PlaA? Carrier => carrier;
     public PlaA? BallPlayer => ballPlayer;
 
@@ -99,27 +104,28 @@ public sealed class PlayState : IPlayState
 
     public void SetBallPlayer(PlaA? thrower) => ballPlayer = thrower;
 
-    public void BallHeld(PlaA holder)
-    {
-        carrier = holder;
-        if (phase != BallPhase.Dead)
-            phase = BallPhase.Held;
-    }
+    public void BallHeld(PlaA holder) => carrier = holder;
 
     public void BallReleased()
     {
         carrier = null;
-        if (phase == BallPhase.Held)
-            phase = BallPhase.Loose;
+        motion = BallPhase.Loose;
     }
 
-    public void BallLive(bool live) => phase = !live ? BallPhase.Dead : carrier != null ? BallPhase.Held : BallPhase.InFlight;
-
-    public void BallInFlight()
+    public void BallLive(bool live)
     {
-        if (phase != BallPhase.Dead)
-            phase = BallPhase.InFlight;
+        if (!live)
+        {
+            touches = 0;
+            return;
+        }
+        touches++;
+        // A kick meets a ball nobody holds: it flies.
+        if (carrier == null)
+            motion = BallPhase.InFlight;
     }
+
+    public void BallInFlight() => motion = BallPhase.InFlight;
 
     internal void NoteDownEnded(in DownEnd end) => DownEnded?.Invoke(end);
 }

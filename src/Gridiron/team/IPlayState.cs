@@ -44,6 +44,9 @@ public interface IPlayState
     /// <summary>The play kind of the current or last play (<see cref="PlayKind"/>).</summary>
     int Kind { get; }
 
+    /// <summary>The live counter (<c>batDGame</c>): 0 dead; each catch and each kick contact adds 1.</summary>
+    int Touches { get; }
+
     /// <summary>Where the ball is: dead, in flight, held or loose.</summary>
     BallPhase Phase { get; }
 
@@ -86,7 +89,7 @@ public interface IPlayState
     /// <summary>The ball left every hand.</summary>
     void BallReleased();
 
-    /// <summary>The ball became live (a catch or a kick contact) or dead.</summary>
+    /// <summary>The ball became live, one touch more (a catch or a kick contact), or dead.</summary>
     void BallLive(bool live);
 
     /// <summary>The ball was thrown or tossed.</summary>

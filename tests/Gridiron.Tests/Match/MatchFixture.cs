@@ -129,7 +129,7 @@ sealed class MatchFixture : IDisposable
     }
 
     /// <summary>The ball becomes live (a catch or a kick contact).</summary>
-    public void Live() => Ball.batDGame = 1;
+    public void Live() => Match.Play.touches = 1;
 
     /// <summary>A play of the side marked attacking ends: held (tackle) or loose, at <paramref name="at"/>.</summary>
     public void EndPlay(bool loose, Vector3 at)

@@ -25,7 +25,7 @@ sealed class PlayingTeam : ScriptedTeam
         var other = tme!;
         var random = Game.Random;
         float dir = isDK ? 1 : -1;
-        ball.batDGame = 1;
+        ((Gridiron.Match.ManeMatch)m).Play.touches = 1;
         switch (atk)
         {
             case LineUp.KickOffKicking:
@@ -60,7 +60,7 @@ sealed class PlayingTeam : ScriptedTeam
                 float z = m.diemNem.Z + dir * gain;
                 if (random.Range(0, 3) == 0)
                 {
-                    ball.batDGame = 0;
+                    ((Gridiron.Match.ManeMatch)m).Play.touches = 0;
                     HetDown(BallEnd.Loose, new Vector3(0, 0, z), DownScore.NotScored);
                 }
                 else if (dir * z >= 50)
