@@ -191,10 +191,7 @@ public partial class teamAa
         zz = isDK ? s : -s;
         int b = Game.Random.Range(0, 9);
         if (b <= 7)
-        {
-            Game.Log.Line(b + "nem thanh cong");
             NemLuonVao(Game.Random.Range(1, 4), fm);
-        }
         var level = Level;
         yield return Wait.For(level.PasserHold > 0 ? tthc + level.PasserHold : tthc);
         var passer = plaDK;
@@ -271,7 +268,6 @@ public partial class teamAa
     /// <summary>Replaces the throw plan by the designed throw <paramref name="nnm"/> of formation <paramref name="ffm"/>.</summary>
     public virtual void NemLuonVao(int nnm, int ffm)
     {
-        Game.Log.Line("Formation: " + ffm + ", random: " + nnm);
         if (DesignedThrow(ffm, nnm, isDK, out float t, out float x, out float z))
             (tthc, xx, zz) = (t, x, z);
     }
