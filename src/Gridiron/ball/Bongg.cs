@@ -57,10 +57,10 @@ public class Bongg : Behaviour, IBall
     public GameObject? Trail => trail;
 
     /// <summary>The flight trail, named when the scene is built.</summary>
-    public GameObject? trail;
+    internal GameObject? trail;
 
     /// <summary>The ball's sounds by index: kick, throw, bounce, catch; named when the scene is built.</summary>
-    public AudioSource[] sounds = Array.Empty<AudioSource>();
+    internal AudioSource[] sounds = Array.Empty<AudioSource>();
 
     /// <summary>The ball's gravity: the size of the downward part of its constant force.</summary>
     public float Gravity => mybody == null ? 0 : MathF.Abs(mybody.Force.Y) / MathF.Max(mybody.Mass, 1e-4f);

@@ -12,7 +12,7 @@ public sealed class ghiBan : Behaviour
     public IMatchController? mma;
 
     /// <summary>Where a kick through the posts is reported (the match decides what it scores); handed in when the scene is built.</summary>
-    public IPlayReport? report;
+    internal IPlayReport? report;
 
     /// <summary>0 for the posts team A attacks, non-zero for team B's.</summary>
     public int goalA;

@@ -17,7 +17,7 @@ public sealed class jumpT : Behaviour
     public GameObject? huong;
 
     /// <summary>The point of the leap-direction marker the leap goes toward.</summary>
-    public GameObject? ahead;
+    internal GameObject? ahead;
 
     protected override void OnEnabled()
     {

@@ -14,13 +14,13 @@ public sealed class AnchorAnimator : Component
     public LineupBook? book;
 
     /// <summary>The anchors this set plays, in line-up order: 11 players, the ball spot, the spare.</summary>
-    public GameObject[] anchors = Array.Empty<GameObject>();
+    internal GameObject[] anchors = Array.Empty<GameObject>();
 
     /// <summary>The snap's target beside the ball spot.</summary>
-    public GameObject? snapTarget;
+    internal GameObject? snapTarget;
 
     /// <summary>The side's routes with their waypoints, moved with the anchors.</summary>
-    public RoutePath[] routes = Array.Empty<RoutePath>();
+    internal RoutePath[] routes = Array.Empty<RoutePath>();
 
     /// <summary>Turns the line-ups half round, for the side attacking toward −z.</summary>
     public bool mirror;

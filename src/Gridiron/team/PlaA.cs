@@ -29,7 +29,7 @@ public partial class PlaA : Behaviour
     public GameObject gog = null!;
 
     /// <summary>The lead point's side-step points, left and right, toward which a blocked rusher slides.</summary>
-    public GameObject[] sideSteps = Array.Empty<GameObject>();
+    internal GameObject[] sideSteps = Array.Empty<GameObject>();
 
     /// <summary>The match's ball, set by the line-up and by a catch.</summary>
     public IBall? balll;
@@ -45,7 +45,7 @@ public partial class PlaA : Behaviour
     public GameObject? checkChay;
 
     /// <summary>The near and far ends of the dodge probe's test capsule.</summary>
-    public GameObject? dodgeNear, dodgeFar;
+    internal GameObject? dodgeNear, dodgeFar;
 
     /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? camBong;
@@ -65,7 +65,7 @@ public partial class PlaA : Behaviour
     public GameObject? runN => route?.Route;
 
     /// <summary>The route this player runs with its waypoints, or null.</summary>
-    public RoutePath? route;
+    internal RoutePath? route;
 
     /// <summary>In play: the role behaviour runs every frame.</summary>
     public bool isXongLen;
@@ -89,7 +89,7 @@ public partial class PlaA : Behaviour
     public GameObject? Hsut;
 
     /// <summary>The point on the kick-direction marker the kick flies toward.</summary>
-    public GameObject? kickAim;
+    internal GameObject? kickAim;
     /// <summary>Kick power: the launch speed along the kick-direction marker, yards per second.</summary>
     public float LucSut;
     /// <summary>Kick aim: the yaw offset of the kick-direction marker, degrees.</summary>

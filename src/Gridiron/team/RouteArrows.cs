@@ -6,11 +6,11 @@ namespace Gridiron.Team;
 public sealed class RouteArrows : Component
 {
     /// <summary>Each route's arrow: its set, first leg, second leg and head.</summary>
-    public GameObject[] sets = Array.Empty<GameObject>();
+    internal GameObject[] sets = Array.Empty<GameObject>();
     /// <inheritdoc cref="sets"/>
-    public GameObject[] firstLegs = Array.Empty<GameObject>();
+    internal GameObject[] firstLegs = Array.Empty<GameObject>();
     /// <inheritdoc cref="sets"/>
-    public GameObject[] secondLegs = Array.Empty<GameObject>();
+    internal GameObject[] secondLegs = Array.Empty<GameObject>();
     /// <inheritdoc cref="sets"/>
-    public GameObject[] heads = Array.Empty<GameObject>();
+    internal GameObject[] heads = Array.Empty<GameObject>();
 }

@@ -36,22 +36,22 @@ public partial class teamAa : Behaviour
     public GameObject? huong;
 
     /// <summary>The point of the direction object that lies ahead in the side's attack direction.</summary>
-    public GameObject? ahead;
+    internal GameObject? ahead;
 
     /// <summary>The line-up anchor set: 11 player anchors, the ball spot with its snap target, one spare.</summary>
     public GameObject? LineP;
 
     /// <summary>The line-up set's player anchors, roster 0 to 10.</summary>
-    public GameObject[] anchors = Array.Empty<GameObject>();
+    internal GameObject[] anchors = Array.Empty<GameObject>();
 
     /// <summary>The line-up set's ball spot and the snap's target beside it.</summary>
-    public GameObject? ballSpot, snapTarget;
+    internal GameObject? ballSpot, snapTarget;
 
     /// <summary>The route set: routes 0 to 4 for roster 5 to 9.</summary>
     public GameObject? RunP;
 
     /// <summary>The route set's routes with their waypoints, for roster 5 to 9.</summary>
-    public RoutePath[] routes = Array.Empty<RoutePath>();
+    internal RoutePath[] routes = Array.Empty<RoutePath>();
 
     /// <summary>The computer plays this side.</summary>
     public bool isAuto;
