@@ -29,15 +29,13 @@ public sealed class cuopBall : PlayerBallZone
         owner.diP = false;
         ball.SetLive(true);
         if (owner.tma?.report is { } report)
-            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z);
+            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z, giu != 0);
         ball.PlaySound(3);
         if (giu != 0)
         {
             owner.ThoiBatBong();
             return;
         }
-        if (owner.tma != null && owner.tma.isDK)
-            owner.tma.Follow(owner);
         owner.ThoiBatBong();
         var release = owner.diemNem?.GetComponent<nemB>();
         if (release != null)

@@ -58,8 +58,11 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
         SideOf(side).ThrowOnItsWay(target, kind);
     }
 
-    void IPlayReport.BallCaught(PlayerRef catcher, bool onWay, bool attacking, int catcherKickType, float z)
+    void IPlayReport.BallCaught(PlayerRef catcher, bool onWay, bool attacking, int catcherKickType, float z, bool hold)
     {
+        // The camera goes with team A's catches.
+        if (!hold && catcher.Side == Side.A && catcher.IsSome && teamPA.playee[catcher.Slot] is { } caught)
+            teamPA.Follow(caught);
         holder = catcher;
         if (!onWay)
             return;

@@ -19,9 +19,10 @@ public interface IPlayReport
     /// <summary>
     /// <paramref name="catcher"/>'s catch zone took the ball at <paramref name="z"/>; <paramref name="onWay"/>
     /// when he was in play and on his way to the ball (not the snap or a hold), <paramref name="attacking"/>
-    /// when his side is marked attacking; <paramref name="kickType"/> is his kick type.
+    /// when his side is marked attacking; <paramref name="kickType"/> is his kick type; <paramref name="hold"/>
+    /// when it was a holding zone (the snap to a place kick's holder), not a catch.
     /// </summary>
-    void BallCaught(PlayerRef catcher, bool onWay, bool attacking, int kickType, float z);
+    void BallCaught(PlayerRef catcher, bool onWay, bool attacking, int kickType, float z, bool hold);
 
     /// <summary><paramref name="kicker"/>'s foot met the ball at <paramref name="z"/> with kick type <paramref name="kickType"/>.</summary>
     void BallKicked(PlayerRef kicker, int kickType, float z);
