@@ -65,7 +65,7 @@ public partial class PlaA
 
     /// <summary>
     /// The contact handler: a tackler's knock collider reached this player. A catch in progress is
-    /// jarred loose, a carrier goes down and ends the down, anyone else just falls.
+    /// jarred loose, a carrier goes down and reports it (the match ends the down), anyone else just falls.
     /// </summary>
     public void Knocked(GameObject by)
     {

@@ -417,7 +417,7 @@ public partial class PlaA : Behaviour
         diP = false;
     }
 
-    /// <summary>The carrier goes down untackled: a returner kneels and ends the down now, anyone else dives.</summary>
+    /// <summary>The carrier goes down untackled: a returner kneels and is reported down now, anyone else dives and is 2 s later.</summary>
     public void DiveXg()
     {
         if (isBall <= 0)

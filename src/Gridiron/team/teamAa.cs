@@ -7,7 +7,7 @@ namespace Gridiron.Team;
 /// <summary>
 /// One side of the match: the roster of eleven, line-ups and roles, the snap and the computer
 /// passer, the defence's assignments and the end of every down. The match controller places it,
-/// marks it attacking and lines it up; the end of each down goes back through <see cref="HetDown"/>.
+/// marks it attacking and lines it up; at the end of each down it resets both sides (<see cref="ResetAfterDown"/>).
 /// </summary>
 public partial class teamAa : Behaviour
 {
