@@ -150,7 +150,7 @@ public sealed partial class ManeMatch
 
         if (PlayKind.IsTry(stepKick))
         {
-            StartRoutine(DoiLaiKickOff(teamPA.isAtt ? 1 : 0));
+            StartRoutine(DoiLaiKickOff(teamPA.isAtt ? Side.A : Side.B));
             return PlayResult.TryNoGood;
         }
 

@@ -48,7 +48,7 @@ public sealed partial class ManeMatch
         else
         {
             ShowTurn(0, "It's good");
-            StartRoutine(DoiLaiKickOff(scorer == Side.A ? 1 : 0));
+            StartRoutine(DoiLaiKickOff(scorer));
         }
         var result = diem switch
         {

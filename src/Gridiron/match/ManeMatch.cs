@@ -230,7 +230,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
         teamPB.Enabled = true;
 
         kickFirst = Game.Random.Range(0, 1);
-        KickOFF(kickFirst, 0);
+        KickOFF(kickFirst == 1 ? Side.A : Side.B, LineUpRound.Opening);
     }
 
     GameObject? CopyHidden(GameObject? template, Vector3 at)
