@@ -7,8 +7,8 @@ namespace Gridiron.Ball;
 
 /// <summary>
 /// The match's one ball, shared by both sides. Live while <see cref="batDGame"/> is above 0; held
-/// while it hangs from a player's holding point (kinematic, its collider a trigger). Child 1 is the
-/// flight trail, child 2 the sounds: kick, throw, bounce, catch.
+/// while it hangs from a player's holding point (kinematic, its collider a trigger). It has a flight
+/// trail and four sounds: kick, throw, bounce, catch.
 /// </summary>
 public class Bongg : Behaviour, IBall
 {
@@ -21,18 +21,24 @@ public class Bongg : Behaviour, IBall
     /// <summary>The throwing team of the next throw.</summary>
     public teamAa? tmm;
 
-    /// <summary>The thrower, then whoever caught it; the scoring check reads this player's team.</summary>
-    public PlaA? plla;
+    /// <summary>The thrower, then whoever caught it; the scoring check reads this player's team. Kept by the play's state.</summary>
+    public PlaA? plla => play?.BallPlayer;
 
-    /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1.</summary>
-    public int batDGame;
+    /// <summary>The play's state, which keeps who holds the ball and where it is; handed in when the scene is built.</summary>
+    IPlayState? play;
 
-    int IBall.batDGame => batDGame;
+    /// <summary>Where the ball reports what happens to it (the match); handed in when the scene is built.</summary>
+    IPlayReport? report;
+
+    /// <summary>The match, for the fixed scoring door <see cref="GhiDiem"/>.</summary>
+    IMatchController? match;
+
+    /// <summary>The live counter: 0 dead; each catch and each kick contact adds 1. Kept by the play's state.</summary>
+    public int batDGame => play?.Touches ?? 0;
 
     /// <summary>The ball's size for the zones' overlap tests.</summary>
     public float radius = 0.15f;
 
-    List<teamAa> teams = new();
     Collider? shape;
 
     /// <summary>Where the ball was before the last physics step and where it is now; the zones sweep between them.</summary>
@@ -47,11 +53,25 @@ public class Bongg : Behaviour, IBall
     /// <summary>Where the carrier holds the ball (the holding point), or the ball itself when loose.</summary>
     public Vector3 HoldPoint => GameObject.Parent?.Position ?? GameObject.Position;
 
-    /// <summary>The flight trail (child 1), or null.</summary>
-    public GameObject? Trail => GameObject.ChildCount > 1 ? GameObject.GetChild(1) : null;
+    /// <summary>The flight trail, or null.</summary>
+    public GameObject? Trail => trail;
+
+    /// <summary>The flight trail, named when the scene is built.</summary>
+    internal GameObject? trail;
+
+    /// <summary>The ball's sounds by index: kick, throw, bounce, catch; named when the scene is built.</summary>
+    internal AudioSource[] sounds = Array.Empty<AudioSource>();
 
     /// <summary>The ball's gravity: the size of the downward part of its constant force.</summary>
     public float Gravity => mybody == null ? 0 : MathF.Abs(mybody.Force.Y) / MathF.Max(mybody.Mass, 1e-4f);
+
+    /// <summary>Hands the ball the match it plays in: its state, where it reports, the scoring door. Copies keep it.</summary>
+    public void Bind(IMatchController match, IPlayReport report)
+    {
+        this.match = match;
+        play = match.Play;
+        this.report = report;
+    }
 
     protected override void Created()
     {
@@ -89,14 +109,9 @@ public class Bongg : Behaviour, IBall
     /// </summary>
     public void SetLive(bool live)
     {
-        if (!live)
-        {
-            batDGame = 0;
-            return;
-        }
-        batDGame += 1;
-        if (batDGame == 1)
-            AttackingTeam()?.report?.BallLive();
+        play?.BallLive(live);
+        if (live && batDGame == 1)
+            report?.BallLive();
     }
 
     /// <summary>Forgets the path so far: the ball was put somewhere rather than flying there.</summary>
@@ -104,17 +119,15 @@ public class Bongg : Behaviour, IBall
 
     public void PlaySound(int index)
     {
-        if (GameObject.ChildCount < 3)
-            return;
-        var bank = GameObject.GetChild(2);
-        if (index < bank.ChildCount)
-            bank.GetChild(index).GetComponent<AudioSource>()?.Play();
+        if (index >= 0 && index < sounds.Length)
+            sounds[index].Play();
     }
 
     /// <summary>Releases the ball: a free body again, solid, with no parent.</summary>
     public virtual void ThoiBo()
     {
         GameObject.SetParent(null);
+        play?.BallReleased();
         if (mybody != null)
             mybody.IsKinematic = false;
         if (shape != null)
@@ -149,7 +162,29 @@ public class Bongg : Behaviour, IBall
     {
         dichDen = taget;
         tmm = tma;
-        plla = pla;
+        play?.SetBallPlayer(pla);
+    }
+
+    // The ball caught in the holding point's frame: 7.84 about x, -92.7 about y, 94 about z.
+    static readonly Quaternion HeldTurn = Euler.FromDegrees(7.84f, -92.7f, 94f);
+
+    /// <summary>
+    /// <paramref name="catcher"/> takes the ball: stopped, a trigger, and hung from <paramref name="hand"/>
+    /// (when he has one); he is the last to have had it.
+    /// </summary>
+    public void TakenBy(PlaA catcher, GameObject? hand)
+    {
+        Trail?.SetActive(false);
+        SetVelocity(Vector3.Zero);
+        Freeze();
+        SetTrigger(true);
+        play?.SetBallPlayer(catcher);
+        if (hand == null)
+            return;
+        GameObject.SetParent(hand);
+        GameObject.LocalPosition = Vector3.Zero;
+        GameObject.LocalRotation = HeldTurn;
+        play?.BallHeld(catcher);
     }
 
     /// <summary>The launch of a pass: up to 2 above the higher end of the throw, down onto the target.</summary>
@@ -167,40 +202,26 @@ public class Bongg : Behaviour, IBall
         return new Vector3(vh * nx, vy, vh * nz);
     }
 
-    public virtual void NemToi(Vector3 taget, teamAa? tma, PlaA? pla)
+    /// <summary>A pass leaves <paramref name="pla"/>'s hand for <paramref name="taget"/> on a high arc; the throwing side <paramref name="tma"/> hears of it through the report.</summary>
+    public virtual void NemToi(Vector3 taget, teamAa? tma, PlaA? pla) =>
+        Release(PassVelocity(GameObject.Position, taget, Gravity, 2), taget, tma, pla, ThrowKind.Pass);
+
+    /// <summary>A toss (the hand-off of a run): flat and quick toward <paramref name="taget"/>.</summary>
+    public virtual void DayToi(Vector3 taget, teamAa? tma, PlaA? pla)
     {
-        var v = PassVelocity(GameObject.Position, taget, Gravity, 2);
-        tma?.report?.PassThrown(pla?.Ref ?? PlayerRef.None);
+        var v = PassVelocity(GameObject.Position, taget, Gravity, 0.5f);
+        Release(new Vector3(2 * v.X, 0.5f * v.Y, 2 * v.Z), taget, tma, pla, ThrowKind.Toss);
+    }
+
+    void Release(Vector3 v, Vector3 target, teamAa? tma, PlaA? pla, ThrowKind kind)
+    {
         PlaySound(1);
         if (mybody != null)
             mybody.IsKinematic = false;
         SetVelocity(v);
-        if (tma == null)
-            return;
-        if (tma.isDK)
-            tma.ChuyenSangNhanBong(taget, ThrowKind.Pass);
-        else
-            StartRoutine(chuyenSang(taget, tma));
-        tma.touch?.ShowReceivingControls();
-    }
-
-    public virtual void DayToi(Vector3 taget, teamAa? tma, PlaA? pla)
-    {
-        var v = PassVelocity(GameObject.Position, taget, Gravity, 0.5f);
-        PlaySound(1);
-        if (mybody != null)
-            mybody.IsKinematic = false;
-        SetVelocity(new Vector3(2 * v.X, 0.5f * v.Y, 2 * v.Z));
-        if (tma == null)
-            return;
-        tma.ChuyenSangNhanBong(taget, ThrowKind.Toss);
-        tma.touch?.ShowReceivingControls();
-    }
-
-    IEnumerator<Wait> chuyenSang(Vector3 taget, teamAa tma)
-    {
-        yield return Wait.For(0.3f);
-        tma.ChuyenSangNhanBong(taget, ThrowKind.Pass);
+        play?.BallInFlight();
+        if (tma != null)
+            report?.ThrowReleased(pla?.Ref ?? PlayerRef.None, tma.OwnSide, target, kind);
     }
 
     /// <summary>Ground contact: a live ball that touches the ground ends the play where it lies.</summary>
@@ -212,51 +233,21 @@ public class Bongg : Behaviour, IBall
         Grounded();
     }
 
-    void Grounded() => EndLivePlay("roi dat", 1);
+    void Grounded() => GoDead(BallEnd.Loose);
 
-    /// <summary>Dead-ball report: ends a live play, loose (1) or held (0), where the ball is.</summary>
-    public virtual void HetDBong(int bChamDat) => EndLivePlay("het b", bChamDat);
+    /// <summary>The dead-ball door: ends a live play, loose or held, where the ball is.</summary>
+    public virtual void HetDBong(BallEnd bChamDat) => GoDead(bChamDat);
 
-    /// <summary>A live ball goes dead: released where it is, and the attacking side ends the down there.</summary>
-    void EndLivePlay(string logLine, int loose)
+    /// <summary>A live ball goes dead: released where it is, and reported dead at that spot.</summary>
+    void GoDead(BallEnd end)
     {
         if (batDGame <= 0)
             return;
-        Game.Log.Line(logLine);
         SetLive(false);
-        var team = AttackingTeam();
-        if (team == null)
-            return;
         ThoiBo();
-        team.HetDown(loose, GameObject.Position, 0);
+        report?.BallDead(GameObject.Position, end);
     }
 
-    /// <summary>Score report: ends the play and awards <paramref name="diem"/> points to side <paramref name="aGhi"/>.</summary>
-    public virtual void GhiDiem(int diem, int aGhi)
-    {
-        Game.Log.Line("ghi dc " + diem);
-        SetLive(false);
-        var team = AttackingTeam();
-        if (team == null)
-            return;
-        team.HetDown(1, GameObject.Position, 1);
-        team.mma?.GhiBan(diem, aGhi);
-    }
-
-    /// <summary>The first team controller of the scene marked attacking, or null.</summary>
-    protected teamAa? AttackingTeam()
-    {
-        if (teams.Count == 0)
-            teams.AddRange(Scene.FindObjectsOfType<teamAa>());
-        foreach (var t in teams)
-            if (t.isAtt)
-                return t;
-        return null;
-    }
-
-    protected override void Cloned()
-    {
-        base.Cloned();
-        teams = new();
-    }
+    /// <summary>The scoring door: ends the play and awards <paramref name="diem"/> points to <paramref name="aGhi"/>.</summary>
+    public virtual void GhiDiem(int diem, Side aGhi) => match?.GhiDiem(diem, aGhi);
 }

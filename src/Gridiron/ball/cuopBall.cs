@@ -18,42 +18,23 @@ public sealed class cuopBall : PlayerBallZone
     /// <summary>0 a catching zone; non-zero a holding zone (no catch animation, camera change or throw set-up).</summary>
     public int giu;
 
-    // The ball caught in the holding point's frame: 7.84 about x, -92.7 about y, 94 about z.
-    static readonly Quaternion HeldTurn = Euler.FromDegrees(7.84f, -92.7f, 94f);
-
     protected override void BallEntered(Bongg ball)
     {
         var owner = boN!;
         if (giu == 0)
             owner.PlayState("catchB");
-        ball.Trail?.SetActive(false);
-        ball.SetVelocity(Vector3.Zero);
-        ball.Freeze();
-        ball.SetTrigger(true);
-        ball.plla = owner;
-        if (chua != null)
-        {
-            ball.GameObject.SetParent(chua);
-            ball.GameObject.LocalPosition = Vector3.Zero;
-            ball.GameObject.LocalRotation = HeldTurn;
-        }
+        ball.TakenBy(owner, chua);
         owner.balll = ball;
         owner.diT = false;
         owner.diP = false;
         ball.SetLive(true);
         if (owner.tma?.report is { } report)
-            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z);
+            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z, giu != 0);
         ball.PlaySound(3);
         if (giu != 0)
         {
             owner.ThoiBatBong();
             return;
-        }
-        if (owner.tma != null && owner.tma.isDK)
-            owner.tma.Follow(owner);
-        if (owner.isXongLen && owner.stepRun == RouteStep.GoingForBall)
-        {
-            Game.Log.Line("Nhan bong thanh cong!");
         }
         owner.ThoiBatBong();
         var release = owner.diemNem?.GetComponent<nemB>();

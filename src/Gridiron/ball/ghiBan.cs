@@ -8,8 +8,11 @@ namespace Gridiron.Ball;
 /// <summary>The goal-post zone at one end: a place kick through it scores for the side attacking these posts.</summary>
 public sealed class ghiBan : Behaviour
 {
-    /// <summary>The match controller, whose play kind decides what a kick through the posts scores.</summary>
+    /// <summary>The match controller, whose ball the zone watches; handed in when the scene is built.</summary>
     public IMatchController? mma;
+
+    /// <summary>Where a kick through the posts is reported (the match decides what it scores); handed in when the scene is built.</summary>
+    internal IPlayReport? report;
 
     /// <summary>0 for the posts team A attacks, non-zero for team B's.</summary>
     public int goalA;
@@ -19,7 +22,11 @@ public sealed class ghiBan : Behaviour
 
     ZoneEntry state;
 
-    protected override void Created() => mma ??= Scene.FindObjectOfType<IMatchController>();
+    protected override void Created()
+    {
+        if (mma == null || report == null)
+            throw new InvalidOperationException($"goal posts '{GameObject.Name}' were built without their match");
+    }
 
     public override void FixedUpdate()
     {
@@ -28,10 +35,6 @@ public sealed class ghiBan : Behaviour
             return;
         if (!state.EnteredBox(ball.previous, ball.current, GameObject.Position, halfSize))
             return;
-        int s = goalA == 0 ? 1 : 0;
-        if (mma!.stepKick == PlayKind.FieldGoal)
-            ball.GhiDiem(3, s);
-        else if (mma.stepKick == PlayKind.KickTry)
-            ball.GhiDiem(1, s);
+        report?.ThroughPosts(goalA == 0 ? Side.A : Side.B);
     }
 }

@@ -13,14 +13,17 @@ public sealed class jumpT : Behaviour
     public float spZ;
     /// <summary>Upward speed of the leap, yards per second.</summary>
     public float spY;
-    /// <summary>The leap-direction marker: the leap goes toward its first child.</summary>
+    /// <summary>The leap-direction marker: the leap goes from it toward <see cref="ahead"/>.</summary>
     public GameObject? huong;
+
+    /// <summary>The point of the leap-direction marker the leap goes toward.</summary>
+    internal GameObject? ahead;
 
     protected override void OnEnabled()
     {
-        if (BoN == null || huong == null || huong.ChildCount < 1)
+        if (BoN == null || huong == null || ahead == null)
             return;
-        var d = huong.GetChild(0).Position - huong.Position;
+        var d = ahead.Position - huong.Position;
         if (d.LengthSquared() > 1e-12f)
             d = System.Numerics.Vector3.Normalize(d);
         var body = BoN.GetComponent<Rigidbody>();

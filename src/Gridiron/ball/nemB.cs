@@ -11,9 +11,9 @@ public sealed class nemB : Behaviour, IThrowRelease
     public Bongg? bb;
 
     /// <summary>1 a pass, anything else a toss; set when the throw starts.</summary>
-    public int nem;
+    public ThrowKind nem;
 
-    int IThrowRelease.nem
+    ThrowKind IThrowRelease.nem
     {
         get => nem;
         set => nem = value;
@@ -28,7 +28,6 @@ public sealed class nemB : Behaviour, IThrowRelease
         var owner = GameObject.GetComponentInParent<PlaA>();
         if (owner?.camBong != null && ball.GameObject.Parent != owner.camBong)
             return;
-        owner?.tma?.mma?.veRN?.SetActive(false);
         ball.ThoiBo();
         ball.Trail?.SetActive(true);
         if (nem == ThrowKind.Pass)

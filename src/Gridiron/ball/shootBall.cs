@@ -35,9 +35,9 @@ public sealed class shootBall : PlayerBallZone
         var kicker = boN!;
         var team = kicker.tma!;
         var d = Vector3.UnitZ;
-        if (kicker.Hsut != null && kicker.Hsut.ChildCount > 0)
+        if (kicker.Hsut != null && kicker.kickAim != null)
         {
-            var span = kicker.Hsut.GetChild(0).Position - kicker.Hsut.Position;
+            var span = kicker.kickAim.Position - kicker.Hsut.Position;
             if (span.LengthSquared() > 1e-12f)
                 d = Vector3.Normalize(span);
         }
@@ -45,18 +45,9 @@ public sealed class shootBall : PlayerBallZone
         ball.ThoiBo();
         ball.Trail?.SetActive(true);
         ball.SetLive(true);
+        // The kick's consequences for both sides are the match's: a kick-off's cover, a punt's change of sides.
         team.report?.BallKicked(kicker.Ref, kicker.typeSut, ball.GameObject.Position.Z);
         ball.PlaySound(0);
         ball.SetVelocity(KickVelocity(d, p, reversed: !team.isDK && !team.isAuto));
-        if (kicker.typeSut == KickType.KickOff)
-        {
-            team.BatDauTanCong(0, KickMode.KickOff);
-            team.tme?.NhanBong();
-        }
-        else if (kicker.typeSut == KickType.Punt)
-        {
-            team.DoiNgcLai();
-            team.tme?.NhanBong();
-        }
     }
 }

@@ -257,11 +257,11 @@ public sealed partial class DKK
                     p.typeSut = KickType.Punt;
                 if (last != null)
                     last.typeSut = KickType.Punt;
-                t.BatDauTanCong(0, KickMode.SnapToPunter);
+                t.BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPunter);
                 break;
             default:
                 // A place kick snaps to the holder; no kick at all, to the passer.
-                t.BatDauTanCong(0, typeSut == KickType.PlaceKick ? KickMode.SnapToHolder : KickMode.SnapToPasser);
+                t.BatDauTanCong(SnapPlay.AsCalled, typeSut == KickType.PlaceKick ? KickMode.SnapToHolder : KickMode.SnapToPasser);
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -166,6 +167,6 @@ public sealed partial class DKK
             Balll.SetNem(target, tma, p);
         marker.SetActive(false);
         marker.LocalPosition = new Vector3(0, local.Y, 0);
-        (tma?.plaDK ?? p).NemBong(target, 1);
+        (tma?.plaDK ?? p).NemBong(target, ThrowKind.Pass);
     }
 }

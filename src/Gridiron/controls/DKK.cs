@@ -15,11 +15,10 @@ namespace Gridiron.Controls;
 /// </summary>
 public sealed partial class DKK : Behaviour, ITouchControls
 {
-    PlaA? commanded;
     teamAa? team;
 
-    /// <summary>The player the person commands now.</summary>
-    public PlaA? playerr { get => commanded; set => commanded = value; }
+    /// <summary>The player the person commands now, as the play's state keeps it for this controller's side.</summary>
+    public PlaA? playerr => team?.Commanded;
 
     /// <summary>The pass pad.</summary>
     public UiDragPad? bgIm;
@@ -154,7 +153,6 @@ public sealed partial class DKK : Behaviour, ITouchControls
         base.Cloned();
         laidOut = false;
         match = null;
-        commanded = null;
         team = null;
     }
 
@@ -260,7 +258,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(0, KickMode.SnapToPasser);
+        tma?.BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPasser);
         Show(bgIm);
         Show(runB2);
         thrown = false;
@@ -271,7 +269,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
     {
         Hide(passB);
         Hide(runB);
-        tma?.BatDauTanCong(1, KickMode.SnapToPasser);
+        tma?.BatDauTanCong(SnapPlay.Run, KickMode.SnapToPasser);
     }
 
     public void ChonRun2()

@@ -31,8 +31,9 @@ public sealed class dkkM : Behaviour
 
     bool keysSteer;
 
-    // After the players, so that the person steers the carrier they moved this frame.
-    public override int ExecutionOrder => 50;
+    // Before the players: each reads the stick's ask in his own step, after his role's, so that his
+    // velocity is written once a tick.
+    public override int ExecutionOrder => -5;
 
     public void OnPointerDown(UiPointer e) => OnDrag(e);
 
@@ -66,36 +67,24 @@ public sealed class dkkM : Behaviour
             bgIm.Knob = new Vector2(d.X, -d.Z);
     }
 
+    /// <summary>
+    /// Hands this tick's stick to the commanded player, who steers by it in his own step if he runs
+    /// with the ball, or else to the defender the person has taken while the stick is pushed. The
+    /// heading is the one the stick held at its last tick.
+    /// </summary>
     public override void Update()
     {
         ReadKeys();
         var c = dkc?.playerr;
         var team = dkc?.tma;
-        // The passer, punter and holder hold the ball standing: turning them would spoil the throw,
-        // the toss or the hold, so only a player who runs with it is steered.
-        bool carrier = c != null && c.isBall > 0 && c.chs.typeP != Role.HoldingBall && c.chs.typeP != Role.Holder;
-        bool shown = bgIm != null && bgIm.IsShown;
-        if (carrier && team != null)
+        bool pushed = bgIm != null && bgIm.IsShown && InputDirection != Vector3.Zero;
+        if (team != null)
         {
-            if (shown && InputDirection != Vector3.Zero)
-            {
-                Turn(c!, team.isDK ? Gocc : Gocc + 180);
-                Run(c!);
-            }
-            // A cut the person holds carries the carrier sideways; the released stick leaves it be.
-            else if (!c!.diT && !c.diP)
-            {
-                var h = team.huong;
-                var ahead = h != null && h.ChildCount > 0 ? h.GetChild(0).Position - h.Position : (team.isDK ? Vector3.UnitZ : -Vector3.UnitZ);
-                c.Face(c.PlaCon.Position + ahead);
-                Run(c);
-            }
-        }
-        // A defender the person has taken goes where the stick points; let go, he plays his role.
-        else if (dkc?.Defender is { isXongLen: true } d && team != null && shown && InputDirection != Vector3.Zero)
-        {
-            Turn(d, team.isDK ? Gocc : Gocc + 180);
-            Run(d);
+            float yaw = team.isDK ? Gocc : Gocc + 180;
+            bool carrier = c != null && c.isBall > 0 && c.chs.typeP != Role.HoldingBall && c.chs.typeP != Role.Holder;
+            c?.SteerAsCarrier(pushed, yaw);
+            if (!carrier && pushed && dkc?.Defender is { isXongLen: true } d)
+                d.SteerAsDefender(yaw);
         }
         Gocc = Heading(InputDirection);
     }
@@ -109,19 +98,6 @@ public sealed class dkkM : Behaviour
         float cos = Math.Clamp(d.Z / len, -1, 1);
         float a = MathF.Acos(cos) * (180f / MathF.PI);
         return d.X >= 0 ? a : -a;
-    }
-
-    static void Turn(Team.PlaA c, float yaw) => c.PlaCon.EulerAngles = new Vector3(0, yaw, 0);
-
-    static void Run(Team.PlaA c)
-    {
-        float s = c.RunSpeed;
-        var u = c.gog.Position - c.Position;
-        u.Y = 0;
-        if (u.LengthSquared() < 1e-12f)
-            return;
-        u = Vector3.Normalize(u);
-        c.SetVelocity(new Vector3(u.X * s, c.Velocity.Y, u.Z * s));
     }
 
     // The set's steering keys work the stick while no pointer holds it.

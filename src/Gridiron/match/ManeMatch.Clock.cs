@@ -126,7 +126,7 @@ public sealed partial class ManeMatch
             // Second half: a try left over from the first half is not played.
             Ghi6p = false;
             kickFirst = kickFirst == 1 ? 0 : 1;
-            KickOFF(kickFirst, 1);
+            KickOFF(kickFirst == 1 ? Side.A : Side.B, LineUpRound.Later);
         }
         else if (Ghi6p)
         {
@@ -134,7 +134,7 @@ public sealed partial class ManeMatch
         }
         else if (PlayKind.IsKickOrTry(stepKick))
         {
-            StartRoutine(DoiLaiKickOff(teamPA.isAtt ? 1 : 0));
+            StartRoutine(DoiLaiKickOff(teamPA.isAtt ? Side.A : Side.B));
         }
         else
         {

@@ -107,20 +107,20 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>
-    /// Settles the end of a play that did not score: <paramref name="BallchamDat"/> 1 the ball was
-    /// loose, 0 held; <paramref name="danhDau"/> where the play ended. Then starts the next call and
+    /// Settles the end of a play that did not score: <paramref name="BallchamDat"/> whether the ball was
+    /// loose or held; <paramref name="danhDau"/> where the play ended. Then starts the next call and
     /// tells the play listeners how the play ended.
     /// </summary>
-    public void HetDown(int BallchamDat, Vector3 danhDau)
+    public void HetDown(BallEnd BallchamDat, Vector3 danhDau)
     {
         if (isEnd)
             return;
         var possession = AttackingSide;
         var result = SettleDown(BallchamDat, danhDau, out bool firstDown);
-        EndPlay(result, possession, danhDau, BallchamDat == 1, firstDown, 0, possession);
+        EndPlay(result, possession, danhDau, BallchamDat == BallEnd.Loose, firstDown, 0, possession);
     }
 
-    PlayResult SettleDown(int BallchamDat, Vector3 danhDau, out bool firstDown)
+    PlayResult SettleDown(BallEnd BallchamDat, Vector3 danhDau, out bool firstDown)
     {
         firstDown = false;
         if (stepKick == PlayKind.FieldGoal)
@@ -128,7 +128,6 @@ public sealed partial class ManeMatch
             turnTH = 0;
             ShowTurn(0, "Turn over");
             bongRoiDat = 1;
-            Game.Log.Line("kk");
             // The defence takes over at the old line, but never nearer its own goal than 5 short of
             // the kicking side's try-by-kick spot.
             if (teamPA.isAtt)
@@ -151,12 +150,12 @@ public sealed partial class ManeMatch
 
         if (PlayKind.IsTry(stepKick))
         {
-            StartRoutine(DoiLaiKickOff(teamPA.isAtt ? 1 : 0));
+            StartRoutine(DoiLaiKickOff(teamPA.isAtt ? Side.A : Side.B));
             return PlayResult.TryNoGood;
         }
 
-        var result = DeadBallResult(BallchamDat == 1);
-        bongRoiDat = BallchamDat;
+        var result = DeadBallResult(BallchamDat == BallEnd.Loose);
+        bongRoiDat = (int)BallchamDat;
         if (PlayKind.IsReturnedKick(stepKick))
         {
             // The receiving side is already marked attacking.
@@ -216,14 +215,9 @@ public sealed partial class ManeMatch
         ShowTurn(0, "Turn over");
         MarkAttacking(!teamPA.isAtt);
         if (Attacking.isAuto)
-        {
-            Game.Log.Line(teamPA.isAtt ? "kk2" : "kk3");
             StartRoutine(RandomAttack());
-        }
         else
-        {
             StartRoutine(MoChon(diemNem.Z));
-        }
         return PlayResult.TurnoverOnDowns;
     }
 
@@ -250,7 +244,11 @@ public sealed partial class ManeMatch
             ShowTurn(0, "No good");
         else if (pastSide)
             ShowTurn(0, "Out of bounds");
-        ball.HetDBong(ball.IsHeld ? 0 : 1);
+        // The ball is dead where it left: released there, and the down ends on it.
+        var end = ball.IsHeld ? BallEnd.Held : BallEnd.Loose;
+        ball.SetLive(false);
+        ball.ThoiBo();
+        EndDown(Attacking, end, ball.GameObject.Position, false);
         return true;
     }
 }

@@ -6,10 +6,10 @@ namespace Gridiron.Match;
 public sealed partial class ManeMatch
 {
     /// <summary>
-    /// Lines both teams up for a kick-off: <paramref name="kik"/> 1 team A kicks, otherwise team B;
-    /// <paramref name="dco"/> 0 only for the opening kick-off.
+    /// Lines both teams up for a kick-off: side <paramref name="kik"/> kicks; <paramref name="dco"/>
+    /// is the opening round only for the opening kick-off.
     /// </summary>
-    public void KickOFF(int kik, int dco)
+    public void KickOFF(Side kik, LineUpRound dco)
     {
         stopTimee = false;
         isPlaying = true;
@@ -18,7 +18,7 @@ public sealed partial class ManeMatch
         stepKick = PlayKind.KickOff;
         turnTH = 0;
         ShowTurn(0, "Kick-off");
-        bool aKicks = kik == 1;
+        bool aKicks = kik == Side.A;
         var spot = At(aKicks ? p1 : p2, FieldAnchor.KickOffSpot);
         Place(teamPA, spot.X, spot.Z);
         Place(teamPB, spot.X, spot.Z);
@@ -27,14 +27,14 @@ public sealed partial class ManeMatch
         teamPB.XepHDoi(aKicks ? LineUp.KickOffReceiving : LineUp.KickOffKicking, dco);
     }
 
-    /// <summary>The restart after a score: 5 s later side <paramref name="aGh"/> (1 team A) kicks off.</summary>
-    public IEnumerator<Wait> DoiLaiKickOff(int aGh)
+    /// <summary>The restart after a score: 5 s later side <paramref name="aGh"/> kicks off.</summary>
+    public IEnumerator<Wait> DoiLaiKickOff(Side aGh)
     {
         if (stopTimee)
             yield break;
         yield return Wait.For(5);
         if (isEnd)
             yield break;
-        KickOFF(aGh == 1 ? 1 : 0, 1);
+        KickOFF(aGh, LineUpRound.Later);
     }
 }

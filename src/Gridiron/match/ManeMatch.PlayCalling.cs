@@ -37,8 +37,8 @@ public sealed partial class ManeMatch
         // The offence lines up first: the cover men read its new positions.
         var att = Attacking;
         var other = att == teamPA ? teamPB : teamPA;
-        att.XepHDoi(offence, 1);
-        other.XepHDoi(defence, 1);
+        att.XepHDoi(offence, LineUpRound.Later);
+        other.XepHDoi(defence, LineUpRound.Later);
         CountDown(stk);
     }
 

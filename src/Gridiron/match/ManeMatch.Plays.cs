@@ -47,14 +47,22 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
         PlayStarted?.Invoke(playStart);
     }
 
-    void IPlayReport.PassThrown(PlayerRef thrower)
+    void IPlayReport.ThrowReleased(PlayerRef thrower, Side side, Vector3 target, ThrowKind kind)
     {
-        passThrown = true;
-        passer = thrower;
+        veRN?.SetActive(false);
+        if (kind == ThrowKind.Pass)
+        {
+            passThrown = true;
+            passer = thrower;
+        }
+        SideOf(side).ThrowOnItsWay(target, kind);
     }
 
-    void IPlayReport.BallCaught(PlayerRef catcher, bool onWay, bool attacking, int catcherKickType, float z)
+    void IPlayReport.BallCaught(PlayerRef catcher, bool onWay, bool attacking, int catcherKickType, float z, bool hold)
     {
+        // The camera goes with team A's catches.
+        if (!hold && catcher.Side == Side.A && catcher.IsSome && teamPA.playee[catcher.Slot] is { } caught)
+            teamPA.Follow(caught);
         holder = catcher;
         if (!onWay)
             return;
@@ -91,12 +99,36 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
                 break;
         }
         Kicked?.Invoke(type);
+        // A kick-off sends the kicking side to cover and the other to return it; a punt also hands
+        // the ball over, 0.3 s on.
+        var kicking = SideOf(foot.Side);
+        if (type == KickType.KickOff)
+        {
+            kicking.BatDauTanCong(SnapPlay.AsCalled, KickMode.KickOff);
+            kicking.tme?.NhanBong();
+        }
+        else if (type == KickType.Punt)
+        {
+            kicking.DoiNgcLai();
+            kicking.tme?.NhanBong();
+        }
     }
 
-    void IPlayReport.CarrierDown(PlayerRef carrier, PlayerRef by)
+    void IPlayReport.CarrierDown(PlayerRef carrier, PlayerRef by, Vector3 spot)
     {
         holder = carrier;
         tackler = by;
+        EndDown(SideOf(carrier.Side), BallEnd.Held, spot, false);
+    }
+
+    void IPlayReport.BallDead(Vector3 spot, BallEnd end) => EndDown(Attacking, end, spot, false);
+
+    void IPlayReport.ThroughPosts(Side attacker)
+    {
+        if (stepKick == PlayKind.FieldGoal)
+            Score(3, attacker);
+        else if (stepKick == PlayKind.KickTry)
+            Score(1, attacker);
     }
 
     /// <summary>How a play that did not score went dead, before the rules' own outcomes are applied.</summary>

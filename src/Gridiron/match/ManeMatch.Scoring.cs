@@ -13,32 +13,31 @@ public sealed partial class ManeMatch
         if (!ball.IsHeld)
             return;
         float z = ball.HoldPoint.Z;
-        bool carrierAttacks = ball.plla?.tma is { isAtt: true };
+        bool carrierAttacks = Play.BallPlayer?.tma is { isAtt: true };
         int points = stepKick == PlayKind.TwoPointTry ? 2 : 6;
         if (z >= Z(p1, FieldAnchor.GoalLine))
         {
             if (teamPA.isAtt && carrierAttacks)
-                ball.GhiDiem(points, 1);
+                Score(points, Side.A);
         }
         else if (z <= Z(p2, FieldAnchor.GoalLine))
         {
             if (teamPB.isAtt && carrierAttacks)
-                ball.GhiDiem(points, 0);
+                Score(points, Side.B);
         }
     }
 
-    /// <summary>Awards <paramref name="diem"/> points to team A (<paramref name="aGhi"/> 1) or team B.</summary>
-    public void GhiBan(int diem, int aGhi)
+    /// <summary>Awards <paramref name="diem"/> points to side <paramref name="scorer"/>.</summary>
+    public void GhiBan(int diem, Side scorer)
     {
         if (isEnd)
             return;
-        if (aGhi == 1)
+        if (scorer == Side.A)
             scoreA += diem;
         else
             scoreB += diem;
         ShowScores();
         scoreSound?.Play();
-        var scorer = aGhi == 1 ? Side.A : Side.B;
         var possession = AttackingSide;
         if (diem == 6)
         {
@@ -49,7 +48,7 @@ public sealed partial class ManeMatch
         else
         {
             ShowTurn(0, "It's good");
-            StartRoutine(DoiLaiKickOff(aGhi));
+            StartRoutine(DoiLaiKickOff(scorer));
         }
         var result = diem switch
         {

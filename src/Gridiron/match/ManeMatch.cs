@@ -56,11 +56,6 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     /// <summary>1: the last play ended with the ball loose; 0: carried (or a kick rule set the spot).</summary>
     public int bongRoiDat;
 
-    /// <summary>The play kind of the current or last play.</summary>
-    public int stepKick;
-
-    /// <summary>Downs used in the current series.</summary>
-    public int turnTH;
     /// <summary>The formation number last chosen, by a person or drawn by the computer.</summary>
     public int formM;
     /// <summary>The formation numbers the scrimmage line-up draws from.</summary>
@@ -121,10 +116,6 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
 
     /// <summary>A touchdown was scored and its try has not started.</summary>
     public bool Ghi6p;
-    /// <summary>The ball spot of the next snap; its z is the line of scrimmage.</summary>
-    public Vector3 diemNem;
-    /// <summary>Only z is used: the line to gain of the current series.</summary>
-    public Vector3 diemToi;
     /// <summary>Where the last play ended with the ball carried, or the spot a kick rule gave.</summary>
     public Vector3 diemBallRoi;
     /// <summary>The field position kept for the play menu while the clock was stopped.</summary>
@@ -227,7 +218,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
         teamPB.Enabled = true;
 
         kickFirst = Game.Random.Range(0, 1);
-        KickOFF(kickFirst, 0);
+        KickOFF(kickFirst == 1 ? Side.A : Side.B, LineUpRound.Opening);
     }
 
     /// <summary>The computer plays team A (the person's club) from now on.</summary>

@@ -1,29 +1,29 @@
 namespace Gridiron.Play;
 
 /// <summary>The line-up codes, the argument of <c>teamAa.XepHDoi</c>: each names an anchor state and the roles by roster slot.</summary>
-public static class LineUp
+public enum LineUp
 {
     /// <summary>Offence of a scrimmage play or a two-point try ("att").</summary>
-    public const int ScrimmageOffence = 1;
+    ScrimmageOffence = 1,
 
     /// <summary>Offence of a place kick: a field goal or a try by kick ("att_special").</summary>
-    public const int PlaceKickOffence = 2;
+    PlaceKickOffence = 2,
 
     /// <summary>Defence of a scrimmage play ("def"); the cover men line up across from their receivers.</summary>
-    public const int ScrimmageDefence = 3;
+    ScrimmageDefence = 3,
 
     /// <summary>Defence of a place kick ("def_special").</summary>
-    public const int PlaceKickDefence = 4;
+    PlaceKickDefence = 4,
 
     /// <summary>The kicking side of a kick-off ("att_kickoff"); this line-up also puts the ball on its tee.</summary>
-    public const int KickOffKicking = 5;
+    KickOffKicking = 5,
 
     /// <summary>The receiving side of a kick-off ("def_kickoff").</summary>
-    public const int KickOffReceiving = 6;
+    KickOffReceiving = 6,
 
     /// <summary>The punting side ("att_punt").</summary>
-    public const int Punting = 7;
+    Punting = 7,
 
     /// <summary>The punt-receiving side ("def_punt").</summary>
-    public const int PuntReceiving = 8;
+    PuntReceiving = 8,
 }

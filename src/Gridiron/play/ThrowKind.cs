@@ -1,11 +1,11 @@
 namespace Gridiron.Play;
 
 /// <summary>The kinds of throw, the <c>nem</c> value of a throw and of the throw-release point <c>nemB</c>.</summary>
-public static class ThrowKind
+public enum ThrowKind
 {
     /// <summary>A short toss: the hand-off of a run, flat and quick.</summary>
-    public const int Toss = 0;
+    Toss = 0,
 
     /// <summary>A forward pass on a high arc.</summary>
-    public const int Pass = 1;
+    Pass = 1,
 }

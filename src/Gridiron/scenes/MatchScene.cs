@@ -96,6 +96,7 @@ public static partial class MatchScene
             RealTime = 1.5f,
             Enabled = false,
         };
+        ball.Bind(match, match);
         scene.Create("ManeMatch").AddComponent(match);
 
         var menu = BuildOverlay(scene, match, catalogue);
@@ -117,7 +118,8 @@ public static partial class MatchScene
         var obj = scene.Create(name);
         var huong = scene.Create("huong", obj);
         huong.LocalRotation = isDK ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        scene.Create("ahead", huong).LocalPosition = new Vector3(0, 0, 1);
+        team.ahead = scene.Create("ahead", huong);
+        team.ahead.LocalPosition = new Vector3(0, 0, 1);
         team.huong = huong;
         obj.AddComponent(team);
         return team;
@@ -172,7 +174,7 @@ public static partial class MatchScene
             route.Add(new GameObject("leg2"));
             route.Add(new GameObject("head"));
         }
-        return set;
+        return NamedParts.Arrows(set);
     }
 
     static pausMenu BuildOverlay(Scene scene, ManeMatch match, allCLB? catalogue)

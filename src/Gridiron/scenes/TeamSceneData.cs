@@ -80,6 +80,7 @@ public static partial class TeamSceneData
         var book = Lineups(BallGravity);
         var bookB = Lineups(BallGravity, teamB: true);
         var ball = BallTemplate(sounds);
+        ball.Bind(match, match);
 
         SetUpSide(scene, match.teamPA, book, controller, sounds, meshes, ball, LayerTeamA, LayerTeamB);
         SetUpSide(scene, match.teamPB, bookB, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
@@ -105,9 +106,12 @@ public static partial class TeamSceneData
             camera.FieldOfView = CameraFieldOfView;
             view.AddComponent(new CamThu { rotationDamping = CameraTurn });
         }
-        // The pause menu's camera control drives the match camera.
+        // Both sides follow their players with the match camera, and the pause menu's camera control drives it.
+        var follow = scene.FindObjectOfType<CamThu>();
+        match.teamPA.camm = follow;
+        match.teamPB.camm = follow;
         if (scene.FindObjectOfType<pausMenu>() is { camme: null } menu)
-            menu.camme = scene.FindObjectOfType<CamThu>();
+            menu.camme = follow;
         MatchControls.AddTo(scene, match);
         MatchScene.AddKickViews(scene, match);
     }
@@ -124,10 +128,10 @@ public static partial class TeamSceneData
         // direction, so kicks aimed from its yaw (turned half round for team B) fly the right way.
         var huong = team.huong ?? scene.Create("huong", obj);
         huong.LocalRotation = Quaternion.Identity;
-        if (huong.ChildCount == 0)
-            scene.Create("ahead", huong);
-        huong.GetChild(0).LocalPosition = new Vector3(0, 0, team.isDK ? 1 : -1);
+        var ahead = team.ahead ?? scene.Create("ahead", huong);
+        ahead.LocalPosition = new Vector3(0, 0, team.isDK ? 1 : -1);
         team.huong = huong;
+        team.ahead = ahead;
 
         var routes = scene.Create("RunP", obj);
         for (int k = 0; k < 5; k++)
@@ -137,14 +141,19 @@ public static partial class TeamSceneData
             scene.Create("w1", route);
         }
         team.RunP = routes;
+        team.routes = NamedParts.Routes(routes);
 
         var anchors = scene.Create("LineP", obj);
+        var points = new GameObject[Lineup.AnchorCount];
         for (int i = 0; i < Lineup.AnchorCount; i++)
-            scene.Create(i == Lineup.BallSpot ? "ballSpot" : "anchor" + i, anchors);
-        scene.Create("snapTarget", anchors.GetChild(Lineup.BallSpot));
-        var animator = anchors.AddComponent(new AnchorAnimator { book = book, routes = routes, mirror = !team.isDK });
+            points[i] = scene.Create(i == Lineup.BallSpot ? "ballSpot" : "anchor" + i, anchors);
+        var snapTarget = scene.Create("snapTarget", points[Lineup.BallSpot]);
+        var animator = anchors.AddComponent(new AnchorAnimator { book = book, anchors = points, snapTarget = snapTarget, routes = team.routes, mirror = !team.isDK });
         animator.Play("def");
         team.LineP = anchors;
+        team.anchors = points;
+        team.ballSpot = points[Lineup.BallSpot];
+        team.snapTarget = snapTarget;
 
         for (int i = 0; i < team.playee.Length; i++)
             team.playee[i] = PlayerTemplate(controller, sounds, meshes, i, layer);
@@ -177,12 +186,15 @@ public static partial class TeamSceneData
         var trail = ball.Add(new GameObject("trail"));
         trail.SetActive(false);
         var bank = ball.Add(new GameObject("sounds"));
-        bank.Add(new GameObject("kick")).AddComponent(new AudioSource { Clip = sounds.Kick });
-        bank.Add(new GameObject("throw")).AddComponent(new AudioSource { Clip = sounds.Throw, Volume = 0.6f });
-        bank.Add(new GameObject("bounce")).AddComponent(new AudioSource { Clip = sounds.Bounce, Volume = 0.7f });
-        bank.Add(new GameObject("catch")).AddComponent(new AudioSource { Clip = sounds.Catch, Volume = 0.6f });
+        var bankSounds = new[]
+        {
+            bank.Add(new GameObject("kick")).AddComponent(new AudioSource { Clip = sounds.Kick }),
+            bank.Add(new GameObject("throw")).AddComponent(new AudioSource { Clip = sounds.Throw, Volume = 0.6f }),
+            bank.Add(new GameObject("bounce")).AddComponent(new AudioSource { Clip = sounds.Bounce, Volume = 0.7f }),
+            bank.Add(new GameObject("catch")).AddComponent(new AudioSource { Clip = sounds.Catch, Volume = 0.6f }),
+        };
         DressBall(ball);
-        return ball.AddComponent(new Bongg());
+        return ball.AddComponent(new Bongg { trail = trail, sounds = bankSounds });
     }
 
     /// <summary>
@@ -202,14 +214,14 @@ public static partial class TeamSceneData
         root.Add(new GameObject(CamThu.AnchorName));
 
         var lead = body.Add(new GameObject("lead") { LocalPosition = new Vector3(0, 0, 1.5f) });
-        lead.Add(new GameObject("sideStepLeft") { LocalPosition = new Vector3(-1.5f, 0, -1) });
-        lead.Add(new GameObject("sideStepRight") { LocalPosition = new Vector3(1.5f, 0, -1) });
+        var stepLeft = lead.Add(new GameObject("sideStepLeft") { LocalPosition = new Vector3(-1.5f, 0, -1) });
+        var stepRight = lead.Add(new GameObject("sideStepRight") { LocalPosition = new Vector3(1.5f, 0, -1) });
         lead.AddComponent(new AudioSource { Clip = sounds.Hit });
 
         var probe = body.Add(new GameObject("contactProbe") { LocalPosition = new Vector3(0, 1, 0.55f) });
         var dodge = body.Add(new GameObject("dodgeProbe"));
-        dodge.Add(new GameObject("near") { LocalPosition = new Vector3(0, 1, 1) });
-        dodge.Add(new GameObject("far") { LocalPosition = new Vector3(0, 1, 4) });
+        var dodgeNear = dodge.Add(new GameObject("near") { LocalPosition = new Vector3(0, 1, 1) });
+        var dodgeFar = dodge.Add(new GameObject("far") { LocalPosition = new Vector3(0, 1, 4) });
         dodge.SetActive(false);
 
         var hold = body.Add(new GameObject("hold") { LocalPosition = new Vector3(0.25f, 1.2f, 0.35f) });
@@ -232,19 +244,23 @@ public static partial class TeamSceneData
         var landing = root.Add(new GameObject("landing") { LocalPosition = new Vector3(0, 0.05f, 0) });
         landing.SetActive(false);
         var kickDir = root.Add(new GameObject("kickDir"));
-        kickDir.Add(new GameObject("aim") { LocalPosition = new Vector3(0, 1, 0) });
+        var kickAim = kickDir.Add(new GameObject("aim") { LocalPosition = new Vector3(0, 1, 0) });
 
         var player = new PlaA
         {
             PlaCon = body,
             gog = lead,
+            sideSteps = new[] { stepLeft, stepRight },
             checkChay = dodge,
+            dodgeNear = dodgeNear,
+            dodgeFar = dodgeFar,
             camBong = hold,
             batBong = catchZone,
             batBong2 = holdZone,
             diemRoi = landing,
             diemNem = release,
             Hsut = kickDir,
+            kickAim = kickAim,
             checkE = probe,
             NoMask = LayerDown,
             clipSwitched = new[] { release, foot, puntFoot, knock },
@@ -285,7 +301,7 @@ public static partial class TeamSceneData
             }
             route.Add(new GameObject("head")).AddComponent(new MeshRenderer(head, paint) { Transparent = true });
         }
-        return set;
+        return NamedParts.Arrows(set);
     }
 
     /// <summary>
@@ -297,7 +313,7 @@ public static partial class TeamSceneData
         var posts = scene.Create(name);
         float halfHeight = (PostsHeight - CrossbarHeight) / 2;
         posts.Position = new Vector3(0, CrossbarHeight + halfHeight, end * (MatchScene.EndLine - 1));
-        posts.AddComponent(new ghiBan { mma = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
+        posts.AddComponent(new ghiBan { mma = match, report = match, goalA = goalA, halfSize = new Vector3(PostsHalfWidth, halfHeight, 0.75f) });
 
     }
 }

@@ -13,8 +13,14 @@ public sealed class AnchorAnimator : Component
     /// <summary>The line-ups this anchor set plays.</summary>
     public LineupBook? book;
 
-    /// <summary>The side's route set, moved with the anchors.</summary>
-    public GameObject? routes;
+    /// <summary>The anchors this set plays, in line-up order: 11 players, the ball spot, the spare.</summary>
+    internal GameObject[] anchors = Array.Empty<GameObject>();
+
+    /// <summary>The snap's target beside the ball spot.</summary>
+    internal GameObject? snapTarget;
+
+    /// <summary>The side's routes with their waypoints, moved with the anchors.</summary>
+    internal RoutePath[] routes = Array.Empty<RoutePath>();
 
     /// <summary>Turns the line-ups half round, for the side attacking toward −z.</summary>
     public bool mirror;
@@ -38,34 +44,27 @@ public sealed class AnchorAnimator : Component
         if (lineup == null)
             return;
         CurrentState = state;
-        var set = GameObject;
-        for (int i = 0; i < set.ChildCount && i < Lineup.AnchorCount; i++)
-            set.GetChild(i).LocalPosition = Turn(lineup.Anchors[i]);
-        if (set.ChildCount > Lineup.BallSpot && set.GetChild(Lineup.BallSpot).ChildCount > 0)
-            set.GetChild(Lineup.BallSpot).GetChild(0).LocalPosition = Turn(lineup.SnapTarget);
-        if (routes == null)
-            return;
-        var ballSpot = lineup.Anchors[Lineup.BallSpot];
-        for (int k = 0; k < routes.ChildCount; k++)
+        for (int i = 0; i < anchors.Length && i < Lineup.AnchorCount; i++)
+            anchors[i].LocalPosition = Turn(lineup.Anchors[i]);
+        if (snapTarget != null)
+            snapTarget.LocalPosition = Turn(lineup.SnapTarget);
+        for (int k = 0; k < routes.Length; k++)
         {
-            var route = routes.GetChild(k);
+            var route = routes[k];
             if (k >= lineup.Routes.Length)
             {
                 // No route in this line-up: the runner stands at his anchor.
                 var home = lineup.Anchors[Math.Min(5 + k, 10)];
-                route.LocalPosition = Turn(home);
-                for (int w = 0; w < route.ChildCount; w++)
-                    route.GetChild(w).LocalPosition = Vector3.Zero;
+                route.Route.LocalPosition = Turn(home);
+                route.First.LocalPosition = Vector3.Zero;
+                route.Second.LocalPosition = Vector3.Zero;
                 continue;
             }
             var r = lineup.Routes[k];
-            route.LocalPosition = Turn(r[0]);
-            if (route.ChildCount > 0)
-                route.GetChild(0).LocalPosition = Turn(r[1] - r[0]);
-            if (route.ChildCount > 1)
-                route.GetChild(1).LocalPosition = Turn(r[2] - r[0]);
+            route.Route.LocalPosition = Turn(r[0]);
+            route.First.LocalPosition = Turn(r[1] - r[0]);
+            route.Second.LocalPosition = Turn(r[2] - r[0]);
         }
-        _ = ballSpot;
     }
 
     Vector3 Turn(Vector3 v) => mirror ? new Vector3(-v.X, v.Y, -v.Z) : v;

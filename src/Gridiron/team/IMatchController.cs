@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -42,9 +43,18 @@ public interface IMatchController
     /// <summary>The formations a scrimmage offence draws from.</summary>
     int[] formT { get; }
 
-    /// <summary>Settles the end of a play that did not score.</summary>
-    void HetDown(int BallchamDat, Vector3 danhDau);
+    /// <summary>The play's state, kept by the match; the sides, players and ball read it.</summary>
+    IPlayState Play { get; }
 
-    /// <summary>Awards points to team A (<paramref name="aGhi"/> 1) or team B.</summary>
-    void GhiBan(int diem, int aGhi);
+    /// <summary>Settles the end of a play that did not score.</summary>
+    void HetDown(BallEnd BallchamDat, Vector3 danhDau);
+
+    /// <summary>The door for a down that <paramref name="side"/>'s play ended: both sides reset, then the rules settle it unless it scored.</summary>
+    void EndDown(teamAa side, BallEnd end, Vector3 at, bool scored);
+
+    /// <summary>The scoring door: the play ends and <paramref name="side"/> gets <paramref name="diem"/> points.</summary>
+    void GhiDiem(int diem, Side side);
+
+    /// <summary>Awards <paramref name="diem"/> points to side <paramref name="aGhi"/>.</summary>
+    void GhiBan(int diem, Side aGhi);
 }

@@ -4,5 +4,5 @@ namespace Gridiron.Team;
 public interface IThrowRelease
 {
     /// <summary>The kind of the throw about to be released (see <c>ThrowKind</c>).</summary>
-    int nem { get; set; }
+    Play.ThrowKind nem { get; set; }
 }

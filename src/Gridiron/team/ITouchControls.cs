@@ -3,8 +3,8 @@ namespace Gridiron.Team;
 /// <summary>What a team controller asks of the touch controls of a side a person plays.</summary>
 public interface ITouchControls
 {
-    /// <summary>The player the controls command, or null.</summary>
-    PlaA? playerr { get; set; }
+    /// <summary>The player the controls command, or null: the play state's commanded player of their side.</summary>
+    PlaA? playerr { get; }
 
     int typeSut { get; set; }
 

@@ -21,7 +21,7 @@ public partial class PlaA
     /// Starts a throw toward <paramref name="tagett"/>: a pass for <paramref name="nem"/> 1, else a
     /// toss. The ball leaves at the clip's release frame, when the release point switches on.
     /// </summary>
-    public void NemBong(Vector3 tagett, int nem)
+    public void NemBong(Vector3 tagett, ThrowKind nem)
     {
         Face(tagett);
         ResetClipSwitched();
@@ -65,7 +65,7 @@ public partial class PlaA
 
     /// <summary>
     /// The contact handler: a tackler's knock collider reached this player. A catch in progress is
-    /// jarred loose, a carrier goes down and ends the down, anyone else just falls.
+    /// jarred loose, a carrier goes down and reports it (the match ends the down), anyone else just falls.
     /// </summary>
     public void Knocked(GameObject by)
     {
@@ -78,7 +78,7 @@ public partial class PlaA
             PlayHit();
             hitPlayed = true;
             ThoiBatBong();
-            isBall = 0;
+            tma?.play?.NoteSawBall(this, false);
             balll?.ThoiBo();
         }
         if (isBall == 0)
@@ -103,8 +103,7 @@ public partial class PlaA
             if (!hitPlayed)
                 PlayHit();
             var tackler = by.GetComponent<KnockReach>()?.owner ?? by.GetComponentInParent<PlaA>();
-            tma?.report?.CarrierDown(Ref, tackler?.Ref ?? PlayerRef.None);
-            tma?.HetDown(0, Position, 0);
+            tma?.report?.CarrierDown(Ref, tackler?.Ref ?? PlayerRef.None, Position);
         }
     }
 

@@ -108,9 +108,9 @@ public partial class PlaA
                 DiToi(gog.Position, RushPace(enemy));
             }
             // Half the frames of contact slide toward a side-step point to get off the block.
-            if (Game.Random.Range(0, 99) <= 49 && thoat >= 0 && thoat < gog.ChildCount)
+            if (Game.Random.Range(0, 99) <= 49 && thoat >= 0 && thoat < sideSteps.Length)
             {
-                var u = gog.GetChild(thoat).Position - Position;
+                var u = sideSteps[thoat].Position - Position;
                 if (u.LengthSquared() > 1e-12f)
                 {
                     u = Vector3.Normalize(u);
@@ -139,9 +139,9 @@ public partial class PlaA
         switch (stepRun)
         {
             case RouteStep.ToFirstWaypoint:
-                if (runN == null || runN.ChildCount < 1)
+                if (route == null)
                     return;
-                var w0 = runN.GetChild(0).Position;
+                var w0 = route.First.Position;
                 if (Vector3.Distance(Position, w0) < 0.5f)
                 {
                     stepRun = RouteStep.ToSecondWaypoint;
@@ -151,9 +151,9 @@ public partial class PlaA
                 DiToi(w0);
                 break;
             case RouteStep.ToSecondWaypoint:
-                if (runN == null || runN.ChildCount < 2)
+                if (route == null)
                     return;
-                var w1 = runN.GetChild(1).Position;
+                var w1 = route.Second.Position;
                 if (Vector3.Distance(Position, w1) < 0.5f)
                 {
                     if (balll != null)
@@ -191,9 +191,10 @@ public partial class PlaA
     Vector3 AttackDirection()
     {
         var h = tma?.huong;
-        if (h == null || h.ChildCount < 1)
+        var ahead = tma?.ahead;
+        if (h == null || ahead == null)
             return tma != null && !tma.isDK ? -Vector3.UnitZ : Vector3.UnitZ;
-        return h.GetChild(0).Position - h.Position;
+        return ahead.Position - h.Position;
     }
 
     void FaceAttack() => Face(PlaCon.Position + AttackDirection());

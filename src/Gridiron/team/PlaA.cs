@@ -25,17 +25,27 @@ public partial class PlaA : Behaviour
     /// <summary>The body model: animation, capsule, collision layer.</summary>
     public GameObject PlaCon = null!;
 
-    /// <summary>The lead point: running toward it is running straight ahead. Children 0 and 1 are the side-step points.</summary>
+    /// <summary>The lead point: running toward it is running straight ahead.</summary>
     public GameObject gog = null!;
+
+    /// <summary>The lead point's side-step points, left and right, toward which a blocked rusher slides.</summary>
+    internal GameObject[] sideSteps = Array.Empty<GameObject>();
 
     /// <summary>The match's ball, set by the line-up and by a catch.</summary>
     public IBall? balll;
 
-    /// <summary>1 while the ball hangs from the holding point, recomputed each frame.</summary>
-    public float isBall;
+    /// <summary>
+    /// 1 while the ball hung from the holding point when this player last ran his frame (the rules
+    /// read it a frame late: a catch counts from the catcher's next frame, a throw from the passer's).
+    /// The play's state keeps it; <see cref="HoldsBall"/> and the state's carrier are the ball now.
+    /// </summary>
+    public float isBall => tma?.play is { } s && s.SawBall(this) ? 1 : 0;
 
-    /// <summary>The dodge probe; its children 0 and 1 are the ends of the test capsule.</summary>
+    /// <summary>The dodge probe.</summary>
     public GameObject? checkChay;
+
+    /// <summary>The near and far ends of the dodge probe's test capsule.</summary>
+    internal GameObject? dodgeNear, dodgeFar;
 
     /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? camBong;
@@ -52,7 +62,10 @@ public partial class PlaA : Behaviour
     public GameObject? diemNem;
 
     /// <summary>The route this player runs, or none.</summary>
-    public GameObject? runN;
+    public GameObject? runN => route?.Route;
+
+    /// <summary>The route this player runs with its waypoints, or null.</summary>
+    internal RoutePath? route;
 
     /// <summary>In play: the role behaviour runs every frame.</summary>
     public bool isXongLen;
@@ -72,8 +85,11 @@ public partial class PlaA : Behaviour
     /// <summary>0 none, 1 place kick, 2 kick-off, 3 punt.</summary>
     public int typeSut;
 
-    /// <summary>The kick-direction marker: the kick flies from it toward its first child.</summary>
+    /// <summary>The kick-direction marker: the kick flies from it toward <see cref="kickAim"/>.</summary>
     public GameObject? Hsut;
+
+    /// <summary>The point on the kick-direction marker the kick flies toward.</summary>
+    internal GameObject? kickAim;
     /// <summary>Kick power: the launch speed along the kick-direction marker, yards per second.</summary>
     public float LucSut;
     /// <summary>Kick aim: the yaw offset of the kick-direction marker, degrees.</summary>
@@ -139,10 +155,91 @@ public partial class PlaA : Behaviour
             myanim.SetBool(pIsLen, isXongLen);
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
         }
-        isBall = camBong != null && camBong.ChildCount > 0 ? 1 : 0;
+        tma?.play?.NoteSawBall(this, HoldsBall);
         KeepOnGrass();
+        // While a person's stick asks to steer him, his role step's velocity waits: one write a tick,
+        // the stick's or the role's.
+        bool asked = steerAsk != SteerAsk.None;
+        holdVelocity = asked;
         if (isXongLen && !(tma?.mma?.isEnd ?? false))
             TanCongLen();
+        holdVelocity = false;
+        if (!(asked && Steered()) && heldWrite)
+            WriteVelocity(heldVelocity);
+        heldWrite = false;
+        steerAsk = SteerAsk.None;
+    }
+
+    // ---- a person's steering ----
+
+    enum SteerAsk
+    {
+        None,
+        Carrier,
+        Defender,
+    }
+
+    SteerAsk steerAsk;
+    bool steerHeld;
+    float steerYaw;
+    bool holdVelocity, heldWrite;
+    Vector3 heldVelocity;
+
+    /// <summary>
+    /// A person's stick on the player he commands, for this tick: <paramref name="held"/> when it is
+    /// pushed, toward body yaw <paramref name="yaw"/>. It steers him only while he runs with the ball;
+    /// released, he faces his attack direction and runs on, unless he holds a cut.
+    /// </summary>
+    public void SteerAsCarrier(bool held, float yaw)
+    {
+        steerAsk = SteerAsk.Carrier;
+        steerHeld = held;
+        steerYaw = yaw;
+    }
+
+    /// <summary>A person's stick, pushed toward body yaw <paramref name="yaw"/>, on the defender he has taken, for this tick.</summary>
+    public void SteerAsDefender(float yaw)
+    {
+        steerAsk = SteerAsk.Defender;
+        steerHeld = true;
+        steerYaw = yaw;
+    }
+
+    // The stick's ask, once his role step has run: true if it moved him.
+    bool Steered()
+    {
+        if (steerAsk == SteerAsk.Defender)
+            return isXongLen && SteerToward(steerYaw);
+        // The passer, punter and holder hold the ball standing: turning them would spoil the throw,
+        // the toss or the hold, so only a player who runs with it is steered.
+        if (isBall <= 0 || chs.typeP == Role.HoldingBall || chs.typeP == Role.Holder || tma == null)
+            return false;
+        if (steerHeld)
+            return SteerToward(steerYaw);
+        // A cut the person holds carries the carrier sideways; the released stick leaves it be.
+        if (diT || diP)
+            return false;
+        FaceAttack();
+        return RunAhead();
+    }
+
+    bool SteerToward(float yaw)
+    {
+        PlaCon.EulerAngles = new Vector3(0, yaw, 0);
+        return RunAhead();
+    }
+
+    // Runs at the carrier's speed toward the lead point, level.
+    bool RunAhead()
+    {
+        float s = RunSpeed;
+        var u = gog.Position - Position;
+        u.Y = 0;
+        if (u.LengthSquared() < 1e-12f)
+            return false;
+        u = Vector3.Normalize(u);
+        WriteVelocity(new Vector3(u.X * s, Velocity.Y, u.Z * s));
+        return true;
     }
 
     // Pending run starts fall due on the game clock as timed routines do: after the frame's routines.
@@ -166,6 +263,17 @@ public partial class PlaA : Behaviour
     /// sinking when the ball or another body knocks it.
     /// </summary>
     public void SetVelocity(Vector3 v)
+    {
+        if (holdVelocity)
+        {
+            heldVelocity = v;
+            heldWrite = true;
+            return;
+        }
+        WriteVelocity(v);
+    }
+
+    void WriteVelocity(Vector3 v)
     {
         if (mybody == null || mybody.IsKinematic)
             return;
@@ -309,7 +417,7 @@ public partial class PlaA : Behaviour
         diP = false;
     }
 
-    /// <summary>The carrier goes down untackled: a returner kneels and ends the down now, anyone else dives.</summary>
+    /// <summary>The carrier goes down untackled: a returner kneels and is reported down now, anyone else dives and is 2 s later.</summary>
     public void DiveXg()
     {
         if (isBall <= 0)
@@ -319,8 +427,7 @@ public partial class PlaA : Behaviour
         if (KickType.IsReturned(typeSut))
         {
             PlayState("kneel");
-            tma?.report?.CarrierDown(Ref, PlayerRef.None);
-            tma?.HetDown(0, Position, 0);
+            tma?.report?.CarrierDown(Ref, PlayerRef.None, Position);
             return;
         }
         PlayState("dive");
@@ -331,10 +438,7 @@ public partial class PlaA : Behaviour
     {
         yield return Wait.For(2);
         if (balll != null && balll.batDGame > 0)
-        {
-            tma?.report?.CarrierDown(Ref, PlayerRef.None);
-            tma?.HetDown(0, Position, 0);
-        }
+            tma?.report?.CarrierDown(Ref, PlayerRef.None, Position);
     }
 
     /// <summary>
@@ -413,10 +517,10 @@ public partial class PlaA : Behaviour
     /// <summary>Cuts toward the middle of the field when an opponent stands in the dodge probe.</summary>
     public void Dodge()
     {
-        if (checkChay == null || checkChay.ChildCount < 2)
+        if (dodgeNear == null || dodgeFar == null)
             return;
-        var a = checkChay.GetChild(0).Position;
-        var b = checkChay.GetChild(1).Position;
+        var a = dodgeNear.Position;
+        var b = dodgeFar.Position;
         if (Scene.Physics.CheckCapsule(a, b, 0.5f, eneMask, includeTriggers: true))
         {
             if (Position.X < 0)

@@ -8,7 +8,7 @@ namespace Gridiron.Team;
 public partial class teamAa
 {
     /// <summary>The defence start: opponents and in-play flags for kick mode <paramref name="kikk"/>.</summary>
-    public virtual void BatDauPhongNgu(int kikk)
+    public virtual void BatDauPhongNgu(KickMode kikk)
     {
         ForgetLateReaction();
         int count = playee.Length;
@@ -58,7 +58,7 @@ public partial class teamAa
     }
 
     /// <summary>A pass or toss is on its way to <paramref name="diemDich"/>: choose who goes for it.</summary>
-    public virtual void ChuyenSangNhanBong(Vector3 diemDich, int nem)
+    public virtual void ChuyenSangNhanBong(Vector3 diemDich, ThrowKind nem)
     {
         if (nem == ThrowKind.Pass)
         {
@@ -79,7 +79,7 @@ public partial class teamAa
             receiver ??= At(Roster.FirstReceiver);
             if (receiver == null)
                 return;
-            plaDK = receiver;
+            CentreOn(receiver);
             receiver.noiBongRoi = diemDich;
             receiver.stepRun = RouteStep.GoingForBall;
             receiver.ChuanBiBatBong();
@@ -92,18 +92,37 @@ public partial class teamAa
             }
             else if (isAtt)
             {
-                Follow(plaDK);
+                Follow(receiver);
             }
         }
         else
         {
-            plaDK = At(Roster.Back);
+            CentreOn(At(Roster.Back));
         }
         if (!isAuto && touch != null)
         {
-            touch.playerr = plaDK;
+            Command(plaDK);
             touch.ShowButtons();
         }
+    }
+
+    /// <summary>
+    /// This side's throw of <paramref name="kind"/> is on its way to <paramref name="target"/>: team A
+    /// sends its receiver at once, team B 0.3 s later; a person's controls switch to receiving.
+    /// </summary>
+    public void ThrowOnItsWay(Vector3 target, ThrowKind kind)
+    {
+        if (kind == ThrowKind.Toss || isDK)
+            ChuyenSangNhanBong(target, kind);
+        else
+            StartRoutine(ReceiveLate(target));
+        touch?.ShowReceivingControls();
+    }
+
+    IEnumerator<Wait> ReceiveLate(Vector3 target)
+    {
+        yield return Wait.For(0.3f);
+        ChuyenSangNhanBong(target, ThrowKind.Pass);
     }
 
     /// <summary>The kicker's foot zone reached the ball: the return starts once it is in the air.</summary>
@@ -146,7 +165,7 @@ public partial class teamAa
         }
         if (returner == null)
             return;
-        plaDK = returner;
+        CentreOn(returner);
         returner.noiBongRoi = diemDich;
         returner.stepRun = RouteStep.GoingForBall;
         returner.ChuanBiBatBong();
@@ -156,7 +175,7 @@ public partial class teamAa
             Follow(returner);
         if (!isAuto && touch != null)
         {
-            touch.playerr = returner;
+            Command(returner);
             touch.ShowCarrierButtons();
         }
     }
@@ -248,55 +267,50 @@ public partial class teamAa
     }
 
     /// <summary>
-    /// End of a down on this side: resets both sides' players and, unless the play scored, hands the
-    /// end of the play to the match controller.
+    /// The door for the end of a down on this side (<paramref name="ghi"/>: whether it scored): the
+    /// match resets both sides and, unless the play scored, settles it.
     /// </summary>
-    public virtual void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
+    public virtual void HetDown(BallEnd BallchamDat, Vector3 danhDau, DownScore ghi)
+    {
+        if (mma != null)
+        {
+            mma.EndDown(this, BallchamDat, danhDau, ghi == DownScore.Scored);
+            return;
+        }
+        tme?.ResetAfterDown(false);
+        ResetAfterDown(true);
+    }
+
+    /// <summary>
+    /// The match's reset of this side at the end of a down: nobody in play, no route, no kick, no
+    /// block. The side whose play ended (<paramref name="ended"/>) also puts its central player's catch
+    /// zones and landing marker away and clears its person's controls.
+    /// </summary>
+    public void ResetAfterDown(bool ended)
     {
         ForgetLateReaction();
-        tme?.ForgetLateReaction();
-        mma?.veRN?.SetActive(false);
-        Balll?.SetLive(false);
+        var centre = ended ? plaDK : null;
         for (int i = 0; i < playee.Length; i++)
         {
-            if (tme?.At(i) is { } o)
-            {
-                o.isXongLen = false;
-                o.stepRun = RouteStep.ToFirstWaypoint;
-                o.typeSut = KickType.None;
-                o.SetKinematic(false);
-                o.SetEngaged(false);
-            }
-            var p = At(i);
+            var p = playee[i];
             if (p == null)
                 continue;
-            if (p == plaDK)
+            if (p == centre)
             {
                 p.ThoiBatBong();
-                p.typeSut = KickType.None;
-                p.SetKinematic(false);
                 p.diemRoi?.SetActive(false);
-                p.isXongLen = false;
-                p.stepRun = RouteStep.ToFirstWaypoint;
             }
-            else
-            {
-                p.isXongLen = false;
-                p.stepRun = RouteStep.ToFirstWaypoint;
-                p.typeSut = KickType.None;
-                p.SetKinematic(false);
-            }
+            p.isXongLen = false;
+            p.stepRun = RouteStep.ToFirstWaypoint;
+            p.typeSut = KickType.None;
+            p.SetKinematic(false);
             p.SetEngaged(false);
         }
-        if (!isAuto && touch != null)
+        if (ended && !isAuto && touch != null)
         {
-            touch.playerr = null;
+            Command(null);
             touch.HideButtons();
             touch.RemovePreview();
         }
-        if (ghi != 0)
-            return;
-        Game.Log.Line(danhDau.ToString());
-        mma?.HetDown(BallchamDat, danhDau);
     }
 }

@@ -25,16 +25,16 @@ public partial class teamAa
     };
 
     /// <summary>The anchor-state name of line-up code <paramref name="atk"/>, or null for an unknown code.</summary>
-    public static string? AnchorState(int atk) => atk >= LineUp.ScrimmageOffence && atk <= LineUp.PuntReceiving ? AnchorStates[atk] : null;
+    public static string? AnchorState(LineUp atk) => atk >= LineUp.ScrimmageOffence && atk <= LineUp.PuntReceiving ? AnchorStates[(int)atk] : null;
 
     /// <summary>
-    /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is 0 only at
-    /// the opening kick-off, when the players and the ball are first made.
+    /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is the
+    /// opening one only at the opening kick-off, when the players and the ball are first made.
     /// </summary>
-    public virtual void XepHDoi(int atk, int daCo) => StartRoutine(XepDoiHinh(atk, daCo));
+    public virtual void XepHDoi(LineUp atk, LineUpRound daCo) => StartRoutine(XepDoiHinh(atk, daCo));
 
     /// <summary>The role code of roster index <paramref name="i"/> for line-up code <paramref name="atk"/>.</summary>
-    public static int RoleFor(int atk, int i)
+    public static int RoleFor(LineUp atk, int i)
     {
         switch (atk)
         {
@@ -50,7 +50,7 @@ public partial class teamAa
         }
     }
 
-    IEnumerator<Wait> XepDoiHinh(int atk, int daCo)
+    IEnumerator<Wait> XepDoiHinh(LineUp atk, LineUpRound daCo)
     {
         SnapReadyAt = Scene.Routines.Now + LineUpSeconds + ReadyPoseSeconds + ReadySeconds;
         var anchors = LineP?.GetComponent<AnchorAnimator>();
@@ -81,7 +81,7 @@ public partial class teamAa
         var spot = BallSpot;
         if (isAtt && spot != null && huong != null)
         {
-            if (daCo != 0 && Balll != null && Balll.GameObject.Scene != null)
+            if (daCo != LineUpRound.Opening && Balll != null && Balll.GameObject.Scene != null)
             {
                 Balll.Trail?.SetActive(false);
                 Balll.ThoiBo();
@@ -89,7 +89,7 @@ public partial class teamAa
                 Balll.GameObject.Position = spot.Position;
                 Balll.GameObject.Rotation = huong.Rotation;
             }
-            else if (daCo == 0 && Balll != null)
+            else if (daCo == LineUpRound.Opening && Balll != null)
             {
                 var made = Scene.Instantiate(Balll.GameObject, spot.Position, huong.Rotation);
                 Balll = made.GetComponent<IBall>();
@@ -107,14 +107,14 @@ public partial class teamAa
         }
 
         var ball = Balll != null && Balll.GameObject.Scene != null ? Balll : null;
-        float faceZ = huong != null && huong.ChildCount > 0 ? huong.GetChild(0).Position.Z : 0;
+        float faceZ = huong != null && ahead != null ? ahead.Position.Z : 0;
         for (int i = 0; i < playee.Length; i++)
         {
-            var anchor = LineP != null && i < LineP.ChildCount ? LineP.GetChild(i).Position : Vector3.Zero;
+            var anchor = i < this.anchors.Length ? this.anchors[i].Position : Vector3.Zero;
             var p = playee[i];
             if (p == null)
                 continue;
-            if (daCo == 0)
+            if (daCo == LineUpRound.Opening)
             {
                 var made = Scene.Instantiate(p.GameObject, anchor, Quaternion.Identity);
                 p = made.GetComponent<PlaA>()!;
@@ -125,7 +125,7 @@ public partial class teamAa
                 p.MoveTo(anchor);
             }
             p.PlaCon.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, faceZ >= p.Position.Z ? 0 : MathF.PI);
-            p.runN = null;
+            p.route = null;
             p.Enemy = null;
             p.Cushion = PlaA.BaseCushion;
             p.chs.typeP = RoleFor(atk, i);
@@ -135,7 +135,7 @@ public partial class teamAa
                 p.MoveTo(new Vector3(receiver.Position.X + Game.Random.Range(-1.5f, 1.5f), at.Y, at.Z));
             }
             p.PlaCon.Layer = pheT;
-            if (daCo == 0)
+            if (daCo == LineUpRound.Opening)
             {
                 p.eneMask = doiMask;
                 p.tma = this;
@@ -184,20 +184,19 @@ public partial class teamAa
     void DrawRouteArrows()
     {
         var arrows = mma?.veRN;
-        if (arrows == null || RunP == null)
+        var parts = arrows?.GetComponent<RouteArrows>();
+        if (arrows == null || parts == null)
             return;
-        for (int k = 0; k < RunP.ChildCount && k < arrows.ChildCount; k++)
+        for (int k = 0; k < routes.Length && k < parts.sets.Length; k++)
         {
-            var route = RunP.GetChild(k);
-            var set = arrows.GetChild(k);
-            if (route.ChildCount < 2 || set.ChildCount < 3)
-                continue;
-            var r = route.Position;
-            var w0 = route.GetChild(0).Position;
-            var w1 = route.GetChild(1).Position;
-            var l1 = set.GetChild(0);
-            var l2 = set.GetChild(1);
-            var head = set.GetChild(2);
+            var route = routes[k];
+            var set = parts.sets[k];
+            var r = route.Route.Position;
+            var w0 = route.First.Position;
+            var w1 = route.Second.Position;
+            var l1 = parts.firstLegs[k];
+            var l2 = parts.secondLegs[k];
+            var head = parts.heads[k];
             set.Position = new Vector3(r.X, set.Position.Y, r.Z);
             l1.Position = new Vector3(r.X, set.Position.Y, r.Z);
             Stretch(l1, w0, Flat(r, w0));
@@ -219,7 +218,7 @@ public partial class teamAa
     }
 
     /// <summary>The ready routine: 1 s, the ready pose, 2 s, then the snap or kick of a computer offence.</summary>
-    public IEnumerator<Wait> ReadyNow(int atk)
+    public IEnumerator<Wait> ReadyNow(LineUp atk)
     {
         SnapReadyAt = Scene.Routines.Now + ReadyPoseSeconds + ReadySeconds;
         yield return Wait.For(ReadyPoseSeconds);
@@ -237,11 +236,11 @@ public partial class teamAa
             {
                 case LineUp.ScrimmageOffence:
                 case LineUp.ScrimmageDefence:
-                    BatDauTanCong(0, KickMode.SnapToPasser);
+                    BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPasser);
                     break;
                 case LineUp.PlaceKickOffence:
                 case LineUp.PlaceKickDefence:
-                    BatDauTanCong(0, KickMode.SnapToHolder);
+                    BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToHolder);
                     break;
                 case LineUp.KickOffKicking:
                     if (kicker != null)
@@ -257,7 +256,7 @@ public partial class teamAa
                         kicker.typeSut = KickType.Punt;
                     if (tme?.At(Roster.Passer) is { } returner)
                         returner.typeSut = KickType.Punt;
-                    BatDauTanCong(0, KickMode.SnapToPunter);
+                    BatDauTanCong(SnapPlay.AsCalled, KickMode.SnapToPunter);
                     break;
             }
             yield break;
@@ -275,8 +274,8 @@ public partial class teamAa
             case LineUp.Punting:
                 int k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
                 touch.typeSut = k;
-                plaDK = kicker;
-                touch.playerr = kicker;
+                CentreOn(kicker);
+                Command(kicker);
                 if (kicker != null)
                     kicker.typeSut = k;
                 touch.stepLuc = 1;

@@ -11,7 +11,7 @@ public partial class teamAa
     /// The snap. <paramref name="kickk"/>: 0 pass or run, 1 place kick, 2 kick-off coverage (no snap),
     /// 3 punt; <paramref name="runC"/> above 0 makes a pass play a run.
     /// </summary>
-    public virtual void BatDauTanCong(int runC, int kickk)
+    public virtual void BatDauTanCong(SnapPlay runC, KickMode kickk)
     {
         switch (kickk)
         {
@@ -37,10 +37,10 @@ public partial class teamAa
         }
         var snapper = At(Roster.Snapper);
         SetSnapperPassable(snapper, true);
-        if (kickk is KickMode.SnapToPasser or KickMode.SnapToHolder or KickMode.SnapToPunter && Balll != null && BallSpot is { } spot && spot.ChildCount > 0)
+        if (kickk is KickMode.SnapToPasser or KickMode.SnapToHolder or KickMode.SnapToPunter && Balll != null && ballSpot is { } spot && snapTarget != null)
         {
             Balll.ThoiBo();
-            var d = spot.GetChild(0).Position - spot.Position;
+            var d = snapTarget.Position - spot.Position;
             if (d.LengthSquared() > 1e-12f)
                 d = Vector3.Normalize(d);
             float f = kickk == KickMode.SnapToHolder ? 15 : 30;
@@ -72,7 +72,7 @@ public partial class teamAa
         snapper.SetKinematic(on);
     }
 
-    public IEnumerator<Wait> SauBatDauTanCong(int runC, int kickk)
+    public IEnumerator<Wait> SauBatDauTanCong(SnapPlay runC, KickMode kickk)
     {
         yield return Wait.For(0.3f);
         for (int a = 0; a < playee.Length; a++)
@@ -80,9 +80,9 @@ public partial class teamAa
             var p = playee[a];
             if (p == null)
                 continue;
-            if (Roster.RunsRoute(a) && RunP != null && a - Roster.FirstReceiver < RunP.ChildCount)
+            if (Roster.RunsRoute(a) && a - Roster.FirstReceiver < routes.Length)
             {
-                p.runN = RunP.GetChild(a - Roster.FirstReceiver);
+                p.route = routes[a - Roster.FirstReceiver];
                 p.stepRun = RouteStep.ToFirstWaypoint;
             }
             if (kickk == KickMode.SnapToPasser || (kickk == KickMode.SnapToHolder && a != Roster.Back))
@@ -93,7 +93,7 @@ public partial class teamAa
         tme?.BatDauPhongNgu(kickk);
         BatDauPhongNgu(kickk);
         SetSnapperPassable(At(Roster.Snapper), false);
-        plaDK = At(Roster.Passer);
+        CentreOn(At(Roster.Passer));
         if (isAuto)
         {
             if (kickk == KickMode.SnapToPasser)
@@ -101,10 +101,10 @@ public partial class teamAa
         }
         else if (kickk == KickMode.SnapToPasser && touch != null)
         {
-            touch.playerr = plaDK;
+            Command(plaDK);
             touch.ShowButtons();
         }
-        if (runC <= 0)
+        if (runC != SnapPlay.Run)
             yield break;
         var back = At(Roster.Back);
         if (back == null || plaDK == null)
@@ -133,7 +133,7 @@ public partial class teamAa
         tme?.DuoiThangCamBong2(runner);
         if (!isAuto && touch != null)
         {
-            touch.playerr = runner;
+            Command(runner);
             touch.ShowCarrierButtons();
         }
     }
@@ -191,10 +191,7 @@ public partial class teamAa
         zz = isDK ? s : -s;
         int b = Game.Random.Range(0, 9);
         if (b <= 7)
-        {
-            Game.Log.Line(b + "nem thanh cong");
             NemLuonVao(Game.Random.Range(1, 4), fm);
-        }
         var level = Level;
         yield return Wait.For(level.PasserHold > 0 ? tthc + level.PasserHold : tthc);
         var passer = plaDK;
@@ -271,7 +268,6 @@ public partial class teamAa
     /// <summary>Replaces the throw plan by the designed throw <paramref name="nnm"/> of formation <paramref name="ffm"/>.</summary>
     public virtual void NemLuonVao(int nnm, int ffm)
     {
-        Game.Log.Line("Formation: " + ffm + ", random: " + nnm);
         if (DesignedThrow(ffm, nnm, isDK, out float t, out float x, out float z))
             (tthc, xx, zz) = (t, x, z);
     }

@@ -7,24 +7,51 @@ namespace Gridiron.Team;
 /// <summary>
 /// One side of the match: the roster of eleven, line-ups and roles, the snap and the computer
 /// passer, the defence's assignments and the end of every down. The match controller places it,
-/// marks it attacking and lines it up; the end of each down goes back through <see cref="HetDown"/>.
+/// marks it attacking and lines it up; at the end of each down it resets both sides (<see cref="ResetAfterDown"/>).
 /// </summary>
 public partial class teamAa : Behaviour
 {
     /// <summary>The roster 0 to 10: the side's player templates until the first line-up makes the players.</summary>
     public PlaA?[] playee = new PlaA?[11];
 
-    /// <summary>The player the side's play centres on: passer or kicker, then receiver, then carrier.</summary>
-    public PlaA? plaDK;
+    /// <summary>The player the side's play centres on: passer or kicker, then receiver, then carrier. Kept by the play's state.</summary>
+    public PlaA? plaDK => play?.Focus(OwnSide);
 
-    /// <summary>The direction object; its first child lies ahead in the side's attack direction.</summary>
+    /// <summary>This side's play now centres on <paramref name="p"/>.</summary>
+    public void CentreOn(PlaA? p) => play?.SetFocus(OwnSide, p);
+
+    /// <summary>The person playing this side now commands <paramref name="p"/> (null: nobody).</summary>
+    void Command(PlaA? p) => play?.SetCommanded(OwnSide, p);
+
+    /// <summary>The player the person playing this side commands, or null. Kept by the play's state.</summary>
+    public PlaA? Commanded => play?.Commanded(OwnSide);
+
+    /// <summary>The play's state, which the match keeps; null until the match has taken this side.</summary>
+    public IPlayState? play => mma?.Play;
+
+    /// <summary>Team A or team B.</summary>
+    public Side OwnSide => isDK ? Side.A : Side.B;
+
+    /// <summary>The direction object.</summary>
     public GameObject? huong;
 
-    /// <summary>The line-up anchor set: 11 player anchors, the ball spot (its first child the snap target), one spare.</summary>
+    /// <summary>The point of the direction object that lies ahead in the side's attack direction.</summary>
+    internal GameObject? ahead;
+
+    /// <summary>The line-up anchor set: 11 player anchors, the ball spot with its snap target, one spare.</summary>
     public GameObject? LineP;
+
+    /// <summary>The line-up set's player anchors, roster 0 to 10.</summary>
+    internal GameObject[] anchors = Array.Empty<GameObject>();
+
+    /// <summary>The line-up set's ball spot and the snap's target beside it.</summary>
+    internal GameObject? ballSpot, snapTarget;
 
     /// <summary>The route set: routes 0 to 4 for roster 5 to 9.</summary>
     public GameObject? RunP;
+
+    /// <summary>The route set's routes with their waypoints, for roster 5 to 9.</summary>
+    internal RoutePath[] routes = Array.Empty<RoutePath>();
 
     /// <summary>The computer plays this side.</summary>
     public bool isAuto;
@@ -32,8 +59,8 @@ public partial class teamAa : Behaviour
     /// <summary>Set on team A, which attacks toward +z.</summary>
     public bool isDK;
 
-    /// <summary>Exactly one side carries the attacking mark between plays.</summary>
-    public bool isAtt;
+    /// <summary>Exactly one side carries the attacking mark between plays. Kept by the play's state.</summary>
+    public bool isAtt => play is { } s && s.Possession == OwnSide;
 
     /// <summary>A declared flag; nothing reads or writes it.</summary>
     public bool isNem;
@@ -47,7 +74,7 @@ public partial class teamAa : Behaviour
     /// <summary>The match's one ball, shared by both sides once the first line-up has made it.</summary>
     public IBall? Balll;
 
-    /// <summary>The match camera, found when the side is created.</summary>
+    /// <summary>The match camera, handed in when the scene is built; null in a scene without one.</summary>
     public IFollowCamera? camm;
 
     /// <summary>The touch controls' template; a side a person plays makes its own copy.</summary>
@@ -102,7 +129,6 @@ public partial class teamAa : Behaviour
 
     protected override void Created()
     {
-        camm = Scene.FindObjectOfType<IFollowCamera>();
         if (isAuto || dkC == null)
             return;
         var copy = Scene.Instantiate(dkC, dkC.Position, dkC.Rotation);
@@ -136,8 +162,8 @@ public partial class teamAa : Behaviour
             camm.Player = p.GameObject;
     }
 
-    /// <summary>The ball spot: the second-to-last anchor of the line-up set.</summary>
-    public GameObject? BallSpot => LineP != null && LineP.ChildCount >= 2 ? LineP.GetChild(LineP.ChildCount - 2) : null;
+    /// <summary>The ball spot of the line-up set.</summary>
+    public GameObject? BallSpot => ballSpot;
 
     PlaA? At(int i) => i >= 0 && i < playee.Length ? playee[i] : null;
 
@@ -147,10 +173,8 @@ public partial class teamAa : Behaviour
     /// </summary>
     public static void MarkAttacking(teamAa? on, teamAa? off)
     {
-        if (on != null)
-            on.isAtt = true;
-        if (off != null && off != on)
-            off.isAtt = false;
+        var from = off ?? on;
+        from?.play?.SetPossession(on?.OwnSide, from.OwnSide);
     }
 
     /// <summary>Opens the play menu of this side's touch controls (a side a person plays).</summary>

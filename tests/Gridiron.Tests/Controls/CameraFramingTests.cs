@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Sim;
 using Xunit;
@@ -106,7 +107,7 @@ public sealed class CameraFramingTests
         Assert.True(f.PlayUntil(() => f.Match.PlayOpen), "the opening kick-off never went up");
         Assert.True(f.PlayUntil(() => !f.Match.PlayOpen), "the opening kick-off never came down");
         // Player 2 kicks off, as after a score of his.
-        f.Match.KickOFF(0, 1);
+        f.Match.KickOFF(Side.B, LineUpRound.Later);
         var c = f.ControlsB;
         Assert.True(f.Until(() => c.lucLay!.IsShown, 10), "player 2's power bar never showed");
         Assert.True(f.Until(() => c.luc > 20, 3));

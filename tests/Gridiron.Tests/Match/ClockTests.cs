@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -105,7 +106,7 @@ public class ClockTests
         f.Game.Time.TimeScale = 1;
 
         // Dead ball between plays: nothing moves.
-        f.Ball.batDGame = 0;
+        f.Match.Play.touches = 0;
         f.Seconds(5);
         Assert.Equal((before, giay), (f.Clock, m.giay));
     }
@@ -192,7 +193,7 @@ public class ClockTests
         m.giay = 0.2f;
         f.Seconds(0.5f);
         Assert.True(m.stopTimee);
-        f.Ball.batDGame = 0;
+        f.Match.Play.touches = 0;
         f.Host.Frame();
         Assert.Equal("END OF THE MATCH", f.Menu.hiepMoi!.Message.Text);
     }
@@ -225,7 +226,7 @@ public class ClockTests
         using var f = new MatchFixture().Start();
         var m = f.Match;
         f.Seconds(1);
-        m.GhiBan(3, 1);
+        m.GhiBan(3, Side.A);
         m.ChapNhanThua(0);
         int lineUps = f.A.LineUps.Count;
         f.Live();

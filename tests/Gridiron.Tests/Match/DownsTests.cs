@@ -56,8 +56,7 @@ public class DownsTests
         var m = f.Match;
         m.stepKick = c.Kind;
         m.turnTH = c.Used;
-        m.teamPA.isAtt = c.AAttacks;
-        m.teamPB.isAtt = !c.AAttacks;
+        m.MarkAttackingA(c.AAttacks);
         m.diemNem = new Vector3(0, 0, c.Los);
         m.diemToi = new Vector3(0, 0, c.Gain);
         m.diemBallRoi = m.diemNem;
@@ -69,13 +68,14 @@ public class DownsTests
         report.BallLive();
         var offence = c.AAttacks ? Side.A : Side.B;
         var defence = c.AAttacks ? Side.B : Side.A;
-        // A loose end of a scrimmage play follows a pass; a held one, a tackle.
+        // A loose end of a scrimmage play follows a pass; a held one is a tackle, whose report ends the down.
+        var at = new Vector3(c.X, 0, c.Z);
         if (c.Loose && PlayKind.IsScrimmage(c.Kind))
-            report.PassThrown(new PlayerRef(offence, Roster.Passer, 12));
-        if (!c.Loose)
-            report.CarrierDown(new PlayerRef(offence, Roster.Back, 22), new PlayerRef(defence, 3, 55));
-
-        f.EndPlay(c.Loose, new Vector3(c.X, 0, c.Z));
+            report.ThrowReleased(new PlayerRef(offence, Roster.Passer, 12), offence, at, ThrowKind.Pass);
+        if (c.Loose)
+            f.EndPlay(true, at);
+        else
+            report.CarrierDown(new PlayerRef(offence, Roster.Back, 22), new PlayerRef(defence, 3, 55), at);
         Assert.Equal(c.Label, f.PlayLabel);
         Assert.Equal(c.Result, ended?.Result);
         Assert.Equal(c.Z, ended!.Value.EndZ);
@@ -112,8 +112,7 @@ public class DownsTests
         var m = f.Match;
         m.stepKick = 2;
         m.turnTH = 1;
-        m.teamPA.isAtt = true;
-        m.teamPB.isAtt = false;
+        m.MarkAttackingA(true);
         m.diemNem = new Vector3(0, 0, 0);
         m.diemToi = new Vector3(0, 0, 10);
         f.EndPlay(false, new Vector3(x, 0, firstDown ? 10 : kind));
@@ -126,8 +125,7 @@ public class DownsTests
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.teamPA.isAtt = true;
-        m.teamPB.isAtt = false;
+        m.MarkAttackingA(true);
         m.turnTH = 0;
         m.bongRoiDat = 0;
         m.diemBallRoi = new Vector3(27, 0, -58);
@@ -156,8 +154,7 @@ public class DownsTests
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.teamPA.isAtt = aAttacks;
-        m.teamPB.isAtt = !aAttacks;
+        m.MarkAttackingA(aAttacks);
         m.turnTH = 0;
         m.bongRoiDat = 0;
         m.diemBallRoi = Vector3.Zero;
@@ -185,8 +182,7 @@ public class DownsTests
         using var f = new MatchFixture().Start();
         var m = f.Match;
         m.stepKick = kind;
-        m.teamPA.isAtt = true;
-        m.teamPB.isAtt = false;
+        m.MarkAttackingA(true);
         f.Board.PlayLabel.Text = "-";
         f.Live();
         if (loose)
@@ -196,7 +192,6 @@ public class DownsTests
         f.Host.Frame();
         Assert.Equal(0, f.Ball.batDGame);
         Assert.Equal(label, f.PlayLabel);
-        Assert.Contains("het b", f.Log.Lines);
         Assert.False(f.Ball.IsHeld);
         Assert.Equal(reported, f.A.Ends.Single().Loose);
     }
@@ -208,8 +203,7 @@ public class DownsTests
         var m = f.Match;
         m.stepKick = 2;
         m.turnTH = 1;
-        m.teamPA.isAtt = true;
-        m.teamPB.isAtt = false;
+        m.MarkAttackingA(true);
         m.diemNem = new Vector3(0, 0, -45);
         m.diemToi = new Vector3(0, 0, -35);
         f.Board.PlayLabel.Text = "-";

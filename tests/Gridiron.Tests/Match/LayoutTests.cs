@@ -77,7 +77,7 @@ public class LayoutTests
         f.Seconds(61);
         // Second quarter: same texts again.
         f.Match.stopTimee = true;
-        f.Ball.batDGame = 0;
+        f.Match.Play.touches = 0;
         f.Seconds(2.5f);
         f.NextQuarter();
         f.Live();

@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Season;
 using Gridiron.Team;
@@ -42,17 +43,17 @@ class ScriptedTeam : teamAa
 
     protected override void Created() => AutoAtCreation = isAuto;
 
-    public override void XepHDoi(int atk, int daCo)
+    public override void XepHDoi(LineUp atk, LineUpRound daCo)
     {
-        LineUps.Add((atk, daCo));
+        LineUps.Add(((int)atk, (int)daCo));
         if (Player == null)
         {
             var body = Scene.Create(isDK ? "playerA" : "playerB");
             Player = body.AddComponent(new ScriptedPlayer { tma = this });
             Player.camBong = Scene.Create("hand", body);
-            plaDK = Player;
+            CentreOn(Player);
         }
-        if (daCo == 0 && isAtt && Balll != null && Balll.GameObject.Scene == null)
+        if (daCo == LineUpRound.Opening && isAtt && Balll != null && Balll.GameObject.Scene == null)
         {
             var ball = Scene.Instantiate(Balll.GameObject).GetComponent<Bongg>()!;
             Balll = ball;
@@ -69,16 +70,18 @@ class ScriptedTeam : teamAa
 
     public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
 
+    /// <summary>The ends of this side's downs, as the play's state saw them.</summary>
     public readonly List<(int Loose, Vector3 At, int Scored)> Ends = new();
-
-    public override void HetDown(int BallchamDat, Vector3 danhDau, int ghi)
-    {
-        Ends.Add((BallchamDat, danhDau, ghi));
-        base.HetDown(BallchamDat, danhDau, ghi);
-    }
 }
 
 /// <summary>The real match scene with scripted teams, headless, from a seed and a set of saved values.</summary>
+static class MatchSetUp
+{
+    /// <summary>Gives the attacking mark to team A (true) or team B, as the match's own rules do.</summary>
+    public static void MarkAttackingA(this ManeMatch m, bool teamA) =>
+        teamAa.MarkAttacking(teamA ? m.teamPA : m.teamPB, teamA ? m.teamPB : m.teamPA);
+}
+
 sealed class MatchFixture : IDisposable
 {
     readonly TestGame test;
@@ -99,6 +102,7 @@ sealed class MatchFixture : IDisposable
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
         Adverts = Game.Scene.FindObjectOfType<QCfull>()!;
+        Match.Play.DownEnded += e => (e.Side == Side.A ? A : B).Ends.Add(((int)e.End, e.At, e.Scored ? 1 : 0));
     }
 
     public Game Game => test.Game;
@@ -125,13 +129,13 @@ sealed class MatchFixture : IDisposable
     }
 
     /// <summary>The ball becomes live (a catch or a kick contact).</summary>
-    public void Live() => Ball.batDGame = 1;
+    public void Live() => Match.Play.touches = 1;
 
     /// <summary>A play of the side marked attacking ends: held (tackle) or loose, at <paramref name="at"/>.</summary>
     public void EndPlay(bool loose, Vector3 at)
     {
         var team = Match.teamPA.isAtt ? Match.teamPA : Match.teamPB;
-        team.HetDown(loose ? 1 : 0, at, 0);
+        team.HetDown(loose ? BallEnd.Loose : BallEnd.Held, at, DownScore.NotScored);
     }
 
     /// <summary>A player of <paramref name="team"/> holds the ball at <paramref name="at"/>.</summary>
@@ -139,9 +143,7 @@ sealed class MatchFixture : IDisposable
     {
         var hand = team.Player!.camBong!;
         hand.Position = at;
-        Ball.GameObject.SetParent(hand, keepWorld: false);
-        Ball.GameObject.LocalPosition = Vector3.Zero;
-        Ball.plla = team.Player;
+        Ball.TakenBy(team.Player, hand);
     }
 
     public void Seconds(float s) => Host.RunSeconds(s);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -9,14 +10,14 @@ namespace Gridiron.Tests.Match;
 /// </summary>
 sealed class PlayingTeam : ScriptedTeam
 {
-    public override void XepHDoi(int atk, int daCo)
+    public override void XepHDoi(LineUp atk, LineUpRound daCo)
     {
         base.XepHDoi(atk, daCo);
         if (isAtt)
             StartRoutine(Play(atk));
     }
 
-    IEnumerator<Wait> Play(int atk)
+    IEnumerator<Wait> Play(LineUp atk)
     {
         yield return Wait.For(3.3f);
         var m = mma!;
@@ -24,34 +25,33 @@ sealed class PlayingTeam : ScriptedTeam
         var other = tme!;
         var random = Game.Random;
         float dir = isDK ? 1 : -1;
-        ball.batDGame = 1;
+        ((Gridiron.Match.ManeMatch)m).Play.touches = 1;
         switch (atk)
         {
-            case 5:
-            case 7:
+            case LineUp.KickOffKicking:
+            case LineUp.Punting:
                 // The kick hands the attacking mark to the receivers, who return it.
                 yield return Wait.For(0.3f);
-                isAtt = false;
-                other.isAtt = true;
+                MarkAttacking(other, this);
                 yield return Wait.For(3);
-                float landing = m.diemNem.Z + dir * (atk == 5 ? 55 : 40);
+                float landing = m.diemNem.Z + dir * (atk == LineUp.KickOffKicking ? 55 : 40);
                 float returned = landing - dir * random.Range(0, 30);
                 if (random.Range(0, 5) == 0)
-                    other.HetDown(1, new Vector3(30, 0, returned), 0);
+                    other.HetDown(BallEnd.Loose, new Vector3(30, 0, returned), DownScore.NotScored);
                 else
-                    other.HetDown(0, new Vector3(random.Range(-5, 5), 0, returned), 0);
+                    other.HetDown(BallEnd.Held, new Vector3(random.Range(-5, 5), 0, returned), DownScore.NotScored);
                 break;
-            case 2:
+            case LineUp.PlaceKickOffence:
                 yield return Wait.For(1.5f);
                 bool good = random.Range(0, 9) < (m.stepKick == 6 ? 9 : 6);
                 if (good)
                 {
-                    ball.GhiDiem(m.stepKick == 6 ? 1 : 3, isDK ? 1 : 0);
+                    ball.GhiDiem(m.stepKick == 6 ? 1 : 3, OwnSide);
                 }
                 else
                 {
                     ball.GameObject.Position = new Vector3(0, 0, dir * 59);
-                    HetDown(1, ball.GameObject.Position, 0);
+                    HetDown(BallEnd.Loose, ball.GameObject.Position, DownScore.NotScored);
                 }
                 break;
             default:
@@ -60,21 +60,19 @@ sealed class PlayingTeam : ScriptedTeam
                 float z = m.diemNem.Z + dir * gain;
                 if (random.Range(0, 3) == 0)
                 {
-                    ball.batDGame = 0;
-                    HetDown(1, new Vector3(0, 0, z), 0);
+                    ((Gridiron.Match.ManeMatch)m).Play.touches = 0;
+                    HetDown(BallEnd.Loose, new Vector3(0, 0, z), DownScore.NotScored);
                 }
                 else if (dir * z >= 50)
                 {
                     // Carried over the goal line: the match controller's check scores it.
                     var hand = Player!.camBong!;
                     hand.Position = new Vector3(0, 1, dir * 52);
-                    ball.GameObject.SetParent(hand, keepWorld: false);
-                    ball.GameObject.LocalPosition = Vector3.Zero;
-                    ball.plla = Player;
+                    ball.TakenBy(Player, hand);
                 }
                 else
                 {
-                    HetDown(0, new Vector3(random.Range(-20, 20), 0, z), 0);
+                    HetDown(BallEnd.Held, new Vector3(random.Range(-20, 20), 0, z), DownScore.NotScored);
                 }
                 break;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 
 namespace Gridiron.Tests.Match;
 
@@ -36,8 +37,7 @@ public class PlayCallingTests
     {
         using var f = new MatchFixture(5, ("quarMax", quarters == 4 ? 1 : 0)).Start();
         var m = f.Match;
-        m.teamPA.isAtt = teamA;
-        m.teamPB.isAtt = !teamA;
+        m.MarkAttackingA(teamA);
         m.teamPA.isAuto = m.teamPB.isAuto = true;
         (m.scoreA, m.scoreB) = teamA ? (mine, theirs) : (theirs, mine);
         m.turnTH = used;
@@ -60,8 +60,7 @@ public class PlayCallingTests
     {
         using var f = new MatchFixture(5, ("quarMax", 1)).Start();
         var m = f.Match;
-        m.teamPA.isAtt = false;
-        m.teamPB.isAtt = true;
+        m.MarkAttackingA(false);
         m.stepKick = 2;
         m.stopTimee = true;
         m.StartRoutine(m.RandomAttack());
@@ -80,8 +79,7 @@ public class PlayCallingTests
     {
         using var f = new MatchFixture(5, ("quarMax", 1)).Start();
         var m = f.Match;
-        m.teamPA.isAtt = true;
-        m.teamPB.isAtt = false;
+        m.MarkAttackingA(true);
         m.stepKick = 3;
         m.stopTimee = true;
         m.StartRoutine(m.MoChon(17));
@@ -101,11 +99,10 @@ public class PlayCallingTests
     {
         using var f = new MatchFixture(5, ("quarMax", 1)).Start();
         var m = f.Match;
-        m.teamPA.isAtt = aMarked;
-        m.teamPB.isAtt = !aMarked;
+        m.MarkAttackingA(aMarked);
         m.stepKick = kind;
         m.stopTimee = true;
-        m.GhiBan(kind == 4 ? 3 : 1, aMarked ? 0 : 1);
+        m.GhiBan(kind == 4 ? 3 : 1, aMarked ? Side.B : Side.A);
         f.Seconds(6);
         Assert.Single(f.A.LineUps);
         f.NextQuarter();
@@ -128,8 +125,7 @@ public class PlayCallingTests
         for (int quarter = 1; quarter <= 3; quarter++)
         {
             // Whatever happened last, the quarter ends; only the third quarter opens with a kick-off.
-            m.teamPA.isAtt = true;
-            m.teamPB.isAtt = false;
+            m.MarkAttackingA(true);
             m.stepKick = 2;
             m.stopTimee = true;
             f.Host.Frame();
@@ -177,8 +173,7 @@ public class PlayCallingTests
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.teamPA.isAtt = true;
-        m.teamPB.isAtt = false;
+        m.MarkAttackingA(true);
         m.stepKick = current;
         int before = f.A.LineUps.Count;
         m.ChonFormation(4);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Play;
 using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Match;
@@ -8,8 +9,7 @@ public class ScoringTests
     static MatchFixture AttackingA(params (string, int)[] saved)
     {
         var f = new MatchFixture(7, saved).Start();
-        f.Match.teamPA.isAtt = true;
-        f.Match.teamPB.isAtt = false;
+        f.Match.MarkAttackingA(true);
         return f;
     }
 
@@ -38,8 +38,7 @@ public class ScoringTests
     public void Team_B_scores_at_the_other_end()
     {
         using var f = new MatchFixture().Start();
-        f.Match.teamPA.isAtt = false;
-        f.Match.teamPB.isAtt = true;
+        f.Match.MarkAttackingA(false);
         f.Match.stepKick = 2;
         f.Live();
         f.Carry(f.B, new Vector3(0, 1, -50));
@@ -93,7 +92,7 @@ public class ScoringTests
         Assert.Equal(daoN, m.daoN);
         Assert.Equal(daoN == 1 ? (5, 2, 1, 0) : (2, 5, 0, 1), (m.t1, m.t2, m.aoT1, m.aoT2));
         Assert.Equal((f.Catalogue.allC[2].tenTat, f.Catalogue.allC[5].tenTat), (f.Board.LeftSlot.ClubName.Text, f.Board.RightSlot.ClubName.Text));
-        m.GhiBan(6, side);
+        m.GhiBan(6, side == 1 ? Side.A : Side.B);
         Assert.Equal((left, right), (f.Board.LeftSlot.Score.Text, f.Board.RightSlot.Score.Text));
         // The end zones carry team A's club first, its name and its colour.
         var endA = ((MatchDressing)m.Dressing!).Halves!.GetChild(0).GetComponent<Stadium.FieldHalf>()!;
@@ -108,7 +107,7 @@ public class ScoringTests
         using var f = AttackingA();
         var m = f.Match;
         m.teamPA.isAuto = true;
-        m.GhiBan(6, 1);
+        m.GhiBan(6, Side.A);
         f.Seconds(1.9f);
         Assert.Empty(f.A.Player!.Played);
         f.Seconds(0.2f);
@@ -127,7 +126,7 @@ public class ScoringTests
         using var f = AttackingA();
         var m = f.Match;
         f.A.Player!.State = "dive";
-        m.GhiBan(6, 1);
+        m.GhiBan(6, Side.A);
         f.Seconds(2.1f);
         Assert.Equal(new[] { "standUp" }, f.A.Player.Played);
         Assert.Empty(f.A.Player.Ints);
@@ -147,7 +146,7 @@ public class ScoringTests
         using var f = AttackingA();
         var m = f.Match;
         m.stepKick = points == 3 ? 4 : points == 1 ? 6 : 7;
-        m.GhiBan(points, side);
+        m.GhiBan(points, side == 1 ? Side.A : Side.B);
         Assert.Equal("It's good", f.PlayLabel);
         int before = f.A.LineUps.Count;
         f.Seconds(4.9f);
@@ -166,8 +165,7 @@ public class ScoringTests
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.teamPA.isAtt = aTried;
-        m.teamPB.isAtt = !aTried;
+        m.MarkAttackingA(aTried);
         m.stepKick = 6;
         f.EndPlay(true, new Vector3(0, 0, 55));
         f.Seconds(5.1f);
@@ -208,7 +206,7 @@ public class ScoringTests
         var m = f.Match;
         int first = m.kickFirst;
         m.stopTimee = true;
-        m.GhiBan(6, 1);
+        m.GhiBan(6, Side.A);
         Assert.True(m.Ghi6p);
         f.Seconds(2.5f);
         f.NextQuarter();

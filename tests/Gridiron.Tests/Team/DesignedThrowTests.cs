@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Ball;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Sim;
 using Gridiron.Team;
@@ -57,7 +58,7 @@ public sealed class DesignedThrowTests
         using var r = new MatchRunner(seed: 3, home: 0, away: 1);
         var a = r.Match.teamPA;
         var b = r.Match.teamPB;
-        var states = Enumerable.Range(1, 8).Select(teamAa.AnchorState).ToList();
+        var states = Enumerable.Range(1, 8).Select(k => teamAa.AnchorState((LineUp)k)).ToList();
         foreach (int f in TeamSceneData.Formations)
             foreach (var state in states)
             {
