@@ -3,6 +3,7 @@ using Gridiron.Platform;
 
 namespace Gridiron.Tests.Kits;
 
+[Heavy]
 public class ShirtNumberCacheTests
 {
     public static TheoryData<bool> Sources => new() { true, false };

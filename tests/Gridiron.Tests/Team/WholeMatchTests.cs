@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Gridiron.Tests.Team;
 
+[Heavy]
 public sealed class WholeMatchTests
 {
     [Fact]
