@@ -157,7 +157,7 @@ public sealed class WindowHost
         fonts = new OverlayFonts();
         fonts.Prepare(Overlay.ScaleFor(width, height), OverlayFonts.SmallestPoints, OverlayFonts.LargestPoints);
         StartupTrace.Mark("host: window asked for");
-        Raylib.InitWindow(width, height, "Gridiron");
+        Raylib.InitWindow(width, height, options.Title);
         StartupTrace.Mark("host: window open");
         if (!Raylib.IsWindowReady())
         {

@@ -51,7 +51,7 @@ sealed class TickStates : ITickListener
             ulong[] pa = [a[i].Rules, a[i].Look, a[i].Time, a[i].Bodies, a[i].Behaviours];
             ulong[] pb = [b[i].Rules, b[i].Look, b[i].Time, b[i].Bodies, b[i].Behaviours];
             var parts = Enumerable.Range(0, pa.Length).Where(k => pa[k] != pb[k]).Select(k => PartNames[k]).ToList();
-            Assert.Fail($"{what}: diverged at tick {i} (game clock {a[i].Clock:F3} s against {b[i].Clock:F3} s); differs: "
+            Assert.Fail($"{what}: diverged at tick {i + 1} (game clock {a[i].Clock:F3} s against {b[i].Clock:F3} s); differs: "
                 + (parts.Count > 0 ? string.Join(", ", parts) : "the order the hash takes them in"));
         }
         Assert.True(a.Count == b.Count, $"{what}: the same for {n} ticks, then one run ended: {a.Count} ticks against {b.Count}");
