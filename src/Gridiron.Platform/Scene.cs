@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gridiron.Platform.Physics;
+using Gridiron.Platform.Ui;
 
 namespace Gridiron.Platform;
 

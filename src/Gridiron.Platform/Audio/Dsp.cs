@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>Small shaping routines shared by the synthesised sounds.</summary>
 public static class Dsp

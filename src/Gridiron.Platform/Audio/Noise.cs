@@ -1,4 +1,6 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Window;
+
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// White noise from a seed of its own (xorshift32), so the synthesised sounds come out the same on

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>A named sound and how to make its samples at a given sample rate.</summary>
 public readonly record struct SoundRecipe(string Name, Func<int, float[]> Make);

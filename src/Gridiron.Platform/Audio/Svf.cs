@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// A state-variable filter (trapezoidal form): stable while its cutoff sweeps every sample, which

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Gridiron.Platform.Window;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// The settings store on disk: one JSON object of name to 32-bit integer in

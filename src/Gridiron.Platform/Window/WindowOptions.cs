@@ -1,4 +1,7 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Audio;
+using Gridiron.Platform.Store;
+
+namespace Gridiron.Platform.Window;
 
 /// <summary>How the window host starts: the scene, window mode, screenshot run and what the game is made of.</summary>
 public sealed class WindowOptions

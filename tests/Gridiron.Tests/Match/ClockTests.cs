@@ -34,7 +34,7 @@ public class ClockTests
     public void The_crowd_setting_shows_the_crowd_and_benches_or_plays_the_ambient_sound(int kgCo)
     {
         using var f = new MatchFixture(1, ("KgCo", kgCo));
-        var ambient = f.Match.amm!.GetChild(0).GetComponent<Gridiron.Platform.AudioSource>()!;
+        var ambient = f.Match.amm!.GetChild(0).GetComponent<Gridiron.Platform.Audio.AudioSource>()!;
         var template = f.Match.BenHC;
         Assert.False(f.Match.KGia!.ActiveSelf);
         f.Start();

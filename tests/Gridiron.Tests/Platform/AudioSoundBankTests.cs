@@ -5,7 +5,7 @@ namespace Gridiron.Tests.Platform;
 /// <summary>One bank for the class: building it is the expensive part.</summary>
 public sealed class SoundBankFixture
 {
-    public SoundBank Bank { get; } = new();
+    public SoundBank Bank { get; } = GameSounds.NewBank();
 }
 
 public sealed class AudioSoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankFixture>
