@@ -203,60 +203,68 @@ public class BoxScoreTests
 
     static readonly Regex Job = new(@"   (\S+) (PASS|SACKED|RUSH|REC|FG|XP|PUNT|TKL) ");
 
-    // Seed 2 over two quarters is level at the end of the second (7-7) and won in overtime by a field
-    // goal; in seed 3 over four the home passer was brought down after his throw was reported.
-    [Theory]
-    [InlineData(2UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "0", "7", "3", "10" })]
-    [InlineData(3UL, 4, new[] { "1", "2", "3", "4", "T" }, null)]
-    public void The_page_shows_the_quarters_played_overtime_when_there_was_one_and_each_man_s_jobs(ulong seed, int quarters, string[] heads, string[]? home)
+    /// <summary>The page after one match; each case is a class of its own, so the two run side by side.</summary>
+    public abstract class Page(ulong seed, int quarters, string[] heads, string[]? home)
     {
-        var (h, a) = Simulation.Clubs(seed, null, null);
-        using var r = new MatchRunner(seed, h, a, quarters);
-        r.Run();
-        Assert.True(r.Ended);
-        r.Host.Tap(r.Menu.hiepMoi!.Continue);
-        var keeper = r.Game.Scene.FindObjectOfType<BoxScoreKeeper>()!;
-        Assert.True(r.Host.RunUntil(() => keeper.button!.IsShown, 5));
-        r.Host.Tap(keeper.button!);
-        r.Host.RunSeconds(0.2f);
-        var page = keeper.page!;
-        Assert.True(page.IsShown);
+        // Seed 2 over two quarters is level at the end of the second (7-7) and won in overtime by a field
+        // goal; in seed 3 over four the home passer was brought down after his throw was reported.
+        [Fact]
+        public void The_page_shows_the_quarters_played_overtime_when_there_was_one_and_each_man_s_jobs()
+        {
+            var (h, a) = Simulation.Clubs(seed, null, null);
+            using var r = new MatchRunner(seed, h, a, quarters);
+            r.Run();
+            Assert.True(r.Ended);
+            r.Host.Tap(r.Menu.hiepMoi!.Continue);
+            var keeper = r.Game.Scene.FindObjectOfType<BoxScoreKeeper>()!;
+            Assert.True(r.Host.RunUntil(() => keeper.button!.IsShown, 5));
+            r.Host.Tap(keeper.button!);
+            r.Host.RunSeconds(0.2f);
+            var page = keeper.page!;
+            Assert.True(page.IsShown);
 
-        Assert.Equal(heads, page.ScoreHeadings.Where(l => l.IsShown).Select(l => l.Text));
-        var box = r.Box;
-        var homeBox = r.Match.daoN == 1 ? box.B : box.A;
-        if (home != null)
-            Assert.Equal(home, page.HomeQuarters.Where(l => l.IsShown).Select(l => l.Text));
-        Assert.Equal(homeBox.Points.ToString(), page.HomeQuarters[^1].Text);
-        Assert.Null(box.Fault(r.Match.scoreA, r.Match.scoreB));
-        Assert.Equal($"{homeBox.Completions}/{homeBox.PassAttempts}, {homeBox.PassYards}, {homeBox.PassTouchdowns}", page.HomeRows[2].Text);
-        Assert.Equal($"{homeBox.Sacks}, {homeBox.SackYards}", page.HomeRows[3].Text);
-        if (seed == 3)
-            Assert.Equal(("177", "1, 5"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
+            Assert.Equal(heads, page.ScoreHeadings.Where(l => l.IsShown).Select(l => l.Text));
+            var box = r.Box;
+            var homeBox = r.Match.daoN == 1 ? box.B : box.A;
+            if (home != null)
+                Assert.Equal(home, page.HomeQuarters.Where(l => l.IsShown).Select(l => l.Text));
+            Assert.Equal(homeBox.Points.ToString(), page.HomeQuarters[^1].Text);
+            Assert.Null(box.Fault(r.Match.scoreA, r.Match.scoreB));
+            Assert.Equal($"{homeBox.Completions}/{homeBox.PassAttempts}, {homeBox.PassYards}, {homeBox.PassTouchdowns}", page.HomeRows[2].Text);
+            Assert.Equal($"{homeBox.Sacks}, {homeBox.SackYards}", page.HomeRows[3].Text);
+            if (seed == 3)
+                Assert.Equal(("177", "1, 5"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
 
-        // Everything fits its box, as on the match overlay.
-        var size = r.Game.Scene.Overlay.Size;
-        foreach (var label in All(page).OfType<UiLabel>().Where(l => l.IsShown && l.Text.Length > 0))
-            Assert.True(label.Text.Length * label.FontSize * 0.55f <= label.ScreenRect(size).Width, $"'{label.Text}' overflows {label.Name}");
+            // Everything fits its box, as on the match overlay.
+            var size = r.Game.Scene.Overlay.Size;
+            foreach (var label in All(page).OfType<UiLabel>().Where(l => l.IsShown && l.Text.Length > 0))
+                Assert.True(label.Text.Length * label.FontSize * 0.55f <= label.ScreenRect(size).Width, $"'{label.Text}' overflows {label.Name}");
 
-        // Each number under the job its man did: the passer passes, the kicker kicks, defenders tackle.
-        var lines = page.HomePlayers.Concat(page.AwayPlayers).Select(l => l.Text).Where(t => t.StartsWith('#')).ToList();
-        Assert.Contains(lines, t => t.Contains("   QB PASS "));
-        Assert.Contains(lines, t => t.Contains("   K ") || t.Contains("   P PUNT"));
-        foreach (var line in lines)
-            foreach (System.Text.RegularExpressions.Match m in Job.Matches(line + " "))
-            {
-                var allowed = m.Groups[2].Value switch
+            // Each number under the job its man did: the passer passes, the kicker kicks, defenders tackle.
+            var lines = page.HomePlayers.Concat(page.AwayPlayers).Select(l => l.Text).Where(t => t.StartsWith('#')).ToList();
+            Assert.Contains(lines, t => t.Contains("   QB PASS "));
+            Assert.Contains(lines, t => t.Contains("   K ") || t.Contains("   P PUNT"));
+            foreach (var line in lines)
+                foreach (System.Text.RegularExpressions.Match m in Job.Matches(line + " "))
                 {
-                    "PASS" or "SACKED" => ["QB"],
-                    "FG" or "XP" => [PlayerBox.KickerRole],
-                    "PUNT" => [PlayerBox.PunterRole],
-                    "TKL" => new[] { "DL", "DB", "LB", "S" },
-                    _ => new[] { "WR", "RB", "QB" },
-                };
-                Assert.True(allowed.Contains(m.Groups[1].Value), $"'{line}': {m.Groups[2].Value} under {m.Groups[1].Value}");
-            }
+                    var allowed = m.Groups[2].Value switch
+                    {
+                        "PASS" or "SACKED" => ["QB"],
+                        "FG" or "XP" => [PlayerBox.KickerRole],
+                        "PUNT" => [PlayerBox.PunterRole],
+                        "TKL" => new[] { "DL", "DB", "LB", "S" },
+                        _ => new[] { "WR", "RB", "QB" },
+                    };
+                    Assert.True(allowed.Contains(m.Groups[1].Value), $"'{line}': {m.Groups[2].Value} under {m.Groups[1].Value}");
+                }
+        }
     }
+
+    [Heavy]
+    public sealed class PageOfSeed2() : Page(2UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "0", "7", "3", "10" });
+
+    [Heavy]
+    public sealed class PageOfSeed3() : Page(3UL, 4, new[] { "1", "2", "3", "4", "T" }, null);
 
     static IEnumerable<UiElement> All(UiElement e) => e.Children.SelectMany(All).Prepend(e);
 

@@ -52,14 +52,19 @@ public sealed class DeterminismTests
     static string Hash(string trace) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(trace)))[..16];
 
     [Fact]
-    public void The_same_seed_plays_the_same_match_again_after_another_one_and_traces_to_the_pinned_hash()
+    public async Task The_same_seed_plays_the_same_match_again_after_another_one_and_traces_to_the_pinned_hash()
     {
+        // The first play of the seed beside the other seed, then the seed again on the other's thread.
         var freshTicks = new TickStates();
-        var fresh = Trace(GoldenSeed, freshTicks);
-        var other = Trace(GoldenSeed + 1);
-        Assert.NotEqual(fresh, other);
         var againTicks = new TickStates();
-        var again = Trace(GoldenSeed, againTicks);
+        string other = "";
+        var runs = await Task.WhenAll(Task.Run(() => Trace(GoldenSeed, freshTicks)), Task.Run(() =>
+        {
+            other = Trace(GoldenSeed + 1);
+            return Trace(GoldenSeed, againTicks);
+        }));
+        var (fresh, again) = (runs[0], runs[1]);
+        Assert.NotEqual(fresh, other);
         TickStates.AssertSame(freshTicks, againTicks, $"seed {GoldenSeed} played again after seed {GoldenSeed + 1}");
         Assert.Equal(fresh, again);
         string hash = Hash(fresh);
