@@ -86,10 +86,10 @@ public sealed class CameraFramingTests
         }
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class WholeMatchNear() : WholeMatch(0);
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class WholeMatchFar() : WholeMatch(1);
 
     static float OffMiddle(Camera view, Matrix4x4 eye, Vector3 world, Vector2 w) =>

@@ -207,7 +207,7 @@ public sealed class DefenceTests
         Assert.False(d.IsInState("knock"));
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class FastForward
     {
         [Fact]

@@ -52,7 +52,7 @@ public sealed class KickReadingTests
         return f.Match.scoreA == before + 3;
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class KicksAtTheMark
     {
         [Theory]

@@ -87,10 +87,10 @@ public class BoxScoreTests
         }
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class DrivesOfSeed1() : Drives(1, 4, 17);
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class DrivesOfSeed2() : Drives(2, 30, 8);
 
     static void Near(float expected, float actual) =>
@@ -270,7 +270,7 @@ public class BoxScoreTests
 
     // ---- many matches ----
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class ManyMatches
     {
         [Fact]

@@ -133,7 +133,7 @@ public class MatchFlowTests
     [Heavy]
     public sealed class WholeMatchOfSeed11() : WholeMatch(11, 2);
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class WholeMatchOfSeed12() : WholeMatch(12, 4);
 
     [Heavy]

@@ -116,7 +116,7 @@ public class ReplayTests
         Assert.False(r.Menu.IsPaused);
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class SeededMatch
     {
         [Fact]

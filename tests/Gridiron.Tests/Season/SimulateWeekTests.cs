@@ -109,11 +109,11 @@ public class SimulateWeekTests
         }
     }
 
-    [Heavy]
+    [Heavy(3)]
     public sealed class WeekThreeWithReplays() : SimulatedAgainstAutoPlayed(4UL, 5, 3, true);
 
     // Club 20 is away in week 1: the sides swap.
-    [Heavy]
+    [Heavy(3)]
     public sealed class WeekOneAway() : SimulatedAgainstAutoPlayed(9UL, 20, 1, false);
 
     [Fact]
@@ -166,7 +166,7 @@ public class SimulateWeekTests
         Assert.Null(f.Game.Scene.FindObjectOfType<WeekSimulation>());
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class Bar
     {
         [Fact]

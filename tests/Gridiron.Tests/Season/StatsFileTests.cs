@@ -317,7 +317,7 @@ public sealed class StatsFileTests : IDisposable
     }
 
     /// <summary>A match played through the screens, killed and played again: a class of its own, so it runs beside the others.</summary>
-    [Heavy]
+    [Heavy(3)]
     public sealed class KilledMidWeek : IDisposable
     {
         readonly StoreFolder folder = new();

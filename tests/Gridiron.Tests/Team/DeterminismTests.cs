@@ -16,7 +16,7 @@ namespace Gridiron.Tests.Team;
 /// compared by their state hash tick by tick, so a difference names the first tick it shows in. The
 /// tests that play several matches are classes of their own so that they run side by side.
 /// </summary>
-[Heavy]
+[Heavy(3)]
 public sealed class DeterminismTests
 {
     const ulong GoldenSeed = 31;
@@ -81,7 +81,7 @@ public sealed class DeterminismTests
         Assert.Equal(both[0], both[1]);
     }
 
-    [Heavy]
+    [Heavy(3)]
     public sealed class Batches
     {
         /// <summary>
@@ -129,10 +129,10 @@ public sealed class DeterminismTests
     }
 
     /// <summary>One tick a frame, as fast as the processor goes.</summary>
-    [Heavy]
+    [Heavy(2)]
     public sealed class UnwatchedTickByTick() : Unwatched(0);
 
     /// <summary>The ticks a window drawing 30 frames a second runs: two a frame.</summary>
-    [Heavy]
+    [Heavy(2)]
     public sealed class UnwatchedAtThirtyFrames() : Unwatched(30);
 }

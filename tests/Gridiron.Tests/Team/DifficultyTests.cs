@@ -14,7 +14,7 @@ namespace Gridiron.Tests.Team;
 /// The computer's level: PRO is the rules bit for bit, and the other levels change only the
 /// computer's side, and only while it plays a person.
 /// </summary>
-[Heavy]
+[Heavy(3)]
 public sealed class DifficultyTests
 {
     public static TheoryData<int, string> Saved => new()
@@ -82,7 +82,7 @@ public sealed class DifficultyTests
         return new MatchRunner(seed, home, away, quarters, bot: bot ? new PersonBot(seed) : null, difficulty: level);
     }
 
-    [Heavy]
+    [Heavy(2)]
     public sealed class ProAgainstAPerson
     {
         [Fact]
@@ -96,7 +96,7 @@ public sealed class DifficultyTests
         }
     }
 
-    [Heavy]
+    [Heavy(3)]
     public sealed class EveryLevel
     {
         [Fact]

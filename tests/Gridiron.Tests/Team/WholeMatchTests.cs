@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Gridiron.Tests.Team;
 
-[Heavy]
+[Heavy(2)]
 public sealed class WholeMatchTests
 {
     [Fact]
