@@ -64,7 +64,7 @@ static class HeadlessBench
             var model = root.Add(new GameObject("body"));
             model.Layer = i < 11 ? 8 : 9;
             model.AddComponent(new CapsuleCollider(0.35f, 2f));
-            Skeleton.Build(model);
+            Skeleton.Build(model, PlayerBuild.Proportions);
             var anim = model.AddComponent(new Animator(controller));
             anim.Play("run");
             var zone = root.Add(new GameObject("catch"));

@@ -210,6 +210,7 @@ public static class KitsBench
         string renderer = "", video = "";
         int code = WindowHost.Run(new WindowOptions
         {
+            Title = GameIdentity.Title,
             VSync = false,
             Width = width,
             Height = height,

@@ -13,15 +13,15 @@ namespace Gridiron.Bench;
 /// <summary>
 /// A soak anyone can run, bounded in time: seeded whole matches checked for the scoring identity,
 /// their box score, their end and their replay; headless seasons checked for their rules and their
-/// saved file; the store's write burst killed at random points with the file checked after each
-/// kill; and the game in a window under random keys, clicks, drags and resizes, every input written
+/// saved file; a batch of --simulate matches on one thread against the same batch on many, line for
+/// line; the store's write burst killed at random points with the file checked after each kill; and the game in a window under random keys, clicks, drags and resizes, every input written
 /// to a shell script that replays it. One <c>name: value unit</c> line per figure. The defaults take about ten
 /// minutes on a 15-core machine.
 /// </summary>
 /// <remarks>
-/// <c>soak [--matches N] [--seasons M] [--kills K] [--window-seconds T] [--jobs J] [--seed S] [--out DIR]</c>
+/// <c>soak [--matches N] [--seasons M] [--batch B] [--kills K] [--window-seconds T] [--jobs J] [--seed S] [--out DIR]</c>
 /// </remarks>
-public static class SoakBench
+public static partial class SoakBench
 {
     /// <summary>The first argument by which the bench runs one simulation as a child, to read its peak memory.</summary>
     public const string SimChildArgument = "soak-sim-child";
@@ -35,6 +35,7 @@ public static class SoakBench
     {
         public int Matches = 360;
         public int Seasons = 12;
+        public int Batch = 24;
         public int Kills = 150;
         public int WindowSeconds = 240;
         public int Jobs = Math.Clamp(Environment.ProcessorCount - 2, 1, 12);
@@ -80,6 +81,7 @@ public static class SoakBench
             {
                 case "--matches": s.Matches = int.Parse(v, C); break;
                 case "--seasons": s.Seasons = int.Parse(v, C); break;
+                case "--batch": s.Batch = int.Parse(v, C); break;
                 case "--kills": s.Kills = int.Parse(v, C); break;
                 case "--window-seconds": s.WindowSeconds = int.Parse(v, C); break;
                 case "--jobs": s.Jobs = Math.Max(1, int.Parse(v, C)); break;
@@ -95,6 +97,7 @@ public static class SoakBench
         var matches = new Tally("matches", "matches");
         var replays = new Tally("replays", "matches");
         var seasons = new Tally("seasons", "seasons");
+        var batches = new Tally("batches", "batches");
         var kills = new Tally("kills", "kills");
         var window = new Tally("window_runs", "runs");
 
@@ -103,6 +106,8 @@ public static class SoakBench
         replays.Print();
         Seasons(s, seasons);
         seasons.Print();
+        Batches(s, batches);
+        batches.Print();
         Kills(s, kills);
         kills.Print();
         var (inputs, peak, script) = RandomWindow(s, window);
@@ -112,7 +117,7 @@ public static class SoakBench
         Report.Figure("soak_window_peak_mb", peak, "MB");
         if (script != null)
             Console.WriteLine($"  window inputs: {script}");
-        int failed = matches.Failures.Count + replays.Failures.Count + seasons.Failures.Count + kills.Failures.Count + window.Failures.Count;
+        int failed = matches.Failures.Count + replays.Failures.Count + seasons.Failures.Count + batches.Failures.Count + kills.Failures.Count + window.Failures.Count;
         Report.Figure("soak_failed", failed, "cases");
         Report.Figure("soak_seconds", watch.Elapsed.TotalSeconds, "s");
         return failed == 0 ? 0 : 1;
@@ -330,6 +335,37 @@ public static class SoakBench
             return $"{dir}: the saved club is {store.GetInt(SavedKeys.MyTeam) - 1}, not {club}";
         return null;
     }
+
+    // ---- batches ----
+
+    /// <summary>
+    /// <c>--simulate B --quarters 2</c> on one thread and on every job at once: the lines must be the
+    /// same but the wall times (the suite checks a batch of four on two threads).
+    /// </summary>
+    static void Batches(Settings s, Tally batches)
+    {
+        if (s.Batch <= 0)
+            return;
+        string Run(int jobs)
+        {
+            var output = new StringWriter();
+            var options = new CommandLineOptions { Mode = RunMode.Simulate, Matches = s.Batch, Quarters = 2, Seed = s.Seed, Jobs = jobs };
+            int code = Simulation.Run(options, output, new StringWriter(), NullLog.Instance);
+            return code + "\n" + WallTime().Replace(output.ToString(), " in - ms");
+        }
+        var one = Run(1);
+        var many = Run(s.Jobs);
+        var a = one.Split('\n');
+        var b = many.Split('\n');
+        int at = 0;
+        while (at < a.Length && at < b.Length && a[at] == b[at])
+            at++;
+        batches.Add(at == a.Length && at == b.Length ? null
+            : $"{s.Batch} matches on 1 and on {s.Jobs} threads part at line {at}: '{(at < a.Length ? a[at] : "")}' against '{(at < b.Length ? b[at] : "")}'");
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@" in \d+ ms")]
+    private static partial System.Text.RegularExpressions.Regex WallTime();
 
     // ---- store kills ----
 

@@ -238,7 +238,7 @@ public static class WindowBench
         public static LoadShares Of(Game game) => new(
             game.Scene.FindObjectOfType<Kits.themText>()?.PaintMs ?? 0,
             game.Kept<RenderStats>()?.FontMs ?? 0,
-            SoundBank.SharedWaitMs);
+            GameSounds.SharedWaitMs);
 
         public static LoadShares operator -(LoadShares a, LoadShares b) => new(a.Shirts - b.Shirts, a.Fonts - b.Fonts, a.Sounds - b.Sounds);
     }
@@ -259,6 +259,7 @@ public static class WindowBench
         var clock = new Stopwatch();
         int code = WindowHost.Run(new WindowOptions
         {
+            Title = GameIdentity.Title,
             VSync = false,
             Scene = bare ? "bare" : Scenes.ProvingGround.SceneName,
             RegisterScenes = game =>

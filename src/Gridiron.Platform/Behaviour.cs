@@ -1,3 +1,5 @@
+using Gridiron.Platform.Physics;
+
 namespace Gridiron.Platform;
 
 /// <summary>

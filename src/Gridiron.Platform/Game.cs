@@ -1,3 +1,6 @@
+using Gridiron.Platform.Audio;
+using Gridiron.Platform.Store;
+
 namespace Gridiron.Platform;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Gridiron.Platform.Audio;
+using Gridiron.Platform.Store;
+
 namespace Gridiron.Platform;
 
 /// <summary>Everything a running game is made of that is not a scene. Hosts fill it in.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridiron.Platform.Ui;
 
 namespace Gridiron.Platform;
 

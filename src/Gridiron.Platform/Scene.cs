@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gridiron.Platform.Physics;
+using Gridiron.Platform.Ui;
 
 namespace Gridiron.Platform;
 
@@ -335,6 +337,12 @@ public sealed class Scene : IDisposable
         hash.Add(Routines.Now);
         hash.Add(Frozen);
         Physics.AddStateTo(ref hash);
+        AddBehaviourStateTo(ref hash);
+    }
+
+    /// <summary>What the scene's behaviours hash, the last part of <see cref="AddStateTo"/>.</summary>
+    public void AddBehaviourStateTo(ref StateHasher hash)
+    {
         for (int i = 0; i < behaviours.Count; i++)
             if (behaviours[i] is IHashedState hashed && behaviours[i].Registered)
                 hashed.AddTo(ref hash);

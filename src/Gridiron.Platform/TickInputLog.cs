@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Gridiron.Platform.Ui;
 
 namespace Gridiron.Platform;
 

@@ -1,3 +1,5 @@
+using Gridiron.Platform.Store;
+
 namespace Gridiron.Platform;
 
 /// <summary>

@@ -77,7 +77,7 @@ public static class Program
     static int RunWindow(CommandLineOptions options, Task<IReadOnlyList<ClubData>> clubCheck, Func<Game, bool>? afterFrame)
     {
         bool screenshot = options.Mode == RunMode.Screenshot;
-        string data = JsonFileStore.ResolveDataFolder(options.DataDir);
+        string data = JsonFileStore.ResolveDataFolder(GameIdentity.DataFolder, options.DataDir);
         var log = OpenLog(options);
         // A screenshot leaves the player's saves alone unless a data folder is named for it.
         ISettingsStore store = screenshot && options.DataDir == null ? new MemorySettingsStore() : new JsonFileStore(data, log, neighbours: [SeasonStats.FileName]);
@@ -91,6 +91,7 @@ public static class Program
             store.SetInt(SavedKeys.Difficulty, (int)level);
         return WindowHost.Run(new WindowOptions
         {
+            Title = GameIdentity.Title,
             RegisterScenes = game =>
             {
                 // Here at the latest, while no window is open yet.
@@ -150,7 +151,7 @@ public static class Program
 
     /// <summary>The log of a run in any mode: the data folder's log file, and standard error too with --log.</summary>
     internal static ILog OpenLog(CommandLineOptions options, TextWriter? error = null) =>
-        OpenLog(JsonFileStore.ResolveDataFolder(options.DataDir), options.Log, error);
+        OpenLog(JsonFileStore.ResolveDataFolder(GameIdentity.DataFolder, options.DataDir), options.Log, error);
 
     /// <summary>
     /// The data folder's log file, and <paramref name="error"/> (standard error when null) too when

@@ -5,6 +5,7 @@ using Gridiron.Team;
 namespace Gridiron.Tests;
 
 /// <summary>The <c>--difficulty</c> option: where it goes, what it takes, and what it says when it is wrong.</summary>
+[Heavy]
 public class DifficultyOptionTests
 {
     public static TheoryData<string, CommandLineOptions> Accepted => new()

@@ -5,7 +5,7 @@ namespace Gridiron.Platform.Animation;
 /// <summary>
 /// A jointed figure under a body-model object: one child object per <see cref="Joint"/>, named as
 /// <see cref="JointName"/> gives, each a place for a drawn part and for attachments (helmet, the
-/// ball's holding point, a tackle collider). Sits on the body model beside its <see cref="Animator"/>.
+/// ball's holding point, a contact collider). Sits on the body model beside its <see cref="Animator"/>.
 /// </summary>
 public sealed class Skeleton : Component
 {
@@ -51,9 +51,9 @@ public sealed class Skeleton : Component
     }
 
     /// <summary>Builds the joints under <paramref name="bodyModel"/> and attaches the skeleton to it.</summary>
-    public static Skeleton Build(GameObject bodyModel, BodyProportions? proportions = null)
+    public static Skeleton Build(GameObject bodyModel, BodyProportions proportions)
     {
-        var p = proportions ?? BodyProportions.Default;
+        var p = proportions;
         var skeleton = new Skeleton(p);
         skeleton.rest = RestPositions(p);
         skeleton.joints = new GameObject[JointCount];

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// A sound attached to a scene object; <see cref="Play"/> sends it to the game's output. With

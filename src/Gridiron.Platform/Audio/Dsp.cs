@@ -1,7 +1,7 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>Small shaping routines shared by the synthesised sounds.</summary>
-internal static class Dsp
+public static class Dsp
 {
     /// <summary>Linear rise over <paramref name="attack"/> seconds, then an exponential fall with time constant <paramref name="decay"/>.</summary>
     public static float Envelope(float t, float attack, float decay)

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>Where sounds go: the window host's device, or nowhere.</summary>
 public interface IAudioOutput

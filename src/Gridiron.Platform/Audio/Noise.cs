@@ -1,10 +1,12 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Window;
+
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// White noise from a seed of its own (xorshift32), so the synthesised sounds come out the same on
 /// every run and never draw from a game's random streams.
 /// </summary>
-internal struct Noise
+public struct Noise
 {
     uint state;
 

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// A sound device opened on a worker, so that opening it (a sound server can take tens of

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// Sounds through Raylib's audio device. Each clip is uploaded the first time it plays. One-shots

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>Plays nothing; used headless and when there is no audio device. Counts what it is asked, for tests.</summary>
 public sealed class SilentAudio : IAudioOutput

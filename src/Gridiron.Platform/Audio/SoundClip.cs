@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>A sound as samples, synthesised in code; the host that plays it uploads it once.</summary>
 public sealed class SoundClip

@@ -1,10 +1,10 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Audio;
 
 /// <summary>
 /// A state-variable filter (trapezoidal form): stable while its cutoff sweeps every sample, which
 /// the whooshes need. One call gives low-, band- and high-pass outputs.
 /// </summary>
-internal struct Svf
+public struct Svf
 {
     float a1, a2, a3, k;
     float ic1, ic2;

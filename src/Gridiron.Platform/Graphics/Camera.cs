@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// The scene's view: a camera at its object's world position looking along the object's +z, with

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>A colour as four reals from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// A font as the game sees it: which characters it has glyphs for, and optionally an atlas of

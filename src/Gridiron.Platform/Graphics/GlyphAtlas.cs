@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// Rasterises the printable ASCII characters of a TrueType file into a grid atlas on the CPU: equal

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// The glyphs of a TrueType file rasterised on the CPU at one pixel size, each with its metrics,

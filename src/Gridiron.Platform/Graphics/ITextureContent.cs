@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>What a deferred texture shows: writes the same pixels every time it is asked.</summary>
 public interface ITextureContent

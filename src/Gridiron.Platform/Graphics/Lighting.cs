@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>The scene's light: one directional light and an ambient term. Put one on any object of the scene.</summary>
 public sealed class Lighting : Component

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// How a surface is drawn: named texture slots ("_MainTex", "_DecalTex") and colour slots

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>Draws a mesh at its object's world transform while the object is active.</summary>
 public sealed class MeshRenderer : Component

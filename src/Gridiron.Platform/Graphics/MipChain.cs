@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// The smaller levels of a texture, made on the CPU: each level half the one above, rounded down and

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// What the window drew in its last frame and how long its frames took, kept on the game by the

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>A pixel: four bytes, red first.</summary>
 public record struct Rgba32(byte R, byte G, byte B, byte A = 255)

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// A line of text standing in the world: drawn as a quad in the object's local xy plane, readable

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Graphics;
 
 /// <summary>
 /// A texture kept as CPU pixels, row 0 at the top. Writes stay on the CPU until <see cref="Apply"/>

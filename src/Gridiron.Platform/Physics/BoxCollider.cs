@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>A box of full edge lengths <see cref="Size"/> in the object's local frame.</summary>
 public sealed class BoxCollider : Collider

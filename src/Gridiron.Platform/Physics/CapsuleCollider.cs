@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>A capsule along the object's local y axis; <see cref="Height"/> includes both caps.</summary>
 public sealed class CapsuleCollider : Collider

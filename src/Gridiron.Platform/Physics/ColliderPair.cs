@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>Two colliders, the one switched on first in <see cref="A"/>.</summary>
 readonly struct ColliderPair

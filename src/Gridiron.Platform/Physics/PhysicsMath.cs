@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 static class PhysicsMath
 {

@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 // Bodies and colliders joining and leaving the world, and solid shapes attached to their bodies.
 public sealed partial class PhysicsWorld

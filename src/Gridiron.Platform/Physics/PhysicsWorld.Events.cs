@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 // Trigger entries found after each step, and the contact and trigger callbacks they lead to.
 public sealed partial class PhysicsWorld

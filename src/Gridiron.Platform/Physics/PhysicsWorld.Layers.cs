@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 // Which layers meet: the layer matrix, read by the broad phase every step.
 public sealed partial class PhysicsWorld

@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 // The overlap queries: a sphere or a capsule against the colliders on a layer mask. Capsules and
 // spheres are tested exactly against the segment of the query, at their objects' current poses

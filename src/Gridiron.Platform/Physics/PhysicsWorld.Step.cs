@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 // The fixed step: bodies follow code-moved objects, the world steps, objects follow their bodies.
 public sealed partial class PhysicsWorld

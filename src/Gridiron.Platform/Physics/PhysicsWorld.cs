@@ -3,7 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>
 /// The scene's rigid-body world, one unit a yard. It steps on one thread with the deterministic

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>Closest distances between points and segments: the exact tests behind the sphere and capsule queries and zone entries.</summary>
 public static class SegmentMath

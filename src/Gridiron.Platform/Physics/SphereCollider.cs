@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>A sphere around the object's position plus <see cref="Collider.Center"/>.</summary>
 public sealed class SphereCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Physics;
 
 /// <summary>
 /// Entry of a moving point into a zone, tested over its path since the last physics step (so a

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Store;
 
 /// <summary>What a path names, following symbolic links.</summary>
 internal enum FileKind

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// Tells a regular file from a pipe, device or socket without opening it: opening a named pipe

@@ -1,4 +1,6 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Window;
+
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// Named 32-bit integers that persist between runs. Reading a key never written gives 0.

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Gridiron.Platform.Window;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// The settings store on disk: one JSON object of name to 32-bit integer in
@@ -122,10 +123,11 @@ public sealed partial class JsonFileStore : ISettingsStore
 
     /// <summary>
     /// The data folder: <paramref name="overrideFolder"/> when given (from <c>--data-dir</c>), else
-    /// <c>$XDG_DATA_HOME/gridiron</c>, else <c>~/.local/share/gridiron</c>.
+    /// <c>$XDG_DATA_HOME/</c><paramref name="appFolder"/>, else <c>~/.local/share/</c><paramref name="appFolder"/>.
     /// </summary>
+    /// <param name="appFolder">The game's own folder name under the data home.</param>
     /// <param name="environment">Looks up an environment variable; the process environment when null.</param>
-    public static string ResolveDataFolder(string? overrideFolder, Func<string, string?>? environment = null)
+    public static string ResolveDataFolder(string appFolder, string? overrideFolder, Func<string, string?>? environment = null)
     {
         if (!string.IsNullOrEmpty(overrideFolder))
             return Path.GetFullPath(overrideFolder);
@@ -133,11 +135,11 @@ public sealed partial class JsonFileStore : ISettingsStore
         // The XDG base-directory rules ignore a relative XDG_DATA_HOME.
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, "gridiron");
+            return Path.Combine(xdg, appFolder);
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home))
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "gridiron");
+        return Path.Combine(home, ".local", "share", appFolder);
     }
 
     public int GetInt(string key) => values.GetValueOrDefault(key);

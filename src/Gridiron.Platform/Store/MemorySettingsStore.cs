@@ -1,4 +1,6 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Window;
+
+namespace Gridiron.Platform.Store;
 
 /// <summary>A store that lives in memory only; for tests and simulations.</summary>
 public sealed class MemorySettingsStore : ISettingsStore

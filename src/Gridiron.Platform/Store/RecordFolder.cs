@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// A folder that keeps the newest few files of one kind (saved matches): each written beside its

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Gridiron.Platform.Window;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// A developer check of the store's durability: writes keys in a tight loop and reports each write

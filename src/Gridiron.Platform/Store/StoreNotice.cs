@@ -1,4 +1,7 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Graphics;
+using Gridiron.Platform.Ui;
+
+namespace Gridiron.Platform.Store;
 
 /// <summary>
 /// A banner across the top of the screen that tells the player, once, that the settings store has

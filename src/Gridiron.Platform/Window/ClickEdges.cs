@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// One pointer button's samples turned into down and up events. The library only says whether the

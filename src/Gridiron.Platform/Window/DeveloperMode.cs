@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Kept on a game started with --dev (<c>game.Kept&lt;DeveloperMode&gt;() != null</c>): the developer

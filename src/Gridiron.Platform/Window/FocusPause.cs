@@ -1,4 +1,6 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Audio;
+
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Holds the game while the window has lost the focus: no tick runs and the sounds wait, so the

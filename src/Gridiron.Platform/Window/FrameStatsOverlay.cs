@@ -1,7 +1,8 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// The frame-time readout F3 toggles over any scene: frames in the last second, that second's

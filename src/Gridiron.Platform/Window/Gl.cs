@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// The few OpenGL calls the library does not wrap, looked up once the window's context is current:

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Color = Gridiron.Platform.Graphics.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>Conversions between our CPU types and Raylib's.</summary>
 static class Gpu

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Everything one window has put on the GPU. A new scene releases it all, so textures and meshes

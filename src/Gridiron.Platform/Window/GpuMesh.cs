@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Mesh = Gridiron.Platform.Graphics.Mesh;
 using RlColor = Raylib_cs.Color;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>A mesh's copy on the GPU, rebuilt when the CPU mesh's version moves.</summary>
 sealed class GpuMesh

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// A texture's copy on the GPU, refreshed when the CPU texture's version moves. Textures that still

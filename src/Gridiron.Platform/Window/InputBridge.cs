@@ -1,7 +1,8 @@
 using System.Numerics;
+using Gridiron.Platform.Ui;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Turns the window's mouse, touches, keyboard and game pads into the game's pointer events and

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// The C heap of a window run. The software renderer's threads each get a malloc arena of their

@@ -1,8 +1,9 @@
 using System.Text;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// TrueType fonts rasterised at a few pixel sizes, loaded when first asked for, so text is drawn from

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
+using Gridiron.Platform.Ui;
 using Raylib_cs;
+using Color = Gridiron.Platform.Graphics.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Draws the overlay's elements in tree order (later children on top): rounded panels, pictures,

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>The window's services: its size, the display's, links in the browser, screenshots, full screen.</summary>
 sealed class RaylibServices : IPlatformServices

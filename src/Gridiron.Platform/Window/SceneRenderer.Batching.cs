@@ -1,7 +1,10 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Material = Gridiron.Platform.Graphics.Material;
+using Mesh = Gridiron.Platform.Graphics.Mesh;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 sealed unsafe partial class SceneRenderer
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 sealed partial class SceneRenderer
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Color = Gridiron.Platform.Graphics.Color;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 sealed unsafe partial class SceneRenderer
 {

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Color = Gridiron.Platform.Graphics.Color;
+using Font = Gridiron.Platform.Graphics.Font;
+using Mesh = Gridiron.Platform.Graphics.Mesh;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 sealed unsafe partial class SceneRenderer
 {

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Color = Gridiron.Platform.Graphics.Color;
+using Material = Gridiron.Platform.Graphics.Material;
+using Mesh = Gridiron.Platform.Graphics.Mesh;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Draws a scene's objects through its camera. Opaque meshes go first, nearest first so that a

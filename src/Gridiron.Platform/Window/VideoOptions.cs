@@ -1,4 +1,6 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Store;
+
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// The player's video options as saved in the settings store: vertical sync, antialiasing and the

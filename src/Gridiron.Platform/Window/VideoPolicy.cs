@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// The video defaults a renderer gets, from the name its GL driver gives. A software renderer

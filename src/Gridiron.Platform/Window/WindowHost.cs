@@ -1,6 +1,10 @@
+using Gridiron.Platform.Audio;
+using Gridiron.Platform.Graphics;
+using Gridiron.Platform.Store;
+using Gridiron.Platform.Ui;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Runs a game in a native window in real time: input in, a frame of the game, the scene and its
@@ -157,7 +161,7 @@ public sealed class WindowHost
         fonts = new OverlayFonts();
         fonts.Prepare(Overlay.ScaleFor(width, height), OverlayFonts.SmallestPoints, OverlayFonts.LargestPoints);
         StartupTrace.Mark("host: window asked for");
-        Raylib.InitWindow(width, height, "Gridiron");
+        Raylib.InitWindow(width, height, options.Title);
         StartupTrace.Mark("host: window open");
         if (!Raylib.IsWindowReady())
         {

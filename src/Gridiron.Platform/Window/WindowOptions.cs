@@ -1,8 +1,14 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform.Audio;
+using Gridiron.Platform.Store;
+
+namespace Gridiron.Platform.Window;
 
 /// <summary>How the window host starts: the scene, window mode, screenshot run and what the game is made of.</summary>
 public sealed class WindowOptions
 {
+    /// <summary>The window's title.</summary>
+    public required string Title { get; init; }
+
     /// <summary>Registers the game's scenes on a fresh game.</summary>
     public Action<Game>? RegisterScenes { get; init; }
 

@@ -1,6 +1,7 @@
+using Gridiron.Platform.Graphics;
 using Raylib_cs;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Window;
 
 /// <summary>
 /// Measurements that need the native window library but none of the game: the bare-window baseline

@@ -41,7 +41,7 @@ public sealed class KitMeshes
     {
         Kit = [new("helmet"), new("shirt"), new("trousers"), new("socks"), new("shoes")];
         var probe = new GameObject("probe");
-        var skeleton = Skeleton.Build(probe);
+        var skeleton = Skeleton.Build(probe, PlayerBuild.Proportions);
         for (int i = 0; i < Skeleton.JointCount; i++)
         {
             skeleton.Segment((Joint)i, out var a, out var b, out float r);

@@ -22,7 +22,7 @@ sealed class BallToss : Behaviour
         body.AngularVelocity = new Vector3(0, 0, 18);
         restFor = 0;
         if (Sounds != null)
-            Game.Audio.Play(Sounds[power > 1.2f ? SoundBank.Kick : SoundBank.Throw], 0.8f, false);
+            Game.Audio.Play(Sounds[power > 1.2f ? GameSounds.Kick : GameSounds.Throw], 0.8f, false);
     }
 
     protected override void Created()
@@ -36,7 +36,7 @@ sealed class BallToss : Behaviour
         if (Sounds == null || body == null || Game.Time.Time - lastBounce < 0.2 || body.Velocity.LengthSquared() < 4)
             return;
         lastBounce = Game.Time.Time;
-        Game.Audio.Play(Sounds[other.AttachedRigidbody != null ? SoundBank.Hit : SoundBank.Bounce], 0.6f, false);
+        Game.Audio.Play(Sounds[other.AttachedRigidbody != null ? GameSounds.Hit : GameSounds.Bounce], 0.6f, false);
     }
 
     public override void Update()

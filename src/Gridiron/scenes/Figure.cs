@@ -31,7 +31,7 @@ sealed class Figure : Behaviour
 
         public Parts()
         {
-            var sizes = BodyProportions.Default;
+            var sizes = PlayerBuild.Proportions;
             var probe = new GameObject("probe");
             var skeleton = Skeleton.Build(probe, sizes);
             for (int i = 0; i < Skeleton.JointCount; i++)
@@ -49,7 +49,7 @@ sealed class Figure : Behaviour
         root.LocalPosition = at;
         root.LocalEulerAngles = new Vector3(0, yaw, 0);
         var body = scene.Create("body", root);
-        var skeleton = Skeleton.Build(body);
+        var skeleton = Skeleton.Build(body, PlayerBuild.Proportions);
         var kit = new Material("shirt") { Color = shirt };
         var pants = new Material("pants") { Color = new Color(0.9f, 0.9f, 0.86f) };
         var skin = new Material("skin") { Color = new Color(0.72f, 0.52f, 0.4f) };

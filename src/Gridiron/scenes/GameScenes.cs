@@ -17,7 +17,7 @@ public static class GameScenes
         // they would compete with the window's start for the processor. Watching starts on the match.
         void WarmMatch()
         {
-            SoundBank.WarmShared();
+            GameSounds.WarmShared();
             Kits.ShirtNumberCache.Warm(GlyphAtlas.FindSystemFont());
         }
         if (autoplay)

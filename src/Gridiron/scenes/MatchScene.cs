@@ -60,10 +60,10 @@ public static partial class MatchScene
         var painter = scene.Create("themText").AddComponent(ShirtFonts.For(scene.Game).Painter());
 
         var amm = scene.Create("amm");
-        var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Crowd], Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        var ambient = scene.Create("ambient", amm).AddComponent(new AudioSource { Clip = GameSounds.Shared[GameSounds.Crowd], Loop = true, PlayOnEnable = true, Volume = 0.5f });
         ambient.Enabled = false;
-        var scoreSound = scene.Create("score", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.Score] });
-        var quarterEnd = scene.Create("quarterEnd", amm).AddComponent(new AudioSource { Clip = SoundBank.Shared[SoundBank.QuarterEnd] });
+        var scoreSound = scene.Create("score", amm).AddComponent(new AudioSource { Clip = GameSounds.Shared[GameSounds.Score] });
+        var quarterEnd = scene.Create("quarterEnd", amm).AddComponent(new AudioSource { Clip = GameSounds.Shared[GameSounds.QuarterEnd] });
 
         var ballTemplate = new GameObject("ball") { Tag = "ball" };
         var ball = ballTemplate.AddComponent(new Bongg());

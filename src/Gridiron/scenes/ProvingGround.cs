@@ -45,7 +45,7 @@ public static class ProvingGround
             figures.Add(Figure.Build(scene, parts, $"away {i}", new Vector3(-20 + 4 * i, 0, 4 + (i % 3) * 3), 180, away, new Color(0.95f, 0.8f, 0.2f), i + 11));
         }
 
-        var sounds = game.Kept<SoundBank>() ?? game.Keep(new SoundBank());
+        var sounds = game.Kept<SoundBank>() ?? game.Keep(GameSounds.NewBank());
         var ground = scene.Create("ground");
         ground.AddComponent(new BoxCollider(new Vector3(120, 1, 180)) { Center = new Vector3(0, -0.5f, 0) });
 
@@ -55,7 +55,7 @@ public static class ProvingGround
         ball.AddComponent(new Rigidbody { Mass = 0.4f, Restitution = 0.55f, Friction = 0.6f, ContinuousCollision = true, Drag = 0.05f, AngularDrag = 0.3f });
         ball.AddComponent(new SphereCollider(0.19f));
         var flight = ball.AddComponent(new BallToss { Sounds = sounds });
-        var crowd = scene.Create("crowd noise").AddComponent(new AudioSource { Clip = sounds[SoundBank.Crowd], Loop = true, Volume = 0.35f, PlayOnEnable = true });
+        var crowd = scene.Create("crowd noise").AddComponent(new AudioSource { Clip = sounds[GameSounds.Crowd], Loop = true, Volume = 0.35f, PlayOnEnable = true });
         _ = crowd;
 
         var title = scene.Create("title");
@@ -325,7 +325,7 @@ public static class ProvingGround
         public void Pressed(int which)
         {
             if (Sounds != null && which is 1 or 3 or 4)
-                Game.Audio.Play(Sounds[which == 1 ? SoundBank.Leap : SoundBank.Catch], 0.7f, false);
+                Game.Audio.Play(Sounds[which == 1 ? GameSounds.Leap : GameSounds.Catch], 0.7f, false);
             if (Status != null)
                 Status.Text = $"pressed {Names[Math.Clamp(which, 0, Names.Length - 1)]}";
             if (which is 0 or 2)

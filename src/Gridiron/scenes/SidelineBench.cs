@@ -57,10 +57,10 @@ public static class SidelineBench
     {
         var root = new GameObject("sub" + index) { LocalPosition = at };
         var body = root.Add(new GameObject("body"));
-        var skeleton = Skeleton.Build(body);
+        var skeleton = Skeleton.Build(body, PlayerBuild.Proportions);
         // Seen across the field, never close: the coarse figure, merged with the bench as scenery.
         var parts = KitFigure.Build(body, skeleton, meshes, coarseOnly: true);
-        var p = BodyProportions.Default;
+        var p = PlayerBuild.Proportions;
         // Hips at the seat's height, thighs forward, shins down.
         body.LocalPosition = new Vector3(0, 0.52f - p.HipHeight, 0);
         float lean = 8 + index % 3 * 6;

@@ -74,7 +74,7 @@ public static partial class TeamSceneData
         if (scene.FindByName("ground") == null)
             physics.AddGround();
 
-        var sounds = new TeamSounds(SoundBank.Shared);
+        var sounds = new TeamSounds(GameSounds.Shared);
         var meshes = KitLook.For(scene);
         var controller = PlayerController();
         var book = Lineups(BallGravity);
@@ -209,7 +209,7 @@ public static partial class TeamSceneData
 
         var body = root.Add(new GameObject(CamThu.BodyName) { Layer = layer });
         body.AddComponent(new CapsuleCollider(BodyRadius, BodyHeight) { Center = new Vector3(0, BodyHeight / 2, 0) });
-        var kitParts = KitFigure.Build(body, Skeleton.Build(body), meshes);
+        var kitParts = KitFigure.Build(body, Skeleton.Build(body, PlayerBuild.Proportions), meshes);
         body.AddComponent(new Animator(controller));
         root.Add(new GameObject(CamThu.AnchorName));
 

@@ -7,11 +7,11 @@ sealed class TeamSounds
 {
     public TeamSounds(SoundBank bank)
     {
-        Kick = bank[SoundBank.Kick];
-        Throw = bank[SoundBank.Throw];
-        Bounce = bank[SoundBank.Bounce];
-        Catch = bank[SoundBank.Catch];
-        Hit = bank[SoundBank.Hit];
+        Kick = bank[GameSounds.Kick];
+        Throw = bank[GameSounds.Throw];
+        Bounce = bank[GameSounds.Bounce];
+        Catch = bank[GameSounds.Catch];
+        Hit = bank[GameSounds.Hit];
     }
 
     public readonly SoundClip Kick;

@@ -7,9 +7,9 @@ using Xunit;
 namespace Gridiron.Tests.Architecture;
 
 /// <summary>
-/// The game's folders call only downward: play, team, ball, match, then kits, season, controls,
-/// frontend, records, and at the top scenes and sim, which build and drive whole scenes and so may
-/// use each other. A lower layer reaches up only through the interfaces and events it declares
+/// The game's folders call only downward: assets (sounds, the players' build), play, team, ball,
+/// match, then kits, season, controls, frontend, records, and at the top scenes and sim, which
+/// build and drive whole scenes and so may use each other. A lower layer reaches up only through the interfaces and events it declares
 /// itself. What a type's members declare and what its method bodies touch count, and, since a
 /// constant leaves no trace in the compiled code, so does what the source names.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class LayeringTests
     // Lowest first; a group shares one layer.
     static readonly string[][] Order =
     {
+        new[] { "Gridiron.Assets" },
         new[] { "Gridiron.Play" },
         new[] { "Gridiron.Team" },
         new[] { "Gridiron.Ball" },

@@ -10,6 +10,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>A person on defence, through the controls a person uses, in the real match scene.</summary>
+[Heavy]
 public sealed class DefenceTests
 {
     // Plays on until the computer lines up a pass or run play against the person's defence.
@@ -206,22 +207,28 @@ public sealed class DefenceTests
         Assert.False(d.IsInState("knock"));
     }
 
-    [Fact]
-    public void Fast_forward_runs_the_computers_drives_at_4x_and_the_match_is_the_same()
+    [Heavy(2)]
+    public sealed class FastForward
     {
-        MatchResult Play(bool fast, out PersonBot bot)
+        [Fact]
+        public async Task Fast_forward_runs_the_computers_drives_at_4x_and_the_match_is_the_same()
         {
-            bot = new PersonBot(7, fastForwards: fast);
-            using var runner = new MatchRunner(7, 3, 20, quarters: 2, bot: bot);
-            return runner.Run();
+            MatchResult Play(bool fast, out PersonBot bot)
+            {
+                bot = new PersonBot(7, fastForwards: fast);
+                using var runner = new MatchRunner(7, 3, 20, quarters: 2, bot: bot);
+                return runner.Run();
+            }
+            var clubs = ClubContent.LoadEmbedded();
+            string Line(MatchResult r) => System.Text.RegularExpressions.Regex.Replace(Simulation.Json(r, clubs), "\"wallMs\":[0-9]+", "");
+            // The two matches side by side: neither may depend on what else the process runs.
+            PersonBot? slow = null, fast = null;
+            var both = await Task.WhenAll(Task.Run(() => Play(false, out slow)), Task.Run(() => Play(true, out fast)));
+            var (plain, skipped) = (both[0], both[1]);
+            Assert.Equal(Line(plain), Line(skipped));
+            Assert.Equal(0, slow!.TicksFast);
+            Assert.True(fast!.TicksFast > fast.TicksAtOne / 4, $"fast {fast.TicksFast} of {fast.TicksFast + fast.TicksAtOne}");
         }
-        var clubs = ClubContent.LoadEmbedded();
-        string Line(MatchResult r) => System.Text.RegularExpressions.Regex.Replace(Simulation.Json(r, clubs), "\"wallMs\":[0-9]+", "");
-        var plain = Play(false, out var slow);
-        var skipped = Play(true, out var fast);
-        Assert.Equal(Line(plain), Line(skipped));
-        Assert.Equal(0, slow.TicksFast);
-        Assert.True(fast.TicksFast > fast.TicksAtOne / 4, $"fast {fast.TicksFast} of {fast.TicksFast + fast.TicksAtOne}");
     }
 
     [Fact]

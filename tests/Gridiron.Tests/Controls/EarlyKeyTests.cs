@@ -9,6 +9,7 @@ namespace Gridiron.Tests.Controls;
 /// key pressed up to half a second before its button appears acts when it appears, and one pressed
 /// earlier is answered with "not yet".
 /// </summary>
+[Heavy]
 public sealed class EarlyKeyTests
 {
     // The play called (2 a scrimmage play, 3 a punt), the key, how many seconds before its button

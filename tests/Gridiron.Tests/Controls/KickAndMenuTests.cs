@@ -6,6 +6,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>A person's kick through the meters, and the play menu's choices and locks.</summary>
+[Heavy]
 public sealed class KickAndMenuTests
 {
     [Fact]

@@ -9,6 +9,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>A person's field goal read off the meters: the power bar's mark and the lines toward the posts.</summary>
+[Heavy]
 public sealed class KickReadingTests
 {
     /// <summary>Team A's person at the power bar of a field goal snapped from (<paramref name="x"/>, <paramref name="z"/>).</summary>
@@ -51,30 +52,34 @@ public sealed class KickReadingTests
         return f.Match.scoreA == before + 3;
     }
 
-    [Theory]
-    // Spot (x, z) of the snap, power relative to the mark, whether the kick scores. The mark is
-    // the least power that goes through, to a hundredth: a touch above scores, well below falls short.
-    [InlineData(0f, 20f, 0.01f, true)]
-    [InlineData(0f, 20f, -2f, false)]
-    [InlineData(3.08f, 35f, 0.01f, true)]
-    [InlineData(3.08f, 35f, -2f, false)]
-    [InlineData(-3.08f, 5f, 0.01f, true)]
-    [InlineData(-3.08f, 5f, -1.5f, false)]
-    public void A_kick_at_the_marks_power_goes_through_and_one_well_below_falls_short(float x, float z, float offset, bool good)
+    [Heavy(2)]
+    public sealed class KicksAtTheMark
     {
-        using var f = FieldGoalFrom(x, z);
-        var c = f.ControlsA;
-        float mark = c.ReachPower;
-        Assert.InRange(mark, 5, c.lucMax);
-        Assert.True(c.ReachMark!.IsShown);
-        Assert.Equal("POSTS", c.ReachNote!.Text);
-        Assert.Equal(500 * mark / c.lucMax, c.ReachMark.Offset.X, 1);
-        var faults = new List<string>();
-        LayoutCheck.AtEverySize(f.Game, $"power bar marked at {mark:0.0}", faults);
-        Assert.Empty(faults);
-        // The meter's frames, with the mark read off, allocate nothing.
-        Assert.Equal(0, Allocation.Least(() => f.Host.RunFrames(6)));
-        Assert.Equal(good, KickAt(f, mark + offset));
+        [Theory]
+        // Spot (x, z) of the snap, power relative to the mark, whether the kick scores. The mark is
+        // the least power that goes through, to a hundredth: a touch above scores, well below falls short.
+        [InlineData(0f, 20f, 0.01f, true)]
+        [InlineData(0f, 20f, -2f, false)]
+        [InlineData(3.08f, 35f, 0.01f, true)]
+        [InlineData(3.08f, 35f, -2f, false)]
+        [InlineData(-3.08f, 5f, 0.01f, true)]
+        [InlineData(-3.08f, 5f, -1.5f, false)]
+        public void A_kick_at_the_marks_power_goes_through_and_one_well_below_falls_short(float x, float z, float offset, bool good)
+        {
+            using var f = FieldGoalFrom(x, z);
+            var c = f.ControlsA;
+            float mark = c.ReachPower;
+            Assert.InRange(mark, 5, c.lucMax);
+            Assert.True(c.ReachMark!.IsShown);
+            Assert.Equal("POSTS", c.ReachNote!.Text);
+            Assert.Equal(500 * mark / c.lucMax, c.ReachMark.Offset.X, 1);
+            var faults = new List<string>();
+            LayoutCheck.AtEverySize(f.Game, $"power bar marked at {mark:0.0}", faults);
+            Assert.Empty(faults);
+            // The meter's frames, with the mark read off, allocate nothing.
+            Assert.Equal(0, Allocation.Least(() => f.Host.RunFrames(6)));
+            Assert.Equal(good, KickAt(f, mark + offset));
+        }
     }
 
     [Fact]

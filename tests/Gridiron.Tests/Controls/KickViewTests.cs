@@ -9,6 +9,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>The kick banner and the kick camera, through the real match scene.</summary>
+[Heavy]
 public sealed class KickViewTests
 {
     static KickBanner Banner(ControlsFixture f) => f.Game.Scene.FindObjectOfType<KickBanner>()!;

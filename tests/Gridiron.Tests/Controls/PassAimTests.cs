@@ -8,6 +8,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>How the pass pad and the keys map onto the landing marker, and a pass thrown before any aim.</summary>
+[Heavy(2)]
 public sealed class PassAimTests
 {
     static ControlsFixture AimingPass()

@@ -5,6 +5,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>A person's scrimmage plays through the real controls: the pass pad, the run button, the stick.</summary>
+[Heavy(2)]
 public sealed class PassAndRunTests
 {
     static ControlsFixture AtSnap(ulong seed = 3)

@@ -8,6 +8,7 @@ namespace Gridiron.Tests.Controls;
 /// The pad's release throws where the drag pointed, however its press, moves and release fall into
 /// ticks: all in one, one a tick, at a low frame rate, or before the snap has reached the passer.
 /// </summary>
+[Heavy(2)]
 public sealed class PassReleaseTests
 {
     public enum Timing

@@ -5,6 +5,7 @@ using Gridiron.Scenes;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>The play menu as a person meets it: what it tells before the call, and its ways back.</summary>
+[Heavy]
 public class PlayMenuTests
 {
     [Theory]
@@ -78,30 +79,34 @@ public class PlayMenuTests
         Assert.DoesNotContain(names, n => n.StartsWith("FORMATION", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_play_menu_tells_the_coming_down_and_distance_and_spot_the_play_then_gets()
+    [Heavy]
+    public sealed class DownAndDistance
     {
-        using var f = new ControlsFixture(5);
-        var c = f.ControlsA;
-        int checkedCalls = 0;
-        for (int call = 0; call < 8; call++)
+        [Fact]
+        public void The_play_menu_tells_the_coming_down_and_distance_and_spot_the_play_then_gets()
         {
-            Assert.True(f.PlayUntilMenu(c), "the person never got to call a play");
-            string told = c.SituationLabel!.Text;
-            Assert.Contains(f.Menu.bangTiso!.ClockLabel.Text, c.ScoreLabel!.Text);
-            Assert.Contains(" " + f.Match.scoreA + " - " + f.Match.scoreB + " ", c.ScoreLabel.Text);
-            if (!c.IsOpen(2))
+            using var f = new ControlsFixture(5);
+            var c = f.ControlsA;
+            int checkedCalls = 0;
+            for (int call = 0; call < 8; call++)
             {
-                f.Host.Press(Key.Digit6);
-                continue;
+                Assert.True(f.PlayUntilMenu(c), "the person never got to call a play");
+                string told = c.SituationLabel!.Text;
+                Assert.Contains(f.Menu.bangTiso!.ClockLabel.Text, c.ScoreLabel!.Text);
+                Assert.Contains(" " + f.Match.scoreA + " - " + f.Match.scoreB + " ", c.ScoreLabel.Text);
+                if (!c.IsOpen(2))
+                {
+                    f.Host.Press(Key.Digit6);
+                    continue;
+                }
+                f.Host.Press(Key.Digit2);
+                Assert.Matches(@"^(1st|2nd|3rd|4th) & (\d+|inches|goal) · (own \d+|midfield|opp \d+)$", told);
+                string downAndDistance = told[..told.IndexOf(" · ", StringComparison.Ordinal)];
+                Assert.Equal(downAndDistance, f.PlayLabel);
+                Assert.EndsWith(PlaySituation.Spot(f.Match.diemNem.Z + 50), told);
+                checkedCalls++;
             }
-            f.Host.Press(Key.Digit2);
-            Assert.Matches(@"^(1st|2nd|3rd|4th) & (\d+|inches|goal) · (own \d+|midfield|opp \d+)$", told);
-            string downAndDistance = told[..told.IndexOf(" · ", StringComparison.Ordinal)];
-            Assert.Equal(downAndDistance, f.PlayLabel);
-            Assert.EndsWith(PlaySituation.Spot(f.Match.diemNem.Z + 50), told);
-            checkedCalls++;
+            Assert.True(checkedCalls >= 4, $"only {checkedCalls} scrimmage calls checked");
         }
-        Assert.True(checkedCalls >= 4, $"only {checkedCalls} scrimmage calls checked");
     }
 }

@@ -7,6 +7,7 @@ using Xunit;
 namespace Gridiron.Tests.Controls;
 
 /// <summary>Throwing to a receiver by his marker, and the pass pad's release, through the real controls.</summary>
+[Heavy]
 public sealed class ReceiverMarkTests
 {
     static ControlsFixture Aiming(ulong seed = 3)

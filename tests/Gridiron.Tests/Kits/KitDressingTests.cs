@@ -23,7 +23,7 @@ public class KitDressingTests
     {
         var root = new GameObject("player");
         var body = root.Add(new GameObject("body"));
-        KitFigure.Build(body, Skeleton.Build(body), meshes);
+        KitFigure.Build(body, Skeleton.Build(body, PlayerBuild.Proportions), meshes);
         return root;
     }
 

@@ -3,30 +3,38 @@ using Gridiron.Platform;
 
 namespace Gridiron.Tests.Kits;
 
+[Heavy]
 public class ShirtNumberCacheTests
 {
-    public static TheoryData<bool> Sources => new() { true, false };
-
-    // Every number a shirt can carry, from the cache, against the painter's own painting.
-    [Theory]
-    [MemberData(nameof(Sources))]
-    public void EveryCachedNumberIsTheDecalThePainterPaints(bool systemFont)
+    /// <summary>Each font source is a class of its own, so the two run side by side.</summary>
+    public abstract class EveryNumber(bool systemFont)
     {
-        var fonts = systemFont ? ShirtFonts.Make(GlyphAtlas.FindSystemFont()) : ShirtFonts.Blocks();
-        var painter = fonts.Painter();
-        painter.Log = NullLog.Instance;
-        painter.KhoiD();
-        for (int n = 0; n < ShirtNumberCache.Count; n++)
+        // Every number a shirt can carry, from the cache, against the painter's own painting.
+        [Fact]
+        public void EveryCachedNumberIsTheDecalThePainterPaints()
         {
-            string text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var cached = ShirtNumberCache.Decal(fonts, painter, text);
-            Assert.NotNull(cached);
-            var painted = painter.CreateTextToTexture(text, painter.decalTextureSize);
-            Assert.Equal(painted.Width, cached!.Width);
-            Assert.Equal(painted.Name, cached.Name);
-            Assert.True(painted.Pixels.SequenceEqual(cached.Pixels), $"number {n} differs from its painting");
+            var fonts = systemFont ? ShirtFonts.Make(GlyphAtlas.FindSystemFont()) : ShirtFonts.Blocks();
+            var painter = fonts.Painter();
+            painter.Log = NullLog.Instance;
+            painter.KhoiD();
+            for (int n = 0; n < ShirtNumberCache.Count; n++)
+            {
+                string text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var cached = ShirtNumberCache.Decal(fonts, painter, text);
+                Assert.NotNull(cached);
+                var painted = painter.CreateTextToTexture(text, painter.decalTextureSize);
+                Assert.Equal(painted.Width, cached!.Width);
+                Assert.Equal(painted.Name, cached.Name);
+                Assert.True(painted.Pixels.SequenceEqual(cached.Pixels), $"number {n} differs from its painting");
+            }
         }
     }
+
+    [Heavy]
+    public sealed class EveryNumberInTheSystemFont() : EveryNumber(true);
+
+    [Heavy]
+    public sealed class EveryNumberInBlocks() : EveryNumber(false);
 
     [Fact]
     public void EachShirtGetsADecalOfItsOwn()

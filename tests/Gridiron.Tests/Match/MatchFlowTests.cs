@@ -79,6 +79,7 @@ sealed class PlayingTeam : ScriptedTeam
     }
 }
 
+[Heavy]
 public class MatchFlowTests
 {
     static (int A, int B, int Plays, List<string> Log) PlayWholeMatch(ulong seed, int quarters)
@@ -115,22 +116,33 @@ public class MatchFlowTests
         return (m.scoreA, m.scoreB, plays, f.Log.Lines.ToList());
     }
 
-    [Theory]
-    [InlineData(11, 2)]
-    [InlineData(12, 4)]
-    [InlineData(13, 2)]
-    public void A_whole_match_between_two_computer_sides_runs_to_its_end(ulong seed, int quarters)
+    /// <summary>One whole match; each seed is a class of its own, so the three run side by side.</summary>
+    public abstract class WholeMatch(ulong seed, int quarters)
     {
-        var result = PlayWholeMatch(seed, quarters);
-        Assert.True(result.Plays > 10 * quarters, $"only {result.Plays} plays");
-        Assert.Contains("QC show", result.Log);
+        [Fact]
+        public void A_whole_match_between_two_computer_sides_runs_to_its_end()
+        {
+            var result = PlayWholeMatch(seed, quarters);
+            Assert.True(result.Plays > 10 * quarters, $"only {result.Plays} plays");
+            Assert.Contains("QC show", result.Log);
+        }
     }
 
+    [Heavy]
+    public sealed class WholeMatchOfSeed11() : WholeMatch(11, 2);
+
+    [Heavy(2)]
+    public sealed class WholeMatchOfSeed12() : WholeMatch(12, 4);
+
+    [Heavy]
+    public sealed class WholeMatchOfSeed13() : WholeMatch(13, 2);
+
     [Fact]
-    public void The_same_seed_plays_the_same_match()
+    public async Task The_same_seed_plays_the_same_match()
     {
-        var first = PlayWholeMatch(21, 2);
-        var second = PlayWholeMatch(21, 2);
+        // Both at once: a match may not depend on what else the process runs.
+        var both = await Task.WhenAll(Task.Run(() => PlayWholeMatch(21, 2)), Task.Run(() => PlayWholeMatch(21, 2)));
+        var (first, second) = (both[0], both[1]);
         Assert.Equal((first.A, first.B, first.Plays), (second.A, second.B, second.Plays));
         Assert.Equal(first.Log, second.Log);
     }

@@ -8,6 +8,7 @@ using Gridiron.Sim;
 namespace Gridiron.Tests.Match;
 
 /// <summary>The instant replay over a real seeded match, headless.</summary>
+[Heavy]
 public class ReplayTests
 {
     const int FigureCount = InstantReplay.Figures;
@@ -116,14 +117,18 @@ public class ReplayTests
         Assert.False(r.Menu.IsPaused);
     }
 
-    [Fact]
-    public void Watching_replays_leaves_the_seeded_match_exactly_as_it_was()
+    [Heavy(2)]
+    public sealed class SeededMatch
     {
-        var clubs = ClubContent.LoadEmbedded();
-        string plain = Line(Play(seed: 11, watch: false, out _), clubs);
-        string watched = Line(Play(seed: 11, watch: true, out int replays), clubs);
-        Assert.True(replays >= 10, $"only {replays} replays were watched");
-        Assert.Equal(plain, watched);
+        [Fact]
+        public void Watching_replays_leaves_the_seeded_match_exactly_as_it_was()
+        {
+            var clubs = ClubContent.LoadEmbedded();
+            string plain = Line(Play(seed: 11, watch: false, out _), clubs);
+            string watched = Line(Play(seed: 11, watch: true, out int replays), clubs);
+            Assert.True(replays >= 10, $"only {replays} replays were watched");
+            Assert.Equal(plain, watched);
+        }
     }
 
     // The JSON line of a match without its wall-clock time.

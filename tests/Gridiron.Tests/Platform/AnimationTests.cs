@@ -23,7 +23,7 @@ sealed class Figure
     {
         Root = new GameObject("player");
         Body = Root.Add(new GameObject("body"));
-        Skeleton.Build(Body);
+        Skeleton.Build(Body, PlayerBuild.Proportions);
         var release = Root.Add(new GameObject("release"));
         release.SetActive(false);
         release.AddComponent(new SwitchCounter());
@@ -431,7 +431,7 @@ public class AnimationTests
     public void SkeletonHasTheFigureProportions()
     {
         var body = new GameObject("body");
-        var s = Skeleton.Build(body);
+        var s = Skeleton.Build(body, PlayerBuild.Proportions);
         Assert.Equal(Skeleton.JointCount, Enum.GetValues<Joint>().Length);
         Assert.InRange(s.Proportions.Height, 2.0f, 2.1f);
         foreach (var j in Enum.GetValues<Joint>())

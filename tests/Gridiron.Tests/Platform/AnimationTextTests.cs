@@ -67,7 +67,7 @@ public class AnimationTextTests
         var lib = AnimationText.Parse(Sample, "sample.anim");
         var root = new GameObject("player");
         var body = root.Add(new GameObject("body"));
-        Skeleton.Build(body);
+        Skeleton.Build(body, PlayerBuild.Proportions);
         var release = root.Add(new GameObject("release"));
         release.SetActive(false);
         var counter = release.AddComponent(new SwitchCounter());

@@ -5,14 +5,14 @@ namespace Gridiron.Tests.Platform;
 /// <summary>One bank for the class: building it is the expensive part.</summary>
 public sealed class SoundBankFixture
 {
-    public SoundBank Bank { get; } = new();
+    public SoundBank Bank { get; } = GameSounds.NewBank();
 }
 
 public sealed class AudioSoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankFixture>
 {
     readonly SoundBank bank = fixture.Bank;
 
-    public static TheoryData<string> Names => new(SoundBank.Names);
+    public static TheoryData<string> Names => new(GameSounds.Names);
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -34,7 +34,7 @@ public sealed class AudioSoundBankTests(SoundBankFixture fixture) : IClassFixtur
     [MemberData(nameof(Names))]
     public void One_shots_start_and_end_at_rest(string name)
     {
-        if (name == SoundBank.Crowd)
+        if (name == GameSounds.Crowd)
             return;
         var s = bank[name].Samples;
         // A sound that starts or stops away from zero clicks.
@@ -45,8 +45,8 @@ public sealed class AudioSoundBankTests(SoundBankFixture fixture) : IClassFixtur
     [Fact]
     public void Every_name_is_in_the_bank_once_and_unknown_names_are_refused()
     {
-        Assert.Equal(SoundBank.Names, bank.All.Select(c => c.Name));
-        Assert.Equal(SoundBank.Names.Count, SoundBank.Names.Distinct().Count());
+        Assert.Equal(GameSounds.Names, bank.All.Select(c => c.Name));
+        Assert.Equal(GameSounds.Names.Count, GameSounds.Names.Distinct().Count());
         Assert.False(bank.TryGet("trumpet", out _));
         Assert.Throws<KeyNotFoundException>(() => bank["trumpet"]);
     }
@@ -54,7 +54,7 @@ public sealed class AudioSoundBankTests(SoundBankFixture fixture) : IClassFixtur
     [Fact]
     public void A_second_bank_is_sample_for_sample_the_same()
     {
-        var again = new SoundBank();
+        var again = GameSounds.NewBank();
         foreach (var clip in bank.All)
             Assert.True(clip.Samples.AsSpan().SequenceEqual(again[clip.Name].Samples), $"{clip.Name} differs between builds");
     }
@@ -62,7 +62,7 @@ public sealed class AudioSoundBankTests(SoundBankFixture fixture) : IClassFixtur
     [Fact]
     public void The_crowd_loop_runs_over_its_seam_without_a_click()
     {
-        var s = bank[SoundBank.Crowd].Samples;
+        var s = bank[GameSounds.Crowd].Samples;
         var steps = new float[s.Length - 1];
         for (int i = 1; i < s.Length; i++)
             steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);

@@ -5,9 +5,22 @@ using Gridiron.Platform;
 
 namespace Gridiron.Tests.Platform;
 
-public class StoreKillTests : IDisposable
+/// <summary>
+/// Thirty kills, ten to a file: each ten are a class of their own, so the three files' bursts run
+/// side by side. The soak kills many more (<c>soak --kills</c>).
+/// </summary>
+public abstract class StoreKillTests(int firstKill) : IDisposable
 {
-    const int Kills = 30;
+    const int Kills = 10;
+
+    [Heavy]
+    public sealed class FirstTen() : StoreKillTests(0);
+
+    [Heavy]
+    public sealed class SecondTen() : StoreKillTests(10);
+
+    [Heavy]
+    public sealed class ThirdTen() : StoreKillTests(20);
 
     readonly StoreFolder folder = new();
 
@@ -23,7 +36,7 @@ public class StoreKillTests : IDisposable
     {
         var reported = new List<(int Run, int Index, bool Batch)>();
         var runs = 0;
-        for (var kill = 0; kill < Kills; kill++)
+        for (var kill = firstKill; kill < firstKill + Kills; kill++)
         {
             // Spread the kill points: at start-up, after the first writes, deep into a burst.
             var after = kill % 5 == 0 ? -1 : kill * 37 % 240;

@@ -327,13 +327,13 @@ public class StoreTests : IDisposable
         if (OperatingSystem.IsWindows())
             return;
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, JsonFileStore.ResolveDataFolder(overrideFolder, name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, JsonFileStore.ResolveDataFolder(GameIdentity.DataFolder, overrideFolder, name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
     public void RelativeOverrideIsMadeAbsolute()
     {
-        var resolved = JsonFileStore.ResolveDataFolder("saves", _ => null);
+        var resolved = JsonFileStore.ResolveDataFolder(GameIdentity.DataFolder, "saves", _ => null);
         Assert.True(Path.IsPathRooted(resolved));
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), resolved);
     }

@@ -104,7 +104,7 @@ public sealed class StadiumMeshTests
 
         var figure = new GameObject("figure");
         var body = figure.Add(new GameObject("body"));
-        KitFigure.Build(body, Gridiron.Platform.Animation.Skeleton.Build(body), meshes);
+        KitFigure.Build(body, Gridiron.Platform.Animation.Skeleton.Build(body, PlayerBuild.Proportions), meshes);
         var helmet = Renderers(figure).First(r => r.Mesh == meshes.Helmet);
         // 848 pixels a unit one unit away: a 46-degree view 720 pixels high.
         const float nearby = 848f / (KitMeshes.CoarseBelowPixels + 5), far = 848f / (KitMeshes.CoarseBelowPixels - 5);

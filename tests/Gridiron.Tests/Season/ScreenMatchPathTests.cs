@@ -8,6 +8,7 @@ using Gridiron.Sim;
 namespace Gridiron.Tests.Season;
 
 /// <summary>The person's match of the week through the real scenes: play, kits, the match, its end, the season again.</summary>
+[Heavy(2)]
 public class ScreenMatchPathTests
 {
     [Fact]

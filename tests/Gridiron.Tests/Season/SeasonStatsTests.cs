@@ -8,6 +8,7 @@ using Gridiron.Tests.Platform;
 
 namespace Gridiron.Tests.Season;
 
+[Heavy]
 public class SeasonStatsTests
 {
     /// <summary>A club's side of a box score with a passer, a back and a kicker's numbers.</summary>

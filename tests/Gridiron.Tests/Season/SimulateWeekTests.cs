@@ -9,6 +9,7 @@ using Gridiron.Sim;
 namespace Gridiron.Tests.Season;
 
 /// <summary>SIMULATE on a season match's first card, against the same week played by AUTO-PLAY.</summary>
+[Heavy]
 public class SimulateWeekTests
 {
     /// <summary>Everything the week leaves behind: the settings, the season's numbers, the results the season screen shows.</summary>
@@ -91,22 +92,30 @@ public class SimulateWeekTests
         return Snapshot(f, summary);
     }
 
-    [Theory]
-    [InlineData(4UL, 5, 3, true)]
-    // Club 20 is away in week 1: the sides swap.
-    [InlineData(9UL, 20, 1, false)]
-    public void A_simulated_week_is_recorded_exactly_as_the_same_match_auto_played(ulong seed, int club, int week, bool replays)
+    /// <summary>One week simulated and auto-played; each case is a class of its own, so the two run side by side.</summary>
+    public abstract class SimulatedAgainstAutoPlayed(ulong seed, int club, int week, bool replays)
     {
-        var played = AutoPlayed(seed, club, week, replays);
-        var simulated = Simulated(seed, club, week);
-        Assert.Equal(week + 1, simulated.Store[SavedKeys.VongT]);
-        Assert.NotEqual("", simulated.Yours);
-        Assert.Equal(played.Yours, simulated.Yours);
-        Assert.Equal(played.Others, simulated.Others);
-        Assert.Equal(played.Title, simulated.Title);
-        Assert.Equal(played.Store, simulated.Store);
-        Assert.Equal(played.Stats, simulated.Stats);
+        [Fact]
+        public void A_simulated_week_is_recorded_exactly_as_the_same_match_auto_played()
+        {
+            var played = AutoPlayed(seed, club, week, replays);
+            var simulated = Simulated(seed, club, week);
+            Assert.Equal(week + 1, simulated.Store[SavedKeys.VongT]);
+            Assert.NotEqual("", simulated.Yours);
+            Assert.Equal(played.Yours, simulated.Yours);
+            Assert.Equal(played.Others, simulated.Others);
+            Assert.Equal(played.Title, simulated.Title);
+            Assert.Equal(played.Store, simulated.Store);
+            Assert.Equal(played.Stats, simulated.Stats);
+        }
     }
+
+    [Heavy(3)]
+    public sealed class WeekThreeWithReplays() : SimulatedAgainstAutoPlayed(4UL, 5, 3, true);
+
+    // Club 20 is away in week 1: the sides swap.
+    [Heavy(3)]
+    public sealed class WeekOneAway() : SimulatedAgainstAutoPlayed(9UL, 20, 1, false);
 
     [Fact]
     public void Cancelling_goes_back_to_the_card_with_nothing_recorded_and_the_match_can_still_be_played()
@@ -158,21 +167,25 @@ public class SimulateWeekTests
         Assert.Null(f.Game.Scene.FindObjectOfType<WeekSimulation>());
     }
 
-    [Fact]
-    public void The_bar_fills_quarter_by_quarter_until_the_week_is_recorded()
+    [Heavy(2)]
+    public sealed class Bar
     {
-        var quarters = new HashSet<string>();
-        var shares = new List<float>();
-        Simulated(3, 11, 2, (sim, panel) =>
+        [Fact]
+        public void The_bar_fills_quarter_by_quarter_until_the_week_is_recorded()
         {
-            quarters.Add(panel.Quarter.Text);
-            shares.Add(panel.Fill.Size.X / SimulationPanel.BarWidth);
-            // The worker may have got further since the panel was drawn, never less far.
-            Assert.True(shares[^1] <= sim.Share + 1e-4f);
-        });
-        Assert.Contains("1ST QUARTER", quarters);
-        Assert.Contains("2ND QUARTER", quarters);
-        Assert.True(shares.Max() > 0.5f);
+            var quarters = new HashSet<string>();
+            var shares = new List<float>();
+            Simulated(3, 11, 2, (sim, panel) =>
+            {
+                quarters.Add(panel.Quarter.Text);
+                shares.Add(panel.Fill.Size.X / SimulationPanel.BarWidth);
+                // The worker may have got further since the panel was drawn, never less far.
+                Assert.True(shares[^1] <= sim.Share + 1e-4f);
+            });
+            Assert.Contains("1ST QUARTER", quarters);
+            Assert.Contains("2ND QUARTER", quarters);
+            Assert.True(shares.Max() > 0.5f);
+        }
     }
 
     [Fact]

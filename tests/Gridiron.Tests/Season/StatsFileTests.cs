@@ -11,6 +11,7 @@ using Gridiron.Tests.Platform;
 namespace Gridiron.Tests.Season;
 
 /// <summary>The season statistics file on disk: read whole or set aside whole, and tied to the saved season.</summary>
+[Heavy]
 public sealed class StatsFileTests : IDisposable
 {
     const int Club = 3;
@@ -315,44 +316,54 @@ public sealed class StatsFileTests : IDisposable
         store.SetInt(QCfull.AdsOffKey, 1);
     }
 
-    [Fact]
-    public void Killed_after_the_statistics_took_a_match_but_before_its_week_was_saved_the_week_counts_once_when_played_again()
+    /// <summary>A match played through the screens, killed and played again: a class of its own, so it runs beside the others.</summary>
+    [Heavy(3)]
+    public sealed class KilledMidWeek : IDisposable
     {
-        using var killed = new StoreFolder();
-        var settings = new KillPoint(new JsonFileStore(folder.Path, log, neighbours: [SeasonStats.FileName]), folder.Path, killed.Path);
-        Dictionary<string, int> afterWeek1;
-        using (var f = Game(settings, folder.Path, log))
-        {
-            ShortMatches(f.Store);
-            f.Season(5, 1);
-            PlayWeek(f);
-            afterWeek1 = SeasonStats.For(f.Game).Store.Entries.Where(e => !e.Key.StartsWith("was.", StringComparison.Ordinal)).ToDictionary();
-            // Week 2: the game dies as the week's result is written, its numbers already on disk.
-            PlayWeek(f, () => settings.Armed = true);
-            Assert.True(settings.Taken);
-        }
-        Assert.Equal(2, SeasonStats.InFolder(killed.Path, NullLog.Instance).LastWeek);
+        readonly StoreFolder folder = new();
+        readonly MemoryLog log = new();
 
-        var resumedLog = new MemoryLog();
-        using var again = Game(new JsonFileStore(killed.Path, resumedLog, neighbours: [SeasonStats.FileName]), killed.Path, resumedLog);
-        again.Season(null, null);
-        Assert.Equal(2, again.Screen.TuanThu);
-        var stats = SeasonStats.For(again.Game);
-        foreach (var key in afterWeek1.Keys.Union(stats.Store.Entries.Select(e => e.Key)).Where(k => !k.StartsWith("was.", StringComparison.Ordinal)))
-            Assert.True(afterWeek1.GetValueOrDefault(key) == stats.Store.GetInt(key), $"{key}: {stats.Store.GetInt(key)}, not week 1's {afterWeek1.GetValueOrDefault(key)}");
-        Assert.Contains(resumedLog.Lines, l => l.Contains("week 2's match was counted but its result was never saved"));
+        public void Dispose() => folder.Dispose();
 
-        var box = PlayWeek(again).A;
-        Assert.Equal(3, again.Store.GetInt(SavedKeys.VongT));
-        Assert.Equal((2, 2), (stats.LastWeek, stats.ClubValue("games")));
-        Assert.Equal(afterWeek1["club.points"] + box.Points, stats.ClubValue("points"));
-        for (int slot = 0; slot < Roster.Size; slot++)
+        [Fact]
+        public void Killed_after_the_statistics_took_a_match_but_before_its_week_was_saved_the_week_counts_once_when_played_again()
         {
-            int Was(string field) => afterWeek1.GetValueOrDefault($"p{slot}.{field}");
-            var p = box.Players[slot];
-            Assert.Equal(Was("passAtt") + p.PassAttempts, stats.PlayerValue(slot, "passAtt"));
-            Assert.Equal(Was("rushYds") + (int)MathF.Round(p.RushYards), stats.PlayerValue(slot, "rushYds"));
-            Assert.Equal(Was("tackles") + p.Tackles, stats.PlayerValue(slot, "tackles"));
+            using var killed = new StoreFolder();
+            var settings = new KillPoint(new JsonFileStore(folder.Path, log, neighbours: [SeasonStats.FileName]), folder.Path, killed.Path);
+            Dictionary<string, int> afterWeek1;
+            using (var f = Game(settings, folder.Path, log))
+            {
+                ShortMatches(f.Store);
+                f.Season(5, 1);
+                PlayWeek(f);
+                afterWeek1 = SeasonStats.For(f.Game).Store.Entries.Where(e => !e.Key.StartsWith("was.", StringComparison.Ordinal)).ToDictionary();
+                // Week 2: the game dies as the week's result is written, its numbers already on disk.
+                PlayWeek(f, () => settings.Armed = true);
+                Assert.True(settings.Taken);
+            }
+            Assert.Equal(2, SeasonStats.InFolder(killed.Path, NullLog.Instance).LastWeek);
+
+            var resumedLog = new MemoryLog();
+            using var again = Game(new JsonFileStore(killed.Path, resumedLog, neighbours: [SeasonStats.FileName]), killed.Path, resumedLog);
+            again.Season(null, null);
+            Assert.Equal(2, again.Screen.TuanThu);
+            var stats = SeasonStats.For(again.Game);
+            foreach (var key in afterWeek1.Keys.Union(stats.Store.Entries.Select(e => e.Key)).Where(k => !k.StartsWith("was.", StringComparison.Ordinal)))
+                Assert.True(afterWeek1.GetValueOrDefault(key) == stats.Store.GetInt(key), $"{key}: {stats.Store.GetInt(key)}, not week 1's {afterWeek1.GetValueOrDefault(key)}");
+            Assert.Contains(resumedLog.Lines, l => l.Contains("week 2's match was counted but its result was never saved"));
+
+            var box = PlayWeek(again).A;
+            Assert.Equal(3, again.Store.GetInt(SavedKeys.VongT));
+            Assert.Equal((2, 2), (stats.LastWeek, stats.ClubValue("games")));
+            Assert.Equal(afterWeek1["club.points"] + box.Points, stats.ClubValue("points"));
+            for (int slot = 0; slot < Roster.Size; slot++)
+            {
+                int Was(string field) => afterWeek1.GetValueOrDefault($"p{slot}.{field}");
+                var p = box.Players[slot];
+                Assert.Equal(Was("passAtt") + p.PassAttempts, stats.PlayerValue(slot, "passAtt"));
+                Assert.Equal(Was("rushYds") + (int)MathF.Round(p.RushYards), stats.PlayerValue(slot, "rushYds"));
+                Assert.Equal(Was("tackles") + p.Tackles, stats.PlayerValue(slot, "tackles"));
+            }
         }
     }
 }

@@ -10,6 +10,7 @@ namespace Gridiron.Tests.Sim;
 /// A person's match is the same at any drawn frame rate, and its saved file plays it again to the
 /// same state; a file that is damaged, from another version or that would play out otherwise is refused.
 /// </summary>
+[Heavy]
 public sealed class RecordedMatchTests
 {
     const ulong Seed = 7;
@@ -28,14 +29,24 @@ public sealed class RecordedMatchTests
         return (person.Record, person.Summary);
     }
 
-    [Theory]
-    [InlineData(15, 0)]
-    [InlineData(144, 0)]
-    [InlineData(50, 0.6f)]
-    public void A_persons_match_comes_to_the_same_state_at_any_frame_rate(double hz, float jitter)
+    /// <summary>A person's match at one drawn frame rate; each rate is a class of its own, so the three run side by side.</summary>
+    public abstract class AtAFrameRate(double hz, float jitter)
     {
-        Assert.Equal(AtSixty.Value.Summary, Play(hz, jitter).Summary);
+        [Fact]
+        public void A_persons_match_comes_to_the_same_state_at_any_frame_rate()
+        {
+            Assert.Equal(AtSixty.Value.Summary, Play(hz, jitter).Summary);
+        }
     }
+
+    [Heavy]
+    public sealed class AtFifteenFrames() : AtAFrameRate(15, 0);
+
+    [Heavy]
+    public sealed class AtHundredFortyFourFrames() : AtAFrameRate(144, 0);
+
+    [Heavy]
+    public sealed class AtFiftyFramesJittered() : AtAFrameRate(50, 0.6f);
 
     [Fact]
     public void A_saved_match_replays_headless_to_its_final_hash_through_its_file()

@@ -5,6 +5,7 @@ using Gridiron.Play;
 using Gridiron.Season;
 using Gridiron.Sim;
 using Gridiron.Team;
+using Gridiron.Tests.Sim;
 using Xunit;
 
 namespace Gridiron.Tests.Team;
@@ -13,6 +14,7 @@ namespace Gridiron.Tests.Team;
 /// The computer's level: PRO is the rules bit for bit, and the other levels change only the
 /// computer's side, and only while it plays a person.
 /// </summary>
+[Heavy(3)]
 public sealed class DifficultyTests
 {
     public static TheoryData<int, string> Saved => new()
@@ -80,38 +82,45 @@ public sealed class DifficultyTests
         return new MatchRunner(seed, home, away, quarters, bot: bot ? new PersonBot(seed) : null, difficulty: level);
     }
 
-    [Fact]
-    public void A_pro_match_against_a_person_plays_exactly_as_the_rules_do()
+    [Heavy(2)]
+    public sealed class ProAgainstAPerson
     {
-        using var runner = Runner(3, bot: true, Difficulty.Pro);
-        var line = Line(runner);
-        Assert.DoesNotContain("difficulty", line);
-        string hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(line)))[..16];
-        Assert.True(hash == ProBotLine, $"seed 3 with a person-bot now hashes to {hash}, pinned {ProBotLine}");
+        [Fact]
+        public void A_pro_match_against_a_person_plays_exactly_as_the_rules_do()
+        {
+            using var runner = Runner(3, bot: true, Difficulty.Pro);
+            var line = Line(runner);
+            Assert.DoesNotContain("difficulty", line);
+            string hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(line)))[..16];
+            Assert.True(hash == ProBotLine, $"seed 3 with a person-bot now hashes to {hash}, pinned {ProBotLine}");
+        }
     }
 
-    [Fact]
-    public void Two_computer_sides_play_the_same_match_at_every_level()
+    [Heavy(3)]
+    public sealed class EveryLevel
     {
-        using var pro = Runner(5, bot: false, Difficulty.Pro);
-        using var allPro = Runner(5, bot: false, Difficulty.AllPro);
-        using var rookie = Runner(5, bot: false, Difficulty.Rookie);
-        var runners = new[] { pro, allPro, rookie };
-        foreach (var r in runners)
-            r.Start();
-        for (int tick = 0; !pro.Ended && tick < 200_000; tick++)
+        [Fact]
+        public async Task Two_computer_sides_play_the_same_match_at_every_level()
         {
-            foreach (var r in runners)
-                r.Step();
-            if (tick % 30 == 0)
+            // The three levels side by side, each on a thread of its own, compared tick by tick afterwards.
+            static (bool Ended, (int, int) Score, TickStates Ticks) Play(Difficulty level)
             {
-                Assert.Equal(pro.Game.StateHash(), allPro.Game.StateHash());
-                Assert.Equal(pro.Game.StateHash(), rookie.Game.StateHash());
+                using var r = Runner(5, bot: false, level);
+                var ticks = new TickStates();
+                r.Game.AddTickListener(ticks);
+                r.Start();
+                for (int tick = 0; !r.Ended && tick < 200_000; tick++)
+                    r.Step();
+                return (r.Ended, (r.Match.scoreA, r.Match.scoreB), ticks);
             }
+
+            var runs = await Task.WhenAll(new[] { Difficulty.Pro, Difficulty.AllPro, Difficulty.Rookie }.Select(level => Task.Run(() => Play(level))));
+            var (pro, allPro, rookie) = (runs[0], runs[1], runs[2]);
+            Assert.True(pro.Ended && allPro.Ended && rookie.Ended);
+            TickStates.AssertSame(pro.Ticks, allPro.Ticks, "seed 5 at pro and at all-pro");
+            TickStates.AssertSame(pro.Ticks, rookie.Ticks, "seed 5 at pro and at rookie");
+            Assert.Equal(pro.Score, rookie.Score);
         }
-        Assert.True(pro.Ended && allPro.Ended && rookie.Ended);
-        Assert.Equal(pro.Game.StateHash(), allPro.Game.StateHash());
-        Assert.Equal((pro.Match.scoreA, pro.Match.scoreB), (rookie.Match.scoreA, rookie.Match.scoreB));
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Xunit;
 namespace Gridiron.Tests.Team;
 
 /// <summary>A person's run play in every formation, for both sides: the hand-off is a toss, never a grab from the passer's hands.</summary>
+[Heavy]
 public sealed class HandOffTests
 {
     public static TheoryData<int> AllFormations()

@@ -49,13 +49,15 @@ sealed record Play(
 sealed class PlayRecorder : IDisposable
 {
     /// <summary>The match <c>--simulate</c> plays for <paramref name="seed"/>: the same clubs and settings.</summary>
-    public PlayRecorder(ulong seed, int quarters = 4)
+    public PlayRecorder(ulong seed, int quarters = 4, ITickListener? ticks = null)
     {
         Seed = seed;
         var (home, away) = Simulation.Clubs(seed, null, null);
         Runner = new MatchRunner(seed, home, away, quarters, quarterTime: 0, log: Log);
         Match.PlayStarted += Started;
         Match.PlayEnded += Ended;
+        if (ticks != null)
+            Runner.Game.AddTickListener(ticks);
         Runner.Start();
         Record();
     }

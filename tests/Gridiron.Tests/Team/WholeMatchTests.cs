@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Gridiron.Tests.Team;
 
+[Heavy(2)]
 public sealed class WholeMatchTests
 {
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>
 /// A node of the 2D overlay. It is laid out against its parent like a stretchable rectangle: the

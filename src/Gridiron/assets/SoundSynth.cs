@@ -1,4 +1,6 @@
-namespace Gridiron.Platform;
+using Gridiron.Platform;
+
+namespace Gridiron.Assets;
 
 /// <summary>
 /// The game's sounds, each made from a few oscillators, filtered noise and envelopes. Every routine

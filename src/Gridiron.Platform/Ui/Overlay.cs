@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>
 /// The scene's 2D overlay: a tree of elements laid out in points over the window, with pointer

@@ -1,4 +1,4 @@
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>How keys and game-pad buttons are named on buttons and on the controls page.</summary>
 public static class KeyNames

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>
 /// A button bound to an operation with one integer argument. It fires when released over itself, or

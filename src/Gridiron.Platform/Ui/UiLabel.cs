@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>A line (or lines) of text.</summary>
 public class UiLabel : UiElement

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>Layout helpers that keep the element's own type, so they chain.</summary>
 public static class UiLayout

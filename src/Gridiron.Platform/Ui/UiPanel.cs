@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>A coloured rectangle with rounded corners; also a container.</summary>
 public class UiPanel : UiElement

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gridiron.Platform.Graphics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>A picture tinted by a colour.</summary>
 public class UiPicture : UiElement

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gridiron.Platform;
+namespace Gridiron.Platform.Ui;
 
 /// <summary>A rectangle in points: left, top, width, height.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)
