@@ -79,7 +79,9 @@ public static partial class TeamSceneData
         var book = Lineups(BallGravity);
         var bookB = Lineups(BallGravity, teamB: true);
         var ball = BallTemplate(sounds);
+        var plays = Plays();
 
+        match.teamPA.plays = match.teamPB.plays = plays;
         SetUpSide(scene, match.teamPA, book, controller, sounds, meshes, ball, LayerTeamA, LayerTeamB);
         SetUpSide(scene, match.teamPB, bookB, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
 

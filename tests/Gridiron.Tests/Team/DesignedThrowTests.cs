@@ -34,7 +34,7 @@ public sealed class DesignedThrowTests
     public void Every_designed_throw_comes_down_within_reach_of_a_receiver_of_its_side(bool teamA, int formation, int draw)
     {
         var routes = TeamSceneData.Lineups(TeamSceneData.BallGravity, teamB: !teamA).Get("att", formation)!.Routes;
-        Assert.True(teamAa.DesignedThrow(formation, draw, teamA, out float delay, out float xx, out float zz));
+        Assert.True(TeamSceneData.Plays().DesignedThrow(formation, draw, teamA, out float delay, out float xx, out float zz));
         // In the side's own frame, attacking +z: team B's line-ups are team A's turned half round.
         if (!teamA)
             (xx, zz) = (-xx, -zz);
