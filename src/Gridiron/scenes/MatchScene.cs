@@ -118,6 +118,9 @@ public static partial class MatchScene
     /// line it attacks, the punt line at midfield, the try-by-kick spot on the 15, the two-point spot
     /// on the 2, the touchback spot on its own 25 and the goal line it defends.
     /// </summary>
+    /// <summary>Yards from the goal a side attacks to its punt line.</summary>
+    public const float PuntLine = 40;
+
     static GameObject[] TeamAnchors(Scene scene, GameObject field, string name, float dir)
     {
         var set = scene.Create(name, field);
@@ -125,7 +128,7 @@ public static partial class MatchScene
         {
             Anchor(scene, set, "kickoff", new Vector3(0, 0, -dir * (GoalLine - 35))),
             Anchor(scene, set, "goal", new Vector3(0, 0, dir * GoalLine)),
-            Anchor(scene, set, "punt", new Vector3(0, 0, 0)),
+            Anchor(scene, set, "punt", new Vector3(0, 0, dir * (GoalLine - PuntLine))),
             Anchor(scene, set, "tryKick", new Vector3(0, 0, dir * (GoalLine - 15))),
             Anchor(scene, set, "tryTwo", new Vector3(0, 0, dir * (GoalLine - 2))),
             Anchor(scene, set, "touchback", new Vector3(0, 0, -dir * (GoalLine - 25))),

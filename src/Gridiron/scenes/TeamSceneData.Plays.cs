@@ -40,5 +40,5 @@ public static partial class TeamSceneData
                 (3, Pair(1f, 8.08f, 17.17f, 1.47f, 1.41f, -16.85f))),
         },
         returnedPower: new(25, 28), returnedAim: new(-20, 19),
-        placePower: new(28, 31), placeAim: new(-13, 12));
+        placePower: new(28, 31), placeAim: new(-20, 10));
 }
