@@ -39,7 +39,7 @@ public static partial class TeamSceneData
     /// and 6 in 7 from 40 to 49, as real kickers do. From the middle of the field, the try from
     /// the 15 cannot miss.
     /// </summary>
-    public const float PostsHalfWidth = 10.5f;
+    public const float PostsHalfWidth = 10.6f;
     public const float CrossbarHeight = 3.33f;
     public const float PostsHeight = 30f;
 
