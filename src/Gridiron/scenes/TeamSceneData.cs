@@ -33,11 +33,12 @@ public static partial class TeamSceneData
     public const float BallGravity = 15.5f;
 
     /// <summary>
-    /// Half the width of the zone between the uprights, as they are drawn. The kicker's aim strays
-    /// up to 13 degrees from straight down the field, and most field goals are kicked from a hash
-    /// mark, 3 yards off the middle; posts this wide make about 19 in 20 kicks from 30 to 39 yards
-    /// and 6 in 7 from 40 to 49, as real kickers do. From the middle of the field, the try from
-    /// the 15 cannot miss.
+    /// Half the width of the zone between the uprights, as they are drawn. The computer's kicker
+    /// pulls a place kick up to 20 degrees one way and pushes it up to 10 the other
+    /// (<see cref="Plays"/>), and most field goals are kicked from a hash mark, 3 yards off the
+    /// middle. Posts this wide then make about 19 in 20 field goals from 30 to 39 yards and 4 in 5
+    /// from 40 to 49; the try from the middle of the 15 misses only on the kicker's worst pull,
+    /// about 1 in 30, as real tries are missed 1 in 20. A tenth of a yard wider and no try misses.
     /// </summary>
     public const float PostsHalfWidth = 10.6f;
     public const float CrossbarHeight = 3.33f;

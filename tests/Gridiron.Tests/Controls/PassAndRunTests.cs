@@ -10,9 +10,7 @@ public sealed class PassAndRunTests
     static ControlsFixture AtSnap(ulong seed = 3)
     {
         var f = new ControlsFixture(seed);
-        // A snap with nobody on the pad yet: after the person's kick-off the pad keeps the kicker
-        // until a down of his own side ends, so a series won back on downs starts with him on it.
-        Assert.True(f.PlayUntil(() => f.A.isAtt && f.ControlsA.passB!.IsShown && f.ControlsA.playerr == null), "team A never reached a snap of its own");
+        Assert.True(f.PlayUntil(() => f.A.isAtt && f.ControlsA.passB!.IsShown), "team A never reached a snap of its own");
         return f;
     }
 

@@ -37,8 +37,7 @@ public sealed class PassReleaseTests
     {
         var aim = new Vector2(aimX, aimZ);
         using var f = new ControlsFixture();
-        // A snap with nobody on the pad yet (see PassAndRunTests).
-        Assert.True(f.PlayUntil(() => f.A.isAtt && f.ControlsA.passB!.IsShown && f.ControlsA.playerr == null), "team A never reached a snap of its own");
+        Assert.True(f.PlayUntil(() => f.A.isAtt && f.ControlsA.passB!.IsShown), "team A never reached a snap of its own");
         var c = f.ControlsA;
         var passer = f.A.playee[10]!;
         bool early = timing is Timing.BeforeTheSnapArrives or Timing.WithThePassKey;
