@@ -26,7 +26,7 @@ public static class ClubRatings
     /// wins about 3 in 5; with only the few tenths that each player has on his own it won half of
     /// them, as if ratings did not count.
     /// </summary>
-    public const float StrengthSpeed = 0.5f, StrengthStamina = 3;
+    public const float StrengthSpeed = 0.65f, StrengthStamina = 4;
 
     /// <summary>
     /// A club's strength from -1 (the weakest) to 1 (the strongest), evenly spread over the 32

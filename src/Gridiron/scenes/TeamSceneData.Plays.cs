@@ -10,8 +10,9 @@ public static partial class TeamSceneData
 
     /// <summary>
     /// The computer's plays. The passer draws one of three lanes (out wide either side after 1.3 to
-    /// 1.8 s, or over the middle sooner), then 8 plays in 10 a designed throw of the formation, which
-    /// comes down where one of its routes takes a receiver. Kick-offs and punts are struck at 25 to
+    /// 1.8 s, or over the middle sooner), short or deep, then 8 plays in 10 a designed throw of the
+    /// formation, which comes down where one of its routes takes a receiver, 7 to 14 yards past the
+    /// line. The lanes give the rest of the catches: some under 5 yards, some over 20. Kick-offs and punts are struck at 25 to
     /// 28 and up to 20 degrees off. Place kicks are struck harder, mostly within 10 degrees of
     /// straight, but pulled as far as 20 the one way: with <see cref="PostsHalfWidth"/> only the
     /// worst pull misses the try, while from a hash mark the pulls beyond 10 degrees miss the
@@ -20,9 +21,9 @@ public static partial class TeamSceneData
     public static ComputerPlays Plays() => new(
         lanes: new Lane[]
         {
-            new(new(1.3f, 1.8f), new(-20f, -13f), new(13f, 19f)),
-            new(new(1.3f, 1.8f), new(13f, 21f), new(13f, 19f)),
-            new(new(0.8f, 1.7f), new(-13f, 13f), new(13f, 18f)),
+            new(new(1.3f, 1.8f), new(-20f, -13f), new(6f, 26f)),
+            new(new(1.3f, 1.8f), new(13f, 21f), new(6f, 26f)),
+            new(new(0.8f, 1.7f), new(-13f, 13f), new(4f, 22f)),
         },
         designedDraw: new(0, 9), designedUpTo: 7, throwDraw: new(1, 4),
         designedThrows: new Dictionary<int, FormationThrows>
