@@ -12,11 +12,11 @@ public static partial class TeamSceneData
     /// The computer's plays. The passer draws one of three lanes (out wide either side after 1.3 to
     /// 1.8 s, or over the middle sooner), short or deep, then 8 plays in 10 a designed throw of the
     /// formation, which comes down where one of its routes takes a receiver, 7 to 14 yards past the
-    /// line. The lanes give the rest of the catches: some under 5 yards, some over 20. Kick-offs and punts are struck at 25 to
-    /// 28 and up to 20 degrees off. Place kicks are struck harder, mostly within 10 degrees of
-    /// straight, but pulled as far as 20 the one way: with <see cref="PostsHalfWidth"/> only the
-    /// worst pull misses the try, while from a hash mark the pulls beyond 10 degrees miss the
-    /// longer field goals.
+    /// line. The lanes give the rest of the catches: some under 5 yards, some over 20. Kick-offs
+    /// and punts are struck at 25 to 28 and up to 20 degrees off. Place kicks are struck harder,
+    /// mostly within 10 degrees of straight, but pulled as far as 20 the one way: with
+    /// <see cref="PostsHalfWidth"/> only the worst pull misses the try, while from a hash mark the
+    /// pulls beyond 10 degrees miss the longer field goals.
     /// </summary>
     public static ComputerPlays Plays() => new(
         lanes: new Lane[]
