@@ -18,7 +18,7 @@ public sealed class CameraFramingTests
     [InlineData(1)]
     public void Through_a_whole_match_the_followed_player_stays_in_the_middle_of_the_picture_and_the_camera_out_of_the_stands(int camDist)
     {
-        using var r = new MatchRunner(seed: 7, home: 4, away: 1, quarters: 2, watched: true);
+        using var r = new MatchRunner(seed: 8, home: 4, away: 1, quarters: 2, watched: true);
         var cam = r.Game.Scene.FindObjectOfType<CamThu>()!;
         var view = cam.GameObject.GetComponent<Camera>()!;
         var kickCam = cam.GameObject.GetComponent<KickCam>()!;

@@ -190,11 +190,11 @@ public class BoxScoreTests
 
     static readonly Regex Job = new(@"   (\S+) (PASS|SACKED|RUSH|REC|FG|XP|PUNT|TKL) ");
 
-    // Seed 40 over two quarters is level at the end of the second (7-7) and won in overtime by a field
-    // goal; in seed 33 over four the home passer was brought down after his throw was reported.
+    // Seed 47 over two quarters is level at the end of the second (7-7) and won in overtime by a field
+    // goal; in seed 6 over four the home passer was brought down after his throw was reported.
     [Theory]
-    [InlineData(40UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "7", "0", "3", "10" })]
-    [InlineData(33UL, 4, new[] { "1", "2", "3", "4", "T" }, null)]
+    [InlineData(47UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "7", "0", "3", "10" })]
+    [InlineData(6UL, 4, new[] { "1", "2", "3", "4", "T" }, null)]
     public void The_page_shows_the_quarters_played_overtime_when_there_was_one_and_each_man_s_jobs(ulong seed, int quarters, string[] heads, string[]? home)
     {
         var (h, a) = Simulation.Clubs(seed, null, null);
@@ -218,8 +218,8 @@ public class BoxScoreTests
         Assert.Null(box.Fault(r.Match.scoreA, r.Match.scoreB));
         Assert.Equal($"{homeBox.Completions}/{homeBox.PassAttempts}, {homeBox.PassYards}, {homeBox.PassTouchdowns}", page.HomeRows[2].Text);
         Assert.Equal($"{homeBox.Sacks}, {homeBox.SackYards}", page.HomeRows[3].Text);
-        if (seed == 33)
-            Assert.Equal(("198", "2, 10"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
+        if (seed == 6)
+            Assert.Equal(("207", "4, 24"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
 
         // Everything fits its box, as on the match overlay.
         var size = r.Game.Scene.Overlay.Size;

@@ -1,5 +1,5 @@
-using Gridiron.Scenes;
 using System.Numerics;
+using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Match;
 
