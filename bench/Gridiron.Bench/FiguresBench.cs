@@ -79,6 +79,7 @@ public static class FiguresBench
         public float ScrimmageYards, CarryYards;
         public readonly List<float> CatchYards = new();
         public int Drives, DrivesScored;
+        public float DriveStartYards;
         public readonly List<float> PuntYards = new();
         public int PuntsCaught;
         public readonly int[] FieldGoalsTried = new int[4], FieldGoalsMade = new int[4];
@@ -105,6 +106,8 @@ public static class FiguresBench
                 if (!driveOpen || driveOffence != p.Offence || driveHalf != Half(p.Quarter))
                 {
                     Drives++;
+                    // The spot in the offence's direction runs from -50 (its own goal line) to 50.
+                    DriveStartYards += 50 + p.Start;
                     driveOpen = true;
                     driveOffence = p.Offence;
                     driveHalf = Half(p.Quarter);
@@ -139,12 +142,10 @@ public static class FiguresBench
                         KickTriesMade++;
                     break;
                 case PlayKind.Punt:
-                    if (p.KickType == KickType.Punt)
-                    {
-                        PuntYards.Add(p.KickDistance);
-                        if (p.KickCaught)
-                            PuntsCaught++;
-                    }
+                    // Every punt play is a punt, as in the box score, one never kicked included.
+                    PuntYards.Add(p.KickDistance);
+                    if (p.KickCaught)
+                        PuntsCaught++;
                     break;
                 case PlayKind.KickOff:
                     if (p.KickType == KickType.KickOff)
@@ -160,24 +161,29 @@ public static class FiguresBench
             }
         }
 
+        // Counted as the box score counts: in whole yards, a passer brought down holding the ball on
+        // or behind the line is a sack even when his throw was reported after the knock, and a pass
+        // nobody of the offence caught gains nothing.
         void Scrimmage(in PlayEnd p)
         {
-            float gain = BoxScore.GainOf(p);
+            bool pass = p.PassThrown && !BoxScore.PasserKeptBall(p);
+            bool caught = pass && BoxScore.CatcherOf(p).IsSome;
+            float gain = pass && !caught ? 0 : BoxScore.YardsOf(p);
             ScrimmagePlays++;
             ScrimmageYards += gain;
-            if (p.PassThrown)
+            if (BoxScore.IsSack(p))
+            {
+                Sacks++;
+                return;
+            }
+            if (pass)
             {
                 Attempts++;
-                if (p.PassCaught)
+                if (caught)
                 {
                     Completions++;
                     CatchYards.Add(gain);
                 }
-                return;
-            }
-            if (p.Carrier.IsSome && p.Carrier.Side == p.Offence && p.Carrier.Slot == Roster.Passer && gain < 0)
-            {
-                Sacks++;
                 return;
             }
             Carries++;
@@ -241,10 +247,13 @@ public static class FiguresBench
             ("yards per catch", catches.Count > 0 ? catches.Average() : double.NaN, "F1", "", ""),
             ("catches under 5 yd %", Share(catches.Count(y => y < 5), catches.Count), "F1", "", "above 0"),
             ("catches over 20 yd %", Share(catches.Count(y => y > 20), catches.Count), "F1", "", "above 0"),
+            ("catch yards, 1 in 10 below", Percentile(catches, 0.1), "F1", "", ""),
+            ("catch yards, 1 in 10 above", Percentile(catches, 0.9), "F1", "", ""),
             ("runs per club per match", Sum(x => x.Carries) / (2.0 * m), "F1", "", ""),
             ("sacks per club per match", Sum(x => x.Sacks) / (2.0 * m), "F2", "about 2.3", "1.5-3"),
             ("drives ending in a score %", Share(Sum(x => x.DrivesScored), Sum(x => x.Drives)), "F1", "38", "at most 50"),
             ("drives per club per match", Sum(x => x.Drives) / (2.0 * m), "F1", "", ""),
+            ("drive start, yards from own goal", Sum(x => x.DriveStartYards) / Sum(x => x.Drives), "F1", "", ""),
             ("touchdowns per match", Sum(x => x.Touchdowns) / m, "F2", "", ""),
             ("turnovers on downs per match", Sum(x => x.TurnoversOnDowns) / m, "F2", "", ""),
             ("punts per match", punts.Count / (double)m, "F2", "7-8", "at least 2"),
@@ -268,6 +277,14 @@ public static class FiguresBench
         Console.WriteLine(string.Create(C, $"(field goals tried by distance: {string.Join(", ", Enumerable.Range(0, 4).Select(b => $"{Sum(x => x.FieldGoalsMade[b])}/{Sum(x => x.FieldGoalsTried[b])}"))}; kicked tries {Sum(x => x.KickTriesMade)}/{Sum(x => x.KickTries)}; punts {punts.Count}; {decided} decided matches)"));
         if (t.Any(x => !x.Ended))
             Console.WriteLine($"{t.Count(x => !x.Ended)} matches did not end");
+    }
+
+    static double Percentile(List<float> values, double q)
+    {
+        if (values.Count == 0)
+            return double.NaN;
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[(int)Math.Min(sorted.Count - 1, Math.Floor(q * sorted.Count))];
     }
 
     static double FieldGoal(Tally[] t, int bucket)

@@ -222,7 +222,9 @@ public sealed partial class DKK
         {
             for (int k = 2; k <= entries; k++)
                 SetLock(k, k >= 6);
-            float puntLine = Match is { p1.Length: > FieldAnchor.PuntLine } m ? m.p1[FieldAnchor.PuntLine].Position.Z : 0;
+            // The side's own punt line: team B's lies on the other side of midfield.
+            var own = Match is { } m ? (tma is { isDK: false } ? m.p2 : m.p1) : null;
+            float puntLine = own is { Length: > FieldAnchor.PuntLine } ? own[FieldAnchor.PuntLine].Position.Z : 0;
             bool beyond = tma != null && (tma.isDK ? VZ > puntLine : VZ < puntLine);
             SetLock(PlayKind.Punt, beyond);
             SetLock(PlayKind.FieldGoal, !beyond);

@@ -126,8 +126,16 @@ public static partial class MatchScene
     }
 
     /// <summary>
+    /// Yards from the goal a side attacks to its punt line: on fourth down short of it the computer
+    /// punts unless it trails. On the opponent's 40, as real coaches punt from their own side and
+    /// often from just across midfield; at midfield the computer punted once a match, a third as
+    /// often, and more of its drives ended in a score.
+    /// </summary>
+    public const float PuntLine = 40;
+
+    /// <summary>
     /// A side's seven anchors: kick-off spot on its own 35 (hash marks as children 0 and 1), the goal
-    /// line it attacks, the punt line at midfield, the try-by-kick spot on the 15, the two-point spot
+    /// line it attacks, the punt line on the opponent's 40, the try-by-kick spot on the 15, the two-point spot
     /// on the 2, the touchback spot on its own 25 and the goal line it defends.
     /// </summary>
     static GameObject[] TeamAnchors(Scene scene, GameObject field, string name, float dir)
@@ -137,7 +145,7 @@ public static partial class MatchScene
         {
             Anchor(scene, set, "kickoff", new Vector3(0, 0, -dir * (GoalLine - 35))),
             Anchor(scene, set, "goal", new Vector3(0, 0, dir * GoalLine)),
-            Anchor(scene, set, "punt", new Vector3(0, 0, 0)),
+            Anchor(scene, set, "punt", new Vector3(0, 0, dir * (GoalLine - PuntLine))),
             Anchor(scene, set, "tryKick", new Vector3(0, 0, dir * (GoalLine - 15))),
             Anchor(scene, set, "tryTwo", new Vector3(0, 0, dir * (GoalLine - 2))),
             Anchor(scene, set, "touchback", new Vector3(0, 0, -dir * (GoalLine - 25))),

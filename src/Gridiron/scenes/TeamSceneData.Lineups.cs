@@ -14,8 +14,19 @@ public static partial class TeamSceneData
     /// <summary>The ball spot's place: on the line of scrimmage, resting on the ground.</summary>
     static readonly Vector3 Spot = new(0, 0.2f, 0);
 
-    /// <summary>How far behind the line the shotgun passer, the holder and the punter stand.</summary>
-    public const float PasserDepth = 5, HolderDepth = 7, PunterDepth = 13;
+    /// <summary>How far behind the line the holder and the punter stand.</summary>
+    public const float HolderDepth = 7, PunterDepth = 13;
+
+    /// <summary>
+    /// How far behind the line the passer stands in formations 1 to 6. The designed throws come down
+    /// 14 to 19 yards beyond him, so his depth decides how far past the line they are caught, and
+    /// deeper passers give the rush farther to go. No deeper than 7: a person's hand-off is tossed
+    /// half a second after the snap, and a deeper passer would not have the ball yet.
+    /// </summary>
+    static readonly float[] PasserDepths = { 6.5f, 7, 4.5f, 7, 6, 7 };
+
+    /// <summary>The passer's depth in formation <paramref name="formation"/>; any number is safe.</summary>
+    static float PasserDepth(int formation) => PasserDepths[Math.Clamp(formation, 1, PasserDepths.Length) - 1];
 
     /// <summary>Heights at which the passer's and the holder's zones take the snap.</summary>
     const float CatchHeight = 1.1f, HoldHeight = 0.5f;
@@ -23,11 +34,11 @@ public static partial class TeamSceneData
     static Vector3 P(float x, float z) => new(x, 0, z);
 
     // The offensive line shared by the scrimmage formations.
-    static Vector3[] OffenceWith(Vector3 r5, Vector3 r6, Vector3 r7, Vector3 r8, Vector3 back) => new[]
+    static Vector3[] OffenceWith(Vector3 r5, Vector3 r6, Vector3 r7, Vector3 r8, Vector3 back, float depth) => new[]
     {
         P(0, -0.7f), P(-1.3f, -0.8f), P(1.3f, -0.8f), P(-2.6f, -0.9f), P(2.6f, -0.9f),
-        r5, r6, r7, r8, back, P(0, -PasserDepth),
-        Spot, P(0, -PasserDepth - 3),
+        r5, r6, r7, r8, back, P(0, -depth),
+        Spot, P(0, -depth - 3),
     };
 
     static Vector3[] Route(float x0, float z0, float x1, float z1, float x2, float z2) =>
@@ -44,35 +55,36 @@ public static partial class TeamSceneData
     {
         [1] = new[]
         {
-            (0, Route(-18, -0.5f, -18, 14.3f, -19.2f, 6.5f)),
-            (1, Route(-9, -1.5f, -9, 11.6f, -17.7f, 8.7f)),
-            (2, Route(9, -1.5f, 9, 14.5f, 6.7f, 9.8f)),
+            (0, Route(-18, -0.5f, -18, 12.8f, -19.2f, 5)),
+            (1, Route(-9, -1.5f, -9, 10.1f, -17.7f, 7.2f)),
+            (2, Route(9, -1.5f, 9, 13, 6.7f, 8.3f)),
         },
-        [2] = new[] { (0, Route(-16, -0.5f, -16, 11.2f, -10, 7.8f)) },
+        [2] = new[] { (0, Route(-16, -0.5f, -16, 9.2f, -10, 5.8f)) },
         [3] = new[]
         {
-            (1, Route(-10, -1.5f, -10, 8, 1.8f, 12.7f)),
-            (3, Route(19, -0.5f, 19, 18.1f, 17.4f, 10.1f)),
+            (1, Route(-10, -1.5f, -10, 8.5f, 1.8f, 13.2f)),
+            (3, Route(19, -0.5f, 19, 18.6f, 17.4f, 10.6f)),
         },
         [4] = new[]
         {
-            (1, Route(-5, -1.5f, -5, 5.9f, 5.4f, 11.6f)),
-            (2, Route(8, -1.5f, 8, 13, 8, 8)),
-            (3, Route(15, -0.5f, 15, 14.9f, 15.7f, 8.4f)),
+            (1, Route(-5, -1.5f, -5, 3.9f, 5.4f, 9.6f)),
+            (2, Route(8, -1.5f, 8, 11, 8, 6)),
+            (3, Route(15, -0.5f, 15, 12.9f, 15.7f, 6.4f)),
         },
-        [5] = new[] { (2, Route(9, -1.5f, 9, -0.5f, 1.1f, 15.7f)) },
+        [5] = new[] { (2, Route(9, -1.5f, 9, -1.5f, 1.1f, 14.7f)) },
         [6] = new[]
         {
-            (1, Route(-6, -1.5f, -6, 13.9f, 1.3f, 10.6f)),
-            (2, Route(6, -1.5f, 6, 14.3f, 10.2f, 10)),
+            (1, Route(-6, -1.5f, -6, 11.9f, 1.3f, 8.6f)),
+            (2, Route(6, -1.5f, 6, 12.3f, 10.2f, 8)),
         },
     };
 
-    /// <summary>A formation: receivers and back where their routes start, each route two legs.</summary>
-    static Lineup Formation(float g, params Vector3[][] routes)
+    /// <summary>A formation: receivers and back where their routes start, each route two legs, the passer at the formation's depth.</summary>
+    static Lineup Formation(float g, int number, params Vector3[][] routes)
     {
-        var anchors = OffenceWith(routes[0][0], routes[1][0], routes[2][0], routes[3][0], routes[4][0]);
-        return new Lineup(anchors, SnapTarget(g, PasserDepth - 0.5f, CatchHeight, 30), routes);
+        float depth = PasserDepth(number);
+        var anchors = OffenceWith(routes[0][0], routes[1][0], routes[2][0], routes[3][0], routes[4][0], depth);
+        return new Lineup(anchors, SnapTarget(g, depth - 0.5f, CatchHeight, 30), routes);
     }
 
     /// <summary>
@@ -90,55 +102,57 @@ public static partial class TeamSceneData
                 foreach (var (k, path) in cuts)
                     routes[k] = path;
             }
-            return Formation(g, routes);
+            return Formation(g, number, routes);
         }
 
         book.AddFormation(1, Formed(1,
-            Route(-18, -0.5f, -18, 8, -15, 11),
-            Route(-9, -1.5f, -9, 9, -8.5f, 14),
-            Route(9, -1.5f, 8, 8, 5.5f, 11.5f),
-            Route(18, -0.5f, 18, 10, 14, 14),
-            Route(2, -5.5f, 6, -2, 8, 4)));
+            Route(-18, -0.5f, -18, 6.5f, -15, 9.5f),
+            Route(-9, -1.5f, -9, 7.5f, -8.5f, 12.5f),
+            Route(9, -1.5f, 8, 6.5f, 5.5f, 10),
+            Route(18, -0.5f, 18, 8.5f, 14, 12.5f),
+            Route(2, -5.5f, 6, -3.5f, 8, 2.5f)));
         book.AddFormation(2, Formed(2,
-            Route(-16, -0.5f, -16, 6, -12.5f, 9.5f),
-            Route(-7, -1.5f, -7, 12, -7, 20),
-            Route(7, -1.5f, 6, 9, 5, 13),
-            Route(16, -0.5f, 16, 14, 16, 24),
-            Route(-2, -5.5f, -6, -3, -9, 2)));
+            Route(-16, -0.5f, -16, 4, -12.5f, 7.5f),
+            Route(-7, -1.5f, -7, 10, -7, 18),
+            Route(7, -1.5f, 6, 7, 5, 11),
+            Route(16, -0.5f, 16, 12, 16, 22),
+            Route(-2, -5.5f, -6, -5, -9, 0)));
         book.AddFormation(3, Formed(3,
-            Route(-18, -0.5f, -18, 12, -18, 22),
-            Route(-10, -1.5f, -6, 7, -1, 11.5f),
-            Route(12, -1.5f, 12, 8, 7, 12),
-            Route(19, -0.5f, 19, 9, 19.5f, 14),
+            Route(-18, -0.5f, -18, 12.5f, -18, 22.5f),
+            Route(-10, -1.5f, -6, 7.5f, -1, 12),
+            Route(12, -1.5f, 12, 8.5f, 7, 12.5f),
+            Route(19, -0.5f, 19, 9.5f, 19.5f, 14.5f),
             // The back sets off to the passer's side, not behind him: a zone switched on for the
             // hand-off would otherwise reach the ball still in the passer's hands.
-            Route(-3, -6.5f, -3, -4, -4, 2)));
+            Route(-3, -6.5f, -3, -3.5f, -4, 2.5f)));
         book.AddFormation(4, Formed(4,
-            Route(-16, -0.5f, -16, 9, -12, 13),
-            Route(-5, -1.5f, -3, 5, 1, 9),
-            Route(8, -1.5f, 8, 8, 8.5f, 12.5f),
-            Route(15, -0.5f, 15, 7, 12.5f, 11.5f),
-            Route(-2, -5.5f, -5, -2, -6, 3)));
+            Route(-16, -0.5f, -16, 7, -12, 11),
+            Route(-5, -1.5f, -3, 3, 1, 7),
+            Route(8, -1.5f, 8, 6, 8.5f, 10.5f),
+            Route(15, -0.5f, 15, 5, 12.5f, 9.5f),
+            Route(-2, -5.5f, -5, -4, -6, 1)));
         book.AddFormation(5, Formed(5,
-            Route(-18, -0.5f, -18, 12, -14, 17),
-            Route(-8, -1.5f, -5, 8, 1, 12),
-            Route(9, -1.5f, 7, 6, 3.5f, 12),
-            Route(18, -0.5f, 18, 12, 18, 20),
-            Route(2, -5.5f, 6, -2, 9, 3)));
+            Route(-18, -0.5f, -18, 11, -14, 16),
+            Route(-8, -1.5f, -5, 7, 1, 11),
+            Route(9, -1.5f, 7, 5, 3.5f, 11),
+            Route(18, -0.5f, 18, 11, 18, 19),
+            Route(2, -5.5f, 6, -3, 9, 2)));
         book.AddFormation(6, Formed(6,
-            Route(-17, -0.5f, -17, 10, -13, 14),
-            Route(-6, -1.5f, -3, 6, -1.5f, 12),
-            Route(6, -1.5f, 8, 8, 8, 12.5f),
-            Route(16, -0.5f, 16, 15, 16, 25),
-            Route(-2, -5.5f, -6, -2, -8, 3)));
+            Route(-17, -0.5f, -17, 8, -13, 12),
+            Route(-6, -1.5f, -3, 4, -1.5f, 10),
+            Route(6, -1.5f, 8, 6, 8, 10.5f),
+            Route(16, -0.5f, 16, 13, 16, 23),
+            Route(-2, -5.5f, -6, -4, -8, 1)));
 
         // The defence's places mirror the offence's across: each defender lines up facing the
         // offensive player with his roster index.
-        // Scrimmage defence: the line a yard off the ball, cover men across from their receivers
-        // (the line-up moves them over), the back and the safety deep.
+        // Scrimmage defence: the line a yard off the ball, its ends a little outside the blockers'
+        // so that they now and then get round them (about one dropback in thirteen is a sack),
+        // cover men across from their receivers (the line-up moves them over), the back and the
+        // safety deep.
         book.Add("def", new Lineup(new[]
         {
-            P(0, -1.3f), P(1.6f, -1.3f), P(-1.6f, -1.3f), P(3.2f, -1.3f), P(-3.2f, -1.3f),
+            P(0, -1.3f), P(1.64f, -1.3f), P(-1.64f, -1.3f), P(3.28f, -1.3f), P(-3.28f, -1.3f),
             P(14, -5), P(7, -5), P(-7, -5), P(-14, -5), P(0, -6), P(0, -11),
             Spot, P(0, -14),
         }, Spot));

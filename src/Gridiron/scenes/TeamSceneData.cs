@@ -28,17 +28,20 @@ public static partial class TeamSceneData
 
     /// <summary>
     /// The ball's own gravity in yards per second squared. Heavier than the world's: kicks struck at
-    /// the game's powers then carry 50 to 65 yards, as kick-offs and punts do.
+    /// the game's powers then carry 54 to 67 yards: punts from 13 behind the line average 47 yards
+    /// from it, as real ones do, and kick-offs from the 35 come down near the receivers' goal line.
     /// </summary>
-    public const float BallGravity = 17f;
+    public const float BallGravity = 15.5f;
 
     /// <summary>
-    /// Half the width of the zone between the uprights, as they are drawn. The kicker's aim strays
-    /// up to 13 degrees, so posts as narrow as real ones would miss most short kicks; these, on the
-    /// end line, make the try from the 15 and kicks under 30 yards nearly sure, and longer kicks
-    /// ever less so.
+    /// Half the width of the zone between the uprights, as they are drawn. The computer's kicker
+    /// pulls a place kick up to 20 degrees one way and pushes it up to 10 the other
+    /// (<see cref="Plays"/>), and most field goals are kicked from a hash mark, 3 yards off the
+    /// middle. Posts this wide then make about 19 in 20 field goals from 30 to 39 yards and 4 in 5
+    /// from 40 to 49; the try from the middle of the 15 misses only on the kicker's worst pull,
+    /// about 1 in 30, as real tries are missed 1 in 20. A tenth of a yard wider and no try misses.
     /// </summary>
-    public const float PostsHalfWidth = 7f;
+    public const float PostsHalfWidth = 10.6f;
     public const float CrossbarHeight = 3.33f;
     public const float PostsHeight = 30f;
 
@@ -81,7 +84,9 @@ public static partial class TeamSceneData
         var bookB = Lineups(BallGravity, teamB: true);
         var ball = BallTemplate(sounds);
         ball.Bind(match, match);
+        var plays = Plays();
 
+        match.teamPA.plays = match.teamPB.plays = plays;
         SetUpSide(scene, match.teamPA, book, controller, sounds, meshes, ball, LayerTeamA, LayerTeamB);
         SetUpSide(scene, match.teamPB, bookB, controller, sounds, meshes, ball, LayerTeamB, LayerTeamA);
 
@@ -270,7 +275,10 @@ public static partial class TeamSceneData
         release.AddComponent(new nemB());
         foot.AddComponent(new shootBall { boN = player, radius = 0.8f });
         puntFoot.AddComponent(new shootBall { boN = player, radius = 0.8f });
-        knock.AddComponent(new KnockReach { owner = player, radius = 0.9f });
+        // Reaching 2 yards from the tackler (1 ahead, 0.7 round, and the carrier's own 0.35), as far
+        // as a tackle may start, but no farther: a tackle begun as the carrier pulls away can miss,
+        // so now and then a catch breaks into a long gain.
+        knock.AddComponent(new KnockReach { owner = player, radius = 0.7f });
 
         var (speed, stamina) = ClubRatings.Base(index);
         root.AddComponent(new ChiSo { PlaCon = body, speed = speed, stamina = stamina, aoa = kitParts, daa = meshes.Skins });

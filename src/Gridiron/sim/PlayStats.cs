@@ -1,3 +1,4 @@
+using Gridiron.Match;
 using Gridiron.Play;
 
 namespace Gridiron.Sim;
@@ -11,7 +12,7 @@ public sealed class PlayStats
     /// <summary>Plays that started and ended.</summary>
     public int plays;
 
-    /// <summary>Forward passes thrown.</summary>
+    /// <summary>Forward passes thrown; a passer brought down still holding the ball threw none, as the box score counts it.</summary>
     public int passAttempts;
 
     /// <summary>Passes caught by the offence and kept, in scrimmage plays and two-point tries.</summary>
@@ -64,7 +65,7 @@ public sealed class PlayStats
     {
         plays++;
         longestPlay = MathF.Max(longestPlay, (float)(p.EndTime - p.StartTime));
-        if (p.PassThrown)
+        if (p.PassThrown && !BoxScore.PasserKeptBall(p))
         {
             passAttempts++;
             if (PlayKind.IsScrimmage(p.Kind) || p.Kind == PlayKind.TwoPointTry)

@@ -36,16 +36,10 @@ public partial class PlaA
     {
         if (ran != 0)
         {
-            if (KickType.IsReturned(typeSut))
-            {
-                LucSut = Game.Random.Range(25, 28);
-                gcSut = Game.Random.Range(-20, 19);
-            }
-            else
-            {
-                LucSut = Game.Random.Range(28, 31);
-                gcSut = Game.Random.Range(-13, 12);
-            }
+            var plays = tma!.Plays;
+            var (power, aim) = KickType.IsReturned(typeSut) ? (plays.ReturnedPower, plays.ReturnedAim) : (plays.PlacePower, plays.PlaceAim);
+            LucSut = Game.Random.Range(power.Min, power.Max);
+            gcSut = Game.Random.Range(aim.Min, aim.Max);
         }
         if (Hsut != null && tma?.huong != null)
         {

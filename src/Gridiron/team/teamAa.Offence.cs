@@ -168,30 +168,15 @@ public partial class teamAa
     public IEnumerator<Wait> AutoNem()
     {
         tthc = xx = zz = 0;
-        int lane = Game.Random.Range(0, 2);
-        float s;
-        switch (lane)
-        {
-            case 0:
-                tthc = Game.Random.Range(1.3f, 1.8f);
-                xx = Game.Random.Range(-20f, -13f);
-                s = Game.Random.Range(13f, 19f);
-                break;
-            case 1:
-                tthc = Game.Random.Range(1.3f, 1.8f);
-                xx = Game.Random.Range(13f, 21f);
-                s = Game.Random.Range(13f, 19f);
-                break;
-            default:
-                tthc = Game.Random.Range(0.8f, 1.7f);
-                xx = Game.Random.Range(-13f, 13f);
-                s = Game.Random.Range(13f, 18f);
-                break;
-        }
+        var plays = Plays;
+        var lane = plays.Lanes[Game.Random.Range(0, plays.Lanes.Count - 1)];
+        tthc = Game.Random.Range(lane.Delay.Min, lane.Delay.Max);
+        xx = Game.Random.Range(lane.Across.Min, lane.Across.Max);
+        float s = Game.Random.Range(lane.Depth.Min, lane.Depth.Max);
         zz = isDK ? s : -s;
-        int b = Game.Random.Range(0, 9);
-        if (b <= 7)
-            NemLuonVao(Game.Random.Range(1, 4), fm);
+        int b = Game.Random.Range(plays.DesignedDraw.Min, plays.DesignedDraw.Max);
+        if (b <= plays.DesignedUpTo)
+            NemLuonVao(Game.Random.Range(plays.ThrowDraw.Min, plays.ThrowDraw.Max), fm);
         var level = Level;
         yield return Wait.For(level.PasserHold > 0 ? tthc + level.PasserHold : tthc);
         var passer = plaDK;
@@ -268,47 +253,8 @@ public partial class teamAa
     /// <summary>Replaces the throw plan by the designed throw <paramref name="nnm"/> of formation <paramref name="ffm"/>.</summary>
     public virtual void NemLuonVao(int nnm, int ffm)
     {
-        if (DesignedThrow(ffm, nnm, isDK, out float t, out float x, out float z))
+        if (Plays.DesignedThrow(ffm, nnm, isDK, out float t, out float x, out float z))
             (tthc, xx, zz) = (t, x, z);
-    }
-
-    /// <summary>The designed throws by formation and draw, for team A or team B.</summary>
-    public static bool DesignedThrow(int ffm, int nnm, bool teamA, out float t, out float x, out float z)
-    {
-        (float, float, float, float, float, float) row;
-        switch (ffm)
-        {
-            case 1:
-                row = nnm == 1 ? (1.72f, -15.92f, 15.18f, 1.43f, 14.9f, -14.63f)
-                    : nnm == 2 ? (1.35f, -8.78f, 17.3f, 1.55f, 18.77f, -14.45f)
-                    : (1.55f, 5.72f, 16f, 1.4f, -8f, -17.5f);
-                break;
-            case 2:
-                row = (1.32f, 5f, 17.72f, 0.92f, 12.57f, -14.24f);
-                break;
-            case 3:
-                row = nnm == 1 || nnm == 3 ? (2f, 19f, 19f, 2f, -18f, -18f) : (1.5f, -1f, 16.6f, 1.5f, 1f, -16.6f);
-                break;
-            case 4:
-                row = nnm == 1 ? (0.92f, 11.65f, 16.54f, 1.48f, -15.37f, -16.43f)
-                    : nnm == 4 ? (1.45f, 8.3f, 17.57f, 1f, -8f, -16f)
-                    : (1.67f, 0.75f, 14.03f, 1.19f, -2.77f, -15.13f);
-                break;
-            case 5:
-                row = (0.6f, 3.58f, 16.82f, 0.88f, -2.45f, -17.96f);
-                break;
-            case 6:
-                row = nnm == 1 || nnm == 3 ? (1f, 8.08f, 17.17f, 1.47f, 1.41f, -16.85f) : (1f, 8.08f, 17.17f, 1.46f, -8.08f, -17.17f);
-                break;
-            default:
-                t = x = z = 0;
-                return false;
-        }
-        if (teamA)
-            (t, x, z) = (row.Item1, row.Item2, row.Item3);
-        else
-            (t, x, z) = (row.Item4, row.Item5, row.Item6);
-        return true;
     }
 
     /// <summary>This side takes over the ball in play: blockers for the controlled player, the other side pursues him.</summary>

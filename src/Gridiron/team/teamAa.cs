@@ -118,6 +118,11 @@ public partial class teamAa : Behaviour
     /// <summary>The throw plan's target offset along the field, yards (sign of the attack direction).</summary>
     public float zz;
 
+    /// <summary>What the computer's passer and kicker draw from; the scene data sets it.</summary>
+    public ComputerPlays? plays;
+
+    internal ComputerPlays Plays => plays ?? throw new InvalidOperationException("the side has no ComputerPlays: the scene data sets them");
+
     /// <summary>Where the side's players and the ball report what happens in a play (the match controller); null when nobody listens.</summary>
     public IPlayReport? report;
 

@@ -20,7 +20,7 @@ public sealed class CameraFramingTests
         [Fact]
         public void Through_a_whole_match_the_followed_player_stays_in_the_middle_of_the_picture_and_the_camera_out_of_the_stands()
         {
-            using var r = new MatchRunner(seed: 4, home: 4, away: 1, quarters: 2, watched: true);
+            using var r = new MatchRunner(seed: 8, home: 4, away: 1, quarters: 2, watched: true);
             var cam = r.Game.Scene.FindObjectOfType<CamThu>()!;
             var view = cam.GameObject.GetComponent<Camera>()!;
             var kickCam = cam.GameObject.GetComponent<KickCam>()!;

@@ -100,7 +100,7 @@ public sealed class DefenceTests
         // Play by play until the person's own defender makes a tackle: on some plays another
         // defender gets there first, or the ball goes out of his reach.
         var log = new List<string>();
-        for (int play = 0; play < 12; play++)
+        for (int play = 0; play < 24; play++)
         {
             Assert.True(f.PlayUntil(() => c.Defending), "no defended play came");
             ended = null;

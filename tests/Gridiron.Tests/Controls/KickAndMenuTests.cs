@@ -56,17 +56,22 @@ public sealed class KickAndMenuTests
     }
 
     [Theory]
-    // After a scrimmage play, a punt or a field goal: the plays open, the tries locked; the punt line
-    // at midfield decides between punt and field goal (on the line: punt).
+    // After a scrimmage play, a punt or a field goal: the plays open, the tries locked; the side's
+    // own punt line, on the opponent's 40, decides between punt and field goal (on the line: punt).
     [InlineData(2, -20f, new[] { 2, 3, 5 })]
     [InlineData(3, 20f, new[] { 2, 4, 5 })]
     [InlineData(4, 0f, new[] { 2, 3, 5 })]
+    [InlineData(4, 10f, new[] { 2, 3, 5 })]
+    // Team B attacks the other way: its punt line lies across midfield from team A's.
+    [InlineData(2, -5f, new[] { 2, 3, 5 }, false)]
+    [InlineData(2, -11f, new[] { 2, 4, 5 }, false)]
+    [InlineData(2, 5f, new[] { 2, 3, 5 }, false)]
     // After a touchdown only the tries.
     [InlineData(9, 0f, new[] { 6, 7 })]
-    public void The_play_menu_opens_what_the_down_and_the_field_allow(int after, float z, int[] open)
+    public void The_play_menu_opens_what_the_down_and_the_field_allow(int after, float z, int[] open, bool teamA = true)
     {
-        using var f = new ControlsFixture(3);
-        var c = f.ControlsA;
+        using var f = new ControlsFixture(3, twoPeople: !teamA);
+        var c = teamA ? f.ControlsA : f.ControlsB;
         c.MoTypeMenu(after, z);
         Assert.True(c.TypeMenu!.IsShown);
         for (int kind = 1; kind <= 7; kind++)

@@ -3,6 +3,7 @@ using Gridiron.Ball;
 using Gridiron.Controls;
 using Gridiron.Platform;
 using Gridiron.Play;
+using Gridiron.Scenes;
 using Gridiron.Tests.Frontend;
 using Xunit;
 
@@ -62,8 +63,8 @@ public sealed class KickReadingTests
         [InlineData(0f, 20f, -2f, false)]
         [InlineData(3.08f, 35f, 0.01f, true)]
         [InlineData(3.08f, 35f, -2f, false)]
-        [InlineData(-3.08f, 5f, 0.01f, true)]
-        [InlineData(-3.08f, 5f, -1.5f, false)]
+        [InlineData(-3.08f, 11f, 0.01f, true)]
+        [InlineData(-3.08f, 11f, -1.5f, false)]
         public void A_kick_at_the_marks_power_goes_through_and_one_well_below_falls_short(float x, float z, float offset, bool good)
         {
             using var f = FieldGoalFrom(x, z);
@@ -88,9 +89,10 @@ public sealed class KickReadingTests
         float near, far;
         using (var f = FieldGoalFrom(0, 35))
             near = f.ControlsA.ReachPower;
-        using (var f = FieldGoalFrom(0, 5))
+        // The longest the menu offers: just past the punt line.
+        using (var f = FieldGoalFrom(0, MatchScene.GoalLine - MatchScene.PuntLine + 1))
             far = f.ControlsA.ReachPower;
-        Assert.True(near < far, $"{near} from the 35, {far} from midfield");
+        Assert.True(near < far, $"{near} from the 35, {far} from past the punt line");
 
         // Out of the menu's field-goal range the posts are out of reach: the rules' call, made directly.
         using var g = new ControlsFixture(3);

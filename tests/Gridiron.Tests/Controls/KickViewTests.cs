@@ -43,8 +43,9 @@ public sealed class KickViewTests
     }
 
     [Theory]
-    // The opening kick-off at full power: caught in the end zone by the other person, who takes a
-    // knee there; or aimed off to the side, out of bounds.
+    // The opening kick-off struck to come down 5 yards deep in the end zone, 70 yards from the tee
+    // (full power carries it past the end line): caught there by the other person, who takes a
+    // knee; or at full power aimed off to the side, out of bounds.
     [InlineData(0f, true, KickBanner.Touchback)]
     [InlineData(35f, false, KickBanner.OutOfBounds)]
     public void A_kick_off_downed_in_the_end_zone_or_out_of_bounds_says_so(float aim, bool twoPeople, string title)
@@ -52,7 +53,8 @@ public sealed class KickViewTests
         using var f = new ControlsFixture(3, twoPeople);
         var c = f.ControlsA;
         Assert.True(f.Until(() => c.lucLay!.IsShown, 10), "no power bar at the kick-off");
-        c.luc = c.lucMax;
+        // A kick flies 4 P^2 / (3 g) on flat ground.
+        c.luc = twoPeople ? MathF.Min(c.lucMax, MathF.Sqrt(70 * 3 * f.Ball.Gravity / 4)) : c.lucMax;
         c.LuuLuc();
         c.huongLuc = aim;
         c.LuuHuong();

@@ -109,6 +109,9 @@ public sealed class PassAimTests
         Assert.Equal(6, marker.LocalPosition.Z, 1);
         Assert.Equal(0, marker.LocalPosition.X, 1);
 
+        // The hold outlasts the rush: the defence stands still so the passer keeps the ball.
+        foreach (var d in f.B.playee)
+            d!.chs.speed = 0;
         var input = f.Game.Input;
         input.SetKey(Key.W, true);
         f.Host.RunSeconds(0.75f);

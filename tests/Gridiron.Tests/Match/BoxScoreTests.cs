@@ -206,8 +206,8 @@ public class BoxScoreTests
     /// <summary>The page after one match; each case is a class of its own, so the two run side by side.</summary>
     public abstract class Page(ulong seed, int quarters, string[] heads, string[]? home)
     {
-        // Seed 2 over two quarters is level at the end of the second (7-7) and won in overtime by a field
-        // goal; in seed 3 over four the home passer was brought down after his throw was reported.
+        // Seed 47 over two quarters is level at the end of the second (7-7) and won in overtime by a field
+        // goal; in seed 6 over four the home passer was brought down after his throw was reported.
         [Fact]
         public void The_page_shows_the_quarters_played_overtime_when_there_was_one_and_each_man_s_jobs()
         {
@@ -232,8 +232,8 @@ public class BoxScoreTests
             Assert.Null(box.Fault(r.Match.scoreA, r.Match.scoreB));
             Assert.Equal($"{homeBox.Completions}/{homeBox.PassAttempts}, {homeBox.PassYards}, {homeBox.PassTouchdowns}", page.HomeRows[2].Text);
             Assert.Equal($"{homeBox.Sacks}, {homeBox.SackYards}", page.HomeRows[3].Text);
-            if (seed == 3)
-                Assert.Equal(("177", "1, 5"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
+            if (seed == 6)
+                Assert.Equal(("207", "4, 24"), (page.HomeRows[1].Text, page.HomeRows[3].Text));
 
             // Everything fits its box, as on the match overlay.
             var size = r.Game.Scene.Overlay.Size;
@@ -261,10 +261,10 @@ public class BoxScoreTests
     }
 
     [Heavy]
-    public sealed class PageOfSeed2() : Page(2UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "0", "7", "3", "10" });
+    public sealed class PageOfSeed47() : Page(47UL, 2, new[] { "1", "2", "OT", "T" }, new[] { "7", "0", "3", "10" });
 
     [Heavy]
-    public sealed class PageOfSeed3() : Page(3UL, 4, new[] { "1", "2", "3", "4", "T" }, null);
+    public sealed class PageOfSeed6() : Page(6UL, 4, new[] { "1", "2", "3", "4", "T" }, null);
 
     static IEnumerable<UiElement> All(UiElement e) => e.Children.SelectMany(All).Prepend(e);
 

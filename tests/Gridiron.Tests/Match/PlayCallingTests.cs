@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Play;
+using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Match;
 
@@ -13,7 +14,8 @@ public class PlayCallingTests
     [InlineData(3, -10f, 7, 7, 5, 1, 4, true, 3)]   // fourth down, own half, level: punt
     [InlineData(3, -10f, 8, 7, 5, 1, 4, true, 3)]   // ahead: punt
     [InlineData(3, -10f, 6, 7, 5, 1, 4, true, 2)]   // behind by any amount: go for it
-    [InlineData(3, 0f, 0, 0, 5, 1, 4, true, 2)]     // on the punt line, far from the posts: go for it
+    [InlineData(3, 0f, 0, 0, 5, 1, 4, true, 3)]     // midfield, short of the punt line: punt
+    [InlineData(3, MatchScene.GoalLine - MatchScene.PuntLine, 0, 0, 5, 1, 4, true, 2)] // on the punt line, far from the posts: go for it
     [InlineData(3, 15f, 0, 21, 5, 1, 4, true, 4)]   // 20 short of the try spot: field goal
     [InlineData(3, 14f, 0, 0, 5, 1, 4, true, 2)]    // 21 short: go for it
     [InlineData(3, 45f, 0, 0, 5, 1, 4, true, 4)]    // beyond the try spot: field goal
@@ -28,7 +30,8 @@ public class PlayCallingTests
     [InlineData(2, 11f, 0, 4, 0, 4, 4, true, 2)]    // last quarter, not enough
     [InlineData(2, 11f, 0, 0, 0, 3, 4, true, 2)]    // third quarter
     [InlineData(1, 40f, 0, 0, 5, 1, 4, true, 2)]    // earlier downs in range with time left: scrimmage
-    [InlineData(3, 10f, 0, 0, 5, 1, 4, false, 3)]   // team B short of midfield: punt
+    [InlineData(3, 10f, 0, 0, 5, 1, 4, false, 3)]   // team B short of its punt line: punt
+    [InlineData(3, MatchScene.PuntLine - MatchScene.GoalLine, 0, 0, 5, 1, 4, false, 2)] // team B on its punt line: go for it
     [InlineData(3, -15f, 0, 0, 5, 1, 4, false, 4)]  // team B in range
     [InlineData(3, -11f, 3, 0, 1, 4, 4, false, 4)]  // team B late, more than 25 past its kick-off spot
     [InlineData(3, -10f, 3, 0, 1, 4, 4, false, 2)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Play;
 using Gridiron.Scenes;
+using Gridiron.Season;
 using Gridiron.Sim;
 using Gridiron.Team;
 using Xunit;
@@ -16,7 +17,8 @@ namespace Gridiron.Tests.Team;
 public sealed class DesignedThrowTests
 {
     // The slowest receiver or back any club fields, and how near the catch zone takes the ball.
-    static readonly float Speed = Enumerable.Range(5, 5).Min(i => ClubRatings.Base(i).Speed) - 0.3f;
+    static readonly float Speed = Enumerable.Range(0, ClubContent.ClubCount)
+        .Min(c => Enumerable.Range(5, 5).Min(i => ClubRatings.Of(c, i).Speed));
     const float CatchReach = 1f;
     const float StartDelay = 0.3f, TeamBPickDelay = 0.3f;
 
@@ -34,13 +36,16 @@ public sealed class DesignedThrowTests
     [MemberData(nameof(Throws))]
     public void Every_designed_throw_comes_down_within_reach_of_a_receiver_of_its_side(bool teamA, int formation, int draw)
     {
-        var routes = TeamSceneData.Lineups(TeamSceneData.BallGravity, teamB: !teamA).Get("att", formation)!.Routes;
-        Assert.True(teamAa.DesignedThrow(formation, draw, teamA, out float delay, out float xx, out float zz));
+        var lineup = TeamSceneData.Lineups(TeamSceneData.BallGravity, teamB: !teamA).Get("att", formation)!;
+        var routes = lineup.Routes;
+        // The passer throws from where the formation stands him.
+        float depth = -lineup.Anchors[Roster.Passer].Z;
+        Assert.True(TeamSceneData.Plays().DesignedThrow(formation, draw, teamA, out float delay, out float xx, out float zz));
         // In the side's own frame, attacking +z: team B's line-ups are team A's turned half round.
         if (!teamA)
             (xx, zz) = (-xx, -zz);
-        var from = new Vector3(0, 1.9f, -TeamSceneData.PasserDepth);
-        var target = new Vector3(xx, 1.05f, zz - TeamSceneData.PasserDepth);
+        var from = new Vector3(0, 1.9f, -depth);
+        var target = new Vector3(xx, 1.05f, zz - depth);
         var v = Bongg.PassVelocity(from, target, TeamSceneData.BallGravity, 2);
         float flight = new Vector2(xx, zz).Length() / new Vector2(v.X, v.Z).Length();
         float launch = StartDelay + delay + TeamSceneData.ThrowRelease;

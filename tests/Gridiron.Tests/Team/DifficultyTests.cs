@@ -65,7 +65,7 @@ public sealed class DifficultyTests
     /// (wall time left out). The chosen level must not show in a PRO run: updated only when the
     /// rules change on purpose.
     /// </summary>
-    const string ProBotLine = "65C4BA8B3603F51D";
+    const string ProBotLine = "23E920A42CCEB5EB";
 
     static string Line(MatchRunner runner)
     {

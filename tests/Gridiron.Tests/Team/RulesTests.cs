@@ -1,3 +1,4 @@
+using Gridiron.Scenes;
 using Gridiron.Team;
 using Xunit;
 
@@ -20,10 +21,10 @@ public sealed class RulesTests
     {
         foreach (bool teamA in new[] { true, false })
         {
-            Assert.True(teamAa.DesignedThrow(formation, 1, teamA, out var t, out var x, out var z));
+            Assert.True(TeamSceneData.Plays().DesignedThrow(formation, 1, teamA, out var t, out var x, out var z));
             for (int n = 2; n <= 4; n++)
             {
-                Assert.True(teamAa.DesignedThrow(formation, n, teamA, out var t2, out var x2, out var z2));
+                Assert.True(TeamSceneData.Plays().DesignedThrow(formation, n, teamA, out var t2, out var x2, out var z2));
                 Assert.Equal((t, x, z), (t2, x2, z2));
             }
         }
@@ -34,7 +35,7 @@ public sealed class RulesTests
     [InlineData(7)]
     [InlineData(-3)]
     public void A_formation_without_designed_throws_keeps_the_random_lane(int formation) =>
-        Assert.False(teamAa.DesignedThrow(formation, 1, true, out _, out _, out _));
+        Assert.False(TeamSceneData.Plays().DesignedThrow(formation, 1, true, out _, out _, out _));
 
     [Fact]
     public void Designed_throws_go_toward_the_side_s_attack_direction()
@@ -42,8 +43,8 @@ public sealed class RulesTests
         for (int f = 1; f <= 6; f++)
             for (int n = 1; n <= 4; n++)
             {
-                teamAa.DesignedThrow(f, n, true, out _, out _, out var za);
-                teamAa.DesignedThrow(f, n, false, out _, out _, out var zb);
+                TeamSceneData.Plays().DesignedThrow(f, n, true, out _, out _, out var za);
+                TeamSceneData.Plays().DesignedThrow(f, n, false, out _, out _, out var zb);
                 Assert.True(za > 0 && zb < 0);
             }
     }
