@@ -153,7 +153,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
 
     /// <summary>The mesh to draw for <paramref name="r"/> this frame: its coarse one while it is small on screen.</summary>
     Mesh MeshOf(MeshRenderer r) =>
-        r.Coarse == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
+        r.Coarse == null && r.Far == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
 
     void Upload(MeshRenderer r)
     {
