@@ -56,6 +56,7 @@ sealed unsafe partial class SceneRenderer
         public StaticGroup Group = null!;
         public Raylib_cs.Mesh Gpu;
         public int Triangles;
+        public bool Moving;
     }
 
     readonly Dictionary<Look, StaticGroup> statics = new();
@@ -281,13 +282,14 @@ sealed unsafe partial class SceneRenderer
             Group = g,
             Gpu = gpu,
             Triangles = indices / 3,
+            Moving = motion,
             Centre = (min + max) / 2,
             Radius = (max - min).Length() / 2,
         };
     }
 
     void DrawChunk(StaticChunk c) =>
-        Draw(c.Gpu, Matrix4x4.Identity, c.Group.Look, MotionOf(c.Group.Material), c.Triangles);
+        Draw(c.Gpu, Matrix4x4.Identity, c.Group.Look, MotionOf(c.Group.Material), c.Triangles, c.Moving);
 
     void BuildBatches()
     {
@@ -422,7 +424,7 @@ sealed unsafe partial class SceneRenderer
             Array.Resize(ref array, Math.Max(needed, array.Length * 2));
     }
 
-    void DrawBatch(Batch b) => Draw(b.Gpu, Matrix4x4.Identity, b.Look, MotionOf(b.Material), b.IndexCount / 3);
+    void DrawBatch(Batch b) => Draw(b.Gpu, Matrix4x4.Identity, b.Look, MotionOf(b.Material), b.IndexCount / 3, false);
 
     void ReleaseBatches()
     {

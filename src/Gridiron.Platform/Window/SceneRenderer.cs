@@ -14,9 +14,9 @@ namespace Gridiron.Platform;
 sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly OverlayFonts fonts;
-    Program? decalProgram;
-    Program? plainProgram;
-    Program? flatProgram;
+    // With a decal, with a texture, flat; then the same for vertices that bob (the crowd).
+    readonly Program?[] programs = new Program?[6];
+    static readonly string[] Fragments = [DecalFragmentShader, PlainFragmentShader, FlatFragmentShader];
     readonly Texture white = Texture.Solid(Color.White, "white");
     readonly Texture clear = Texture.Solid(Color.Clear, "clear");
     readonly Lighting defaultLighting = new();
@@ -41,18 +41,18 @@ sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     // Compiled when first needed: a menu draws no 3D, and its first frame should not wait for them.
-    Program DecalProgram => decalProgram ??= new Program(DecalFragmentShader);
+    Program ProgramFor(int kind, bool moving) =>
+        programs[kind + (moving ? 3 : 0)] ??= new Program(moving ? MovingVertexShader : VertexShader, Fragments[kind]);
 
-    Program PlainProgram => plainProgram ??= new Program(PlainFragmentShader);
-
-    Program FlatProgram => flatProgram ??= new Program(FlatFragmentShader);
+    Program PlainProgram => ProgramFor(1, false);
 
     /// <summary>Compiles the shaders now, at a quiet moment, rather than on the first 3D frame.</summary>
     public void Warm()
     {
-        _ = DecalProgram;
-        _ = PlainProgram;
-        _ = FlatProgram;
+        for (int kind = 0; kind < 3; kind++)
+            _ = ProgramFor(kind, false);
+        // The crowd's.
+        _ = ProgramFor(2, true);
     }
 
     /// <summary>Number of draws of the last frame's scene.</summary>
@@ -221,24 +221,25 @@ sealed unsafe partial class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r)
     {
         var m = r.Material;
-        if (m == null || !GpuMesh.Upload(MeshOf(r), Cache, out var mesh))
+        var source = MeshOf(r);
+        if (m == null || !GpuMesh.Upload(source, Cache, out var mesh))
             return;
-        Draw(mesh, r.GameObject.WorldMatrix, Look.Of(m), MotionOf(m), mesh.TriangleCount);
+        Draw(mesh, r.GameObject.WorldMatrix, Look.Of(m), MotionOf(m), mesh.TriangleCount, source.Motion != null);
     }
 
     static Vector2 MotionOf(Material m) => new(m.MotionTime, m.MotionLift);
 
-    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, in Look look, Vector2 motion, int triangles)
+    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, in Look look, Vector2 motion, int triangles, bool moving)
     {
         uint main = GpuTexture.Upload(look.Main ?? white, Cache).Id;
         if (look.Decal != null)
         {
-            Use(DecalProgram);
+            Use(ProgramFor(0, moving));
             Bind(1, GpuTexture.Upload(look.Decal, Cache).Id, ref bound1);
         }
         else
         {
-            Use(look.Main == null ? FlatProgram : PlainProgram);
+            Use(ProgramFor(look.Main == null ? 2 : 1, moving));
         }
         Draw(mesh, world, main, look.Color, look.Color2, look.Unlit, motion, triangles);
     }
@@ -273,9 +274,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         Cache.ReleaseAll();
         ReleaseBatches();
         ReleaseShadows();
-        decalProgram?.Unload();
-        plainProgram?.Unload();
-        flatProgram?.Unload();
+        foreach (var p in programs)
+            p?.Unload();
     }
 
     /// <summary>
