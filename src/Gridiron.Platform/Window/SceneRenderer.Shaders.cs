@@ -109,6 +109,13 @@ sealed unsafe partial class SceneRenderer
         public readonly int ViewProj, Model, Normal, Color, Color2, Tex0, Tex1;
         public readonly int LightDir, LightColor, Ambient, Unlit, ViewPos, Haze, HazeDistance, Motion;
 
+        // What this program's per-draw uniforms hold, once it has drawn.
+        public bool Drawn;
+        public Vector4 LastColor, LastColor2;
+        public float LastUnlit;
+        public Vector2 LastMotion;
+        public Matrix4x4 LastModel;
+
         public Program(string vertex, string fragment)
         {
             Shader = Raylib.LoadShaderFromMemory(vertex, fragment);

@@ -248,20 +248,32 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         var p = current!;
         Bind(0, main, ref bound0);
+        // A program keeps its uniforms, so only those that changed since its last draw are set: the
+        // driver uploads the constants again after any change, and merged draws share most of them.
         var c = new Vector4(color.R, color.G, color.B, color.A);
-        Rlgl.SetUniform(p.Color, &c, (int)ShaderUniformDataType.Vec4, 1);
-        if (p.Color2 >= 0)
-        {
-            var c2 = new Vector4(color2.R, color2.G, color2.B, color2.A);
+        if (!p.Drawn || c != p.LastColor)
+            Rlgl.SetUniform(p.Color, &c, (int)ShaderUniformDataType.Vec4, 1);
+        var c2 = new Vector4(color2.R, color2.G, color2.B, color2.A);
+        if (p.Color2 >= 0 && (!p.Drawn || c2 != p.LastColor2))
             Rlgl.SetUniform(p.Color2, &c2, (int)ShaderUniformDataType.Vec4, 1);
-        }
         float u = unlit ? 1 : 0;
-        Rlgl.SetUniform(p.Unlit, &u, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.SetUniform(p.Motion, &motion, (int)ShaderUniformDataType.Vec2, 1);
-        Rlgl.SetUniformMatrix(p.Model, Gpu.ToRl(world));
-        // The library's normal matrix is transpose(inverse(model)) in its own layout: the plain inverse in ours.
-        Matrix4x4.Invert(world, out var inverse);
-        Rlgl.SetUniformMatrix(p.Normal, inverse);
+        if (!p.Drawn || u != p.LastUnlit)
+            Rlgl.SetUniform(p.Unlit, &u, (int)ShaderUniformDataType.Float, 1);
+        if (!p.Drawn || motion != p.LastMotion)
+            Rlgl.SetUniform(p.Motion, &motion, (int)ShaderUniformDataType.Vec2, 1);
+        if (!p.Drawn || world != p.LastModel)
+        {
+            Rlgl.SetUniformMatrix(p.Model, Gpu.ToRl(world));
+            // The library's normal matrix is transpose(inverse(model)) in its own layout: the plain inverse in ours.
+            Matrix4x4.Invert(world, out var inverse);
+            Rlgl.SetUniformMatrix(p.Normal, inverse);
+        }
+        p.Drawn = true;
+        p.LastColor = c;
+        p.LastColor2 = c2;
+        p.LastUnlit = u;
+        p.LastMotion = motion;
+        p.LastModel = world;
         if (!Rlgl.EnableVertexArray(mesh.VaoId))
             return;
         Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
