@@ -82,6 +82,8 @@ public static class KitsBench
             Console.WriteLine($"match_draw_calls: {d[0]:0} draws");
             Console.WriteLine($"match_triangles: {d[1]:0} triangles");
         }
+        if (output.Line("alloc ") is { } alloc)
+            Console.WriteLine($"match_frame_alloc_bytes: {Numbers(alloc)[0]:0} bytes");
         if (output.Line("phases ") is { } phases)
         {
             var p = Numbers(phases);
@@ -199,6 +201,8 @@ public static class KitsBench
         var shown = new double[KindFrames];
         var hidden = new double[KindFrames];
         long draws = 0, triangles = 0;
+        // What the window's thread allocated over the frames of play (the game's frame and the drawing).
+        long allocatedBefore = 0, allocated = 0;
         // What the frames drew, frame by frame: the same on every run when their content is.
         ulong content = 14695981039346656037;
         int frame = 0;
@@ -226,6 +230,10 @@ public static class KitsBench
                 renderer = stats.Renderer;
                 video = $"{game.Services.ScreenSize.Width}x{game.Services.ScreenSize.Height}, {stats.Video}";
                 int at = frame++ - WarmupFrames;
+                if (at == 0)
+                    allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                else if (at == frames - 1)
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 if (at >= 0 && at < frames)
                 {
                     play[at] = ms;
@@ -287,6 +295,7 @@ public static class KitsBench
             $"frames {play[frames / 2]} {play[(int)(frames * 0.99)]} {bare[frames / 2]} {bare[(int)(frames * 0.99)]}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"draws {draws / (double)frames} {triangles / (double)frames}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content {content:X16}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"alloc {allocated / (double)Math.Max(1, frames - 1)}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"phases {phases[0] / frames} {phases[1] / frames} {phases[2] / frames} {phases[3] / frames}"));
         foreach (var r in results)

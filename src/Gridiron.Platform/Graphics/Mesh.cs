@@ -187,7 +187,8 @@ public sealed class Mesh
     /// <summary>A capsule along y: <paramref name="height"/> is the whole length, caps included.</summary>
     public static Mesh Capsule(float radius, float height, int segments = 20, int capRings = 6, string name = "capsule")
     {
-        capRings = Math.Max(capRings, 2);
+        // One ring a cap makes each cap a cone: for figures a few pixels tall.
+        capRings = Math.Max(capRings, 1);
         float half = Math.Max(0, height / 2 - radius);
         var profile = new List<(float, float, float, float)>();
         for (int i = 0; i <= capRings; i++)

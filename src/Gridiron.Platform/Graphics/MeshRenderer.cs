@@ -23,11 +23,22 @@ public sealed class MeshRenderer : Component
     public float CoarseBelowPixels;
 
     /// <summary>
+    /// Fewer triangles still, drawn in place of <see cref="Coarse"/> while the object is smaller on
+    /// screen than <see cref="FarBelowPixels"/>; one without triangles draws nothing then.
+    /// </summary>
+    public Mesh? Far;
+
+    /// <summary>The window draws <see cref="Far"/> while a world unit at the object's distance spans fewer pixels than this.</summary>
+    public float FarBelowPixels;
+
+    /// <summary>
     /// The mesh to draw <paramref name="distance"/> units from a camera through which a world unit
     /// one unit away spans <paramref name="pixelsPerUnitAtOne"/> pixels.
     /// </summary>
     public Mesh? MeshAt(float distance, float pixelsPerUnitAtOne) =>
-        Coarse != null && pixelsPerUnitAtOne < CoarseBelowPixels * distance ? Coarse : Mesh;
+        Far != null && pixelsPerUnitAtOne < FarBelowPixels * distance ? Far
+        : Coarse != null && pixelsPerUnitAtOne < CoarseBelowPixels * distance ? Coarse
+        : Mesh;
 
     /// <summary>Copies of a template share this material; call <see cref="OwnMaterial"/> before tinting one copy alone.</summary>
     public Material? Material;

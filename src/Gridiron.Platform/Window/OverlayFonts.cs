@@ -112,6 +112,29 @@ sealed unsafe class OverlayFonts : IDisposable
         return font;
     }
 
+    readonly Dictionary<uint, Rectangle> whites = new();
+    Texture2D? defaultShapes;
+    Rectangle defaultShapesRect;
+    uint shapesFrom;
+
+    /// <summary>
+    /// Has the library draw its shapes (panels, lines, circles) from <paramref name="font"/>'s own
+    /// texture, where it has a white block: shapes and text then share one draw until the text size
+    /// changes, where every panel between two labels was a draw of its own. The picture is the same.
+    /// </summary>
+    public void UseForShapes(in RlFont font)
+    {
+        if (font.Texture.Id == shapesFrom || !whites.TryGetValue(font.Texture.Id, out var white))
+            return;
+        if (defaultShapes == null)
+        {
+            defaultShapes = Raylib.GetShapesTexture();
+            defaultShapesRect = Raylib.GetShapesTextureRectangle();
+        }
+        Raylib.SetShapesTexture(font.Texture, white);
+        shapesFrom = font.Texture.Id;
+    }
+
     /// <summary>Milliseconds spent rasterising fonts so far.</summary>
     public double LoadMs { get; private set; }
 
@@ -141,6 +164,7 @@ sealed unsafe class OverlayFonts : IDisposable
                 if (f.Texture.Id != 0)
                 {
                     Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                    whites[f.Texture.Id] = r.White;
                     return f;
                 }
                 Raylib.UnloadFont(f);
@@ -174,6 +198,7 @@ sealed unsafe class OverlayFonts : IDisposable
         public readonly GlyphInfo* Glyphs = glyphs;
         public readonly Rectangle* Recs = recs;
         public readonly Image Atlas = atlas;
+        public Rectangle White;
     }
 
     // The steps of the library's LoadFontFromMemory up to its texture upload, in the same order with
@@ -202,7 +227,12 @@ sealed unsafe class OverlayFonts : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        return new Rasterised(glyphs, recs, atlas);
+        // A white block under the glyphs, so that panels can be drawn from this texture too (see
+        // UseForShapes); the glyphs' places are counted from the top and stay where they are.
+        int height = atlas.Height;
+        Raylib.ImageResizeCanvas(&atlas, atlas.Width, height + 4, 0, 0, Raylib_cs.Color.Blank);
+        Raylib.ImageDrawRectangle(&atlas, 0, height + 1, 3, 3, Raylib_cs.Color.White);
+        return new Rasterised(glyphs, recs, atlas) { White = new Rectangle(1, height + 2, 1, 1) };
     }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 with a closing zero into <paramref name="into"/> (cut short if needed); returns its length.</summary>
@@ -241,6 +271,12 @@ sealed unsafe class OverlayFonts : IDisposable
             Raylib.MemFree(r.Recs);
         }
         preparing.Clear();
+        // Back to the library's own before the textures go.
+        if (defaultShapes is { } shapes)
+            Raylib.SetShapesTexture(shapes, defaultShapesRect);
+        defaultShapes = null;
+        shapesFrom = 0;
+        whites.Clear();
         var def = Raylib.GetFontDefault();
         foreach (var f in loaded.Values)
             if (f.Texture.Id != def.Texture.Id)

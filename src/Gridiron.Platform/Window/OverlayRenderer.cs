@@ -190,6 +190,7 @@ sealed unsafe class OverlayRenderer
             return;
         float px = points * scale;
         var font = fonts.Get(px);
+        fonts.UseForShapes(font);
         int n = OverlayFonts.Utf8(text, bytes);
         int lines = 1;
         for (int i = 0; i < n; i++)

@@ -59,6 +59,7 @@ sealed unsafe partial class SceneRenderer
         public StaticGroup Group = null!;
         public Raylib_cs.Mesh Gpu;
         public int Triangles;
+        public bool Moving;
     }
 
     readonly Dictionary<Look, StaticGroup> statics = new();
@@ -118,37 +119,94 @@ sealed unsafe partial class SceneRenderer
             Raylib.UnloadMesh(c.Gpu);
         g.Chunks.Clear();
         g.Built = g.Now.AsSpan(0, g.NowCount).ToArray();
-        // The members by ground square, in their own order within one (a stable sort).
-        var order = new MeshRenderer[g.Built.Length];
-        var cells = new long[g.Built.Length];
-        for (int i = 0; i < order.Length; i++)
+        var centres = new Vector3[g.Built.Length];
+        var radii = new float[g.Built.Length];
+        var vertices = new int[g.Built.Length];
+        for (int i = 0; i < g.Built.Length; i++)
         {
-            order[i] = g.Built[i];
-            Sphere(order[i], out var centre, out _);
-            long cx = (long)MathF.Floor(centre.X / ChunkCell), cz = (long)MathF.Floor(centre.Z / ChunkCell);
+            Sphere(g.Built[i], out centres[i], out radii[i]);
+            vertices[i] = g.Built[i].Mesh!.VertexCount;
+        }
+        foreach (var chunk in PlanChunks(centres, radii, vertices, ChunkCell, ChunkVertexLimit))
+        {
+            var members = new MeshRenderer[chunk.Length];
+            int indices = 0, total = 0;
+            for (int i = 0; i < chunk.Length; i++)
+            {
+                members[i] = g.Built[chunk[i]];
+                total += vertices[chunk[i]];
+                indices += members[i].Mesh!.Indices.Length;
+            }
+            g.Chunks.Add(BuildChunk(g, members, 0, members.Length, total, indices));
+        }
+    }
+
+    /// <summary>
+    /// Which static members go into which chunk (indices into the members, in their own order within
+    /// a chunk): those whose centres share a square of the ground <paramref name="cell"/> wide, and
+    /// then two such lots together while all of both fits in one square's width across x and z, so
+    /// that a bench astride a square's edge is one draw, not two. A chunk stays within
+    /// <paramref name="vertexLimit"/>; a member over it alone is left out (not drawn rather than drawn wrong).
+    /// </summary>
+    internal static List<int[]> PlanChunks(Vector3[] centres, float[] radii, int[] vertices, float cell, int vertexLimit)
+    {
+        int n = centres.Length;
+        // The members by ground square, in their own order within one (a stable sort).
+        var order = new int[n];
+        var cells = new long[n];
+        for (int i = 0; i < n; i++)
+        {
+            order[i] = i;
+            long cx = (long)MathF.Floor(centres[i].X / cell), cz = (long)MathF.Floor(centres[i].Z / cell);
             cells[i] = ((cx + (1 << 20)) << 42) | ((cz + (1 << 20)) << 21) | (long)i;
         }
         Array.Sort(cells, order);
+        var lots = new List<(List<int> Members, Vector2 Min, Vector2 Max, int Vertices)>();
         int start = 0;
-        while (start < order.Length)
+        while (start < n)
         {
-            long cell = cells[start] >> 21;
-            int end = start, vertices = 0, indices = 0;
-            while (end < order.Length && cells[end] >> 21 == cell && vertices + order[end].Mesh!.VertexCount <= ChunkVertexLimit)
+            long square = cells[start] >> 21;
+            int end = start, count = 0;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            var members = new List<int>();
+            while (end < n && cells[end] >> 21 == square && count + vertices[order[end]] <= vertexLimit)
             {
-                vertices += order[end].Mesh!.VertexCount;
-                indices += order[end].Mesh!.Indices.Length;
+                int m = order[end];
+                count += vertices[m];
+                var c = new Vector2(centres[m].X, centres[m].Z);
+                min = Vector2.Min(min, c - new Vector2(radii[m]));
+                max = Vector2.Max(max, c + new Vector2(radii[m]));
+                members.Add(m);
                 end++;
             }
             if (end == start)
             {
-                // One mesh too big for 16-bit indices is not drawn rather than drawn wrong.
                 start++;
                 continue;
             }
-            g.Chunks.Add(BuildChunk(g, order, start, end, vertices, indices));
+            lots.Add((members, min, max, count));
             start = end;
         }
+        for (int a = 0; a < lots.Count; a++)
+        {
+            for (int b = a + 1; b < lots.Count; b++)
+            {
+                var (am, amin, amax, av) = lots[a];
+                var (bm, bmin, bmax, bv) = lots[b];
+                var size = Vector2.Max(amax, bmax) - Vector2.Min(amin, bmin);
+                if (size.X > cell || size.Y > cell || av + bv > vertexLimit)
+                    continue;
+                am.AddRange(bm);
+                lots[a] = (am, Vector2.Min(amin, bmin), Vector2.Max(amax, bmax), av + bv);
+                lots.RemoveAt(b);
+                b = a;
+            }
+        }
+        var plan = new List<int[]>(lots.Count);
+        foreach (var lot in lots)
+            plan.Add([.. lot.Members]);
+        return plan;
     }
 
     StaticChunk BuildChunk(StaticGroup g, MeshRenderer[] members, int start, int end, int vertices, int indices)
@@ -227,13 +285,14 @@ sealed unsafe partial class SceneRenderer
             Group = g,
             Gpu = gpu,
             Triangles = indices / 3,
+            Moving = motion,
             Centre = (min + max) / 2,
             Radius = (max - min).Length() / 2,
         };
     }
 
     void DrawChunk(StaticChunk c) =>
-        Draw(c.Gpu, Matrix4x4.Identity, c.Group.Look, MotionOf(c.Group.Material), c.Triangles);
+        Draw(c.Gpu, Matrix4x4.Identity, c.Group.Look, MotionOf(c.Group.Material), c.Triangles, c.Moving);
 
     void BuildBatches()
     {
@@ -368,7 +427,7 @@ sealed unsafe partial class SceneRenderer
             Array.Resize(ref array, Math.Max(needed, array.Length * 2));
     }
 
-    void DrawBatch(Batch b) => Draw(b.Gpu, Matrix4x4.Identity, b.Look, MotionOf(b.Material), b.IndexCount / 3);
+    void DrawBatch(Batch b) => Draw(b.Gpu, Matrix4x4.Identity, b.Look, MotionOf(b.Material), b.IndexCount / 3, false);
 
     void ReleaseBatches()
     {

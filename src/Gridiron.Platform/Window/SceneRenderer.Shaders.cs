@@ -12,8 +12,9 @@ sealed unsafe partial class SceneRenderer
     // into small enough pieces, that per-pixel work shows no difference. What reaches the pixel is
     // a factor and an offset: colour = texel x fragLight + fragAdd, the haze already folded in.
     // Vertices with a motion rate bob by the material's lift (a crowd standing up) on the GPU.
-    const string VertexShader = """
-        #version 330
+    // Only the crowd bobs: the others get the source without MOTION, since a software renderer
+    // works out both sides of a branch for every vertex of a group when any of them takes it.
+    const string VertexShaderBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -37,12 +38,14 @@ sealed unsafe partial class SceneRenderer
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #ifdef MOTION
             if (vertexTexCoord2.y > 0.0)
             {
                 float seated = 0.025 * sin(motion.x * 1.3 + vertexTexCoord2.x);
                 float standing = 0.25 + 0.3 * abs(sin(motion.x * vertexTexCoord2.y + vertexTexCoord2.x));
                 world.y += mix(seated, standing, clamp(motion.y, 0.0, 1.0));
             }
+        #endif
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float diffuse = max(dot(n, -lightDir), 0.0);
             // A little sky from above keeps the shaded sides from going flat.
@@ -94,6 +97,9 @@ sealed unsafe partial class SceneRenderer
         }
         """;
 
+    const string VertexShader = "#version 330\n" + VertexShaderBody;
+    const string MovingVertexShader = "#version 330\n#define MOTION\n" + VertexShaderBody;
+
     const string DecalFragmentShader = "#version 330\n#define DECAL\n" + FragmentShaderBody;
     const string PlainFragmentShader = "#version 330\n" + FragmentShaderBody;
     const string FlatFragmentShader = "#version 330\n#define FLAT\n" + FragmentShaderBody;
@@ -105,9 +111,16 @@ sealed unsafe partial class SceneRenderer
         public readonly int ViewProj, Model, Normal, Color, Color2, Tex0, Tex1;
         public readonly int LightDir, LightColor, Ambient, Unlit, ViewPos, Haze, HazeDistance, Motion;
 
-        public Program(string fragment)
+        // What this program's per-draw uniforms hold, once it has drawn.
+        public bool Drawn;
+        public Vector4 LastColor, LastColor2;
+        public float LastUnlit;
+        public Vector2 LastMotion;
+        public Matrix4x4 LastModel;
+
+        public Program(string vertex, string fragment)
         {
-            Shader = Raylib.LoadShaderFromMemory(VertexShader, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             ViewProj = Raylib.GetShaderLocation(Shader, "viewProj");
             Model = Raylib.GetShaderLocation(Shader, "matModel");
             Normal = Raylib.GetShaderLocation(Shader, "matNormal");

@@ -18,9 +18,9 @@ namespace Gridiron.Platform.Window;
 sealed unsafe partial class SceneRenderer : IDisposable
 {
     readonly OverlayFonts fonts;
-    Program? decalProgram;
-    Program? plainProgram;
-    Program? flatProgram;
+    // With a decal, with a texture, flat; then the same for vertices that bob (the crowd).
+    readonly Program?[] programs = new Program?[6];
+    static readonly string[] Fragments = [DecalFragmentShader, PlainFragmentShader, FlatFragmentShader];
     readonly Texture white = Texture.Solid(Color.White, "white");
     readonly Texture clear = Texture.Solid(Color.Clear, "clear");
     readonly Lighting defaultLighting = new();
@@ -45,18 +45,18 @@ sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     // Compiled when first needed: a menu draws no 3D, and its first frame should not wait for them.
-    Program DecalProgram => decalProgram ??= new Program(DecalFragmentShader);
+    Program ProgramFor(int kind, bool moving) =>
+        programs[kind + (moving ? 3 : 0)] ??= new Program(moving ? MovingVertexShader : VertexShader, Fragments[kind]);
 
-    Program PlainProgram => plainProgram ??= new Program(PlainFragmentShader);
-
-    Program FlatProgram => flatProgram ??= new Program(FlatFragmentShader);
+    Program PlainProgram => ProgramFor(1, false);
 
     /// <summary>Compiles the shaders now, at a quiet moment, rather than on the first 3D frame.</summary>
     public void Warm()
     {
-        _ = DecalProgram;
-        _ = PlainProgram;
-        _ = FlatProgram;
+        for (int kind = 0; kind < 3; kind++)
+            _ = ProgramFor(kind, false);
+        // The crowd's.
+        _ = ProgramFor(2, true);
     }
 
     /// <summary>Number of draws of the last frame's scene.</summary>
@@ -157,7 +157,7 @@ sealed unsafe partial class SceneRenderer : IDisposable
 
     /// <summary>The mesh to draw for <paramref name="r"/> this frame: its coarse one while it is small on screen.</summary>
     Mesh MeshOf(MeshRenderer r) =>
-        r.Coarse == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
+        r.Coarse == null && r.Far == null ? r.Mesh! : r.MeshAt(Vector3.Distance(r.GameObject.Position, viewPos), pixelsPerUnitAtOne)!;
 
     void Upload(MeshRenderer r)
     {
@@ -225,24 +225,25 @@ sealed unsafe partial class SceneRenderer : IDisposable
     void DrawRenderer(MeshRenderer r)
     {
         var m = r.Material;
-        if (m == null || !GpuMesh.Upload(MeshOf(r), Cache, out var mesh))
+        var source = MeshOf(r);
+        if (m == null || !GpuMesh.Upload(source, Cache, out var mesh))
             return;
-        Draw(mesh, r.GameObject.WorldMatrix, Look.Of(m), MotionOf(m), mesh.TriangleCount);
+        Draw(mesh, r.GameObject.WorldMatrix, Look.Of(m), MotionOf(m), mesh.TriangleCount, source.Motion != null);
     }
 
     static Vector2 MotionOf(Material m) => new(m.MotionTime, m.MotionLift);
 
-    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, in Look look, Vector2 motion, int triangles)
+    void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 world, in Look look, Vector2 motion, int triangles, bool moving)
     {
         uint main = GpuTexture.Upload(look.Main ?? white, Cache).Id;
         if (look.Decal != null)
         {
-            Use(DecalProgram);
+            Use(ProgramFor(0, moving));
             Bind(1, GpuTexture.Upload(look.Decal, Cache).Id, ref bound1);
         }
         else
         {
-            Use(look.Main == null ? FlatProgram : PlainProgram);
+            Use(ProgramFor(look.Main == null ? 2 : 1, moving));
         }
         Draw(mesh, world, main, look.Color, look.Color2, look.Unlit, motion, triangles);
     }
@@ -251,20 +252,32 @@ sealed unsafe partial class SceneRenderer : IDisposable
     {
         var p = current!;
         Bind(0, main, ref bound0);
+        // A program keeps its uniforms, so only those that changed since its last draw are set: the
+        // driver uploads the constants again after any change, and merged draws share most of them.
         var c = new Vector4(color.R, color.G, color.B, color.A);
-        Rlgl.SetUniform(p.Color, &c, (int)ShaderUniformDataType.Vec4, 1);
-        if (p.Color2 >= 0)
-        {
-            var c2 = new Vector4(color2.R, color2.G, color2.B, color2.A);
+        if (!p.Drawn || c != p.LastColor)
+            Rlgl.SetUniform(p.Color, &c, (int)ShaderUniformDataType.Vec4, 1);
+        var c2 = new Vector4(color2.R, color2.G, color2.B, color2.A);
+        if (p.Color2 >= 0 && (!p.Drawn || c2 != p.LastColor2))
             Rlgl.SetUniform(p.Color2, &c2, (int)ShaderUniformDataType.Vec4, 1);
-        }
         float u = unlit ? 1 : 0;
-        Rlgl.SetUniform(p.Unlit, &u, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.SetUniform(p.Motion, &motion, (int)ShaderUniformDataType.Vec2, 1);
-        Rlgl.SetUniformMatrix(p.Model, Gpu.ToRl(world));
-        // The library's normal matrix is transpose(inverse(model)) in its own layout: the plain inverse in ours.
-        Matrix4x4.Invert(world, out var inverse);
-        Rlgl.SetUniformMatrix(p.Normal, inverse);
+        if (!p.Drawn || u != p.LastUnlit)
+            Rlgl.SetUniform(p.Unlit, &u, (int)ShaderUniformDataType.Float, 1);
+        if (!p.Drawn || motion != p.LastMotion)
+            Rlgl.SetUniform(p.Motion, &motion, (int)ShaderUniformDataType.Vec2, 1);
+        if (!p.Drawn || world != p.LastModel)
+        {
+            Rlgl.SetUniformMatrix(p.Model, Gpu.ToRl(world));
+            // The library's normal matrix is transpose(inverse(model)) in its own layout: the plain inverse in ours.
+            Matrix4x4.Invert(world, out var inverse);
+            Rlgl.SetUniformMatrix(p.Normal, inverse);
+        }
+        p.Drawn = true;
+        p.LastColor = c;
+        p.LastColor2 = c2;
+        p.LastUnlit = u;
+        p.LastMotion = motion;
+        p.LastModel = world;
         if (!Rlgl.EnableVertexArray(mesh.VaoId))
             return;
         Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
@@ -277,9 +290,8 @@ sealed unsafe partial class SceneRenderer : IDisposable
         Cache.ReleaseAll();
         ReleaseBatches();
         ReleaseShadows();
-        decalProgram?.Unload();
-        plainProgram?.Unload();
-        flatProgram?.Unload();
+        foreach (var p in programs)
+            p?.Unload();
     }
 
     /// <summary>

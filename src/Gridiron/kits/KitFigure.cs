@@ -13,8 +13,9 @@ public static class KitFigure
     /// Dresses the joints of <paramref name="skeleton"/> in meshes and returns the six part objects
     /// (helmet, shirt, trousers, socks, shoes, body), each carrying a <see cref="KitPart"/> over its meshes.
     /// Works on templates outside a scene. Each mesh switches to its coarse version while the
-    /// figure is small on screen; with <paramref name="coarseOnly"/> (figures that never come near
-    /// the camera, merged as scenery) the coarse meshes are the only ones.
+    /// figure is small on screen, and to its far version while it is smaller still; with
+    /// <paramref name="coarseOnly"/> (figures that never come near the camera, merged as scenery)
+    /// the far meshes (the coarse ones where there is no far one) are the only ones.
     /// </summary>
     public static GameObject[] Build(GameObject body, Skeleton skeleton, KitMeshes meshes, bool coarseOnly = false)
     {
@@ -28,9 +29,16 @@ public static class KitFigure
                 o.LocalEulerAngles = e;
             var material = part < 5 ? meshes.Kit[part] : part == 5 ? meshes.Skins[0] : meshes.Mask;
             var rough = meshes.CoarseOf(mesh);
-            var r = o.AddComponent(coarseOnly && rough != null
-                ? new MeshRenderer(rough, material)
-                : new MeshRenderer(mesh, material) { Coarse = rough, CoarseBelowPixels = KitMeshes.CoarseBelowPixels });
+            var farMesh = meshes.FarOf(mesh);
+            var r = o.AddComponent(coarseOnly && (farMesh ?? rough) is { } scenery
+                ? new MeshRenderer(scenery, material)
+                : new MeshRenderer(mesh, material)
+                {
+                    Coarse = rough,
+                    CoarseBelowPixels = KitMeshes.CoarseBelowPixels,
+                    Far = farMesh,
+                    FarBelowPixels = KitMeshes.FarBelowPixels,
+                });
             if (part <= 5)
                 renderers[part].Add(r);
             return r;

@@ -26,7 +26,14 @@ public sealed class KitMeshes
     /// </summary>
     public const float CoarseBelowPixels = 35;
 
+    /// <summary>
+    /// Figures smaller on screen than this many pixels a yard (about 35 pixels tall: the far side of
+    /// the field, the benches) are drawn with the far meshes, about half the coarse ones' triangles.
+    /// </summary>
+    public const float FarBelowPixels = 17;
+
     readonly Dictionary<Mesh, Mesh> coarse = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Mesh, Mesh> far = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Template materials: helmet, shirt, trousers, socks, shoes; then the two skins and the mask.</summary>
     public readonly Material[] Kit;
@@ -49,17 +56,28 @@ public sealed class KitMeshes
             bool sleeve = (Joint)i is Joint.LeftUpperArm or Joint.RightUpperArm;
             var capsule = Mesh.Capsule(r, length, 8, 2, Skeleton.JointName((Joint)i));
             var rough = Mesh.Capsule(r, length, 5, 2, Skeleton.JointName((Joint)i));
+            // Cone-capped: a limb a few pixels long shows no round end.
+            var spindle = Mesh.Capsule(r, length, 5, 1, Skeleton.JointName((Joint)i));
             Segments[i] = sleeve ? InPatch(capsule, ShirtLayout.Sleeves) : capsule;
             coarse[Segments[i]] = sleeve ? InPatch(rough, ShirtLayout.Sleeves) : rough;
+            far[Segments[i]] = sleeve ? InPatch(spindle, ShirtLayout.Sleeves) : spindle;
         }
         coarse[Helmet] = Mesh.Sphere(0.2f, 8, 6, "helmet");
         coarse[Face] = Mesh.Sphere(0.13f, 5, 4, "face");
         // The bars alone read as a face mask at that size.
         coarse[MaskPost] = new Mesh([], [], [], [], "mask post");
+        far[Helmet] = Mesh.Sphere(0.2f, 6, 4, "helmet");
+        far[Face] = Mesh.Sphere(0.13f, 4, 3, "face");
+        // A bar is under half a pixel thick there.
+        far[MaskBar] = new Mesh([], [], [], [], "mask bar");
+        far[MaskPost] = coarse[MaskPost];
     }
 
     /// <summary>The coarse version of <paramref name="mesh"/>, or null where the mesh is as simple as it gets.</summary>
     public Mesh? CoarseOf(Mesh mesh) => coarse.GetValueOrDefault(mesh);
+
+    /// <summary>The far version of <paramref name="mesh"/>, or null where the coarse one (or the mesh) serves there too.</summary>
+    public Mesh? FarOf(Mesh mesh) => far.GetValueOrDefault(mesh);
 
     /// <summary>A copy of <paramref name="mesh"/> whose texture coordinates are squeezed into <paramref name="patch"/>.</summary>
     public static Mesh InPatch(Mesh mesh, ShirtLayout.Patch patch)

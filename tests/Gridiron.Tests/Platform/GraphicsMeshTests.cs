@@ -12,6 +12,8 @@ public class GraphicsMeshTests
         { "cylinder", () => Mesh.Cylinder(0.5f, 2, 64), MathF.PI * 0.25f * 2 },
         // A cylinder of 1 between two hemispheres of radius 0.5.
         { "capsule", () => Mesh.Capsule(0.5f, 2, 64, 16), MathF.PI * 0.25f * 1 + 4f / 3 * MathF.PI * 0.125f },
+        // One ring a cap: a cylinder of 1 between two cones 0.5 high.
+        { "cone-capped capsule", () => Mesh.Capsule(0.5f, 2, 64, 1), MathF.PI * 0.25f * (1 + 2 * 0.5f / 3) },
         { "ball", () => Mesh.Spheroid(0.19f, 0.3f, 48, 48), float.NaN },
     };
 

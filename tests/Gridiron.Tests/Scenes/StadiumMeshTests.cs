@@ -113,4 +113,40 @@ public sealed class StadiumMeshTests
         // Twice the pixels (a window twice as tall) keep the fine helmet twice as far.
         Assert.Same(meshes.Helmet, helmet.MeshAt(far, 2 * 848));
     }
+
+    [Fact]
+    public void A_far_figure_part_keeps_its_shape_with_fewer_triangles_still_and_is_drawn_only_when_smaller()
+    {
+        var meshes = new KitMeshes();
+        foreach (var fine in meshes.Segments.Append(meshes.Helmet).Append(meshes.Face))
+        {
+            var coarse = meshes.CoarseOf(fine)!;
+            var far = meshes.FarOf(fine);
+            Assert.NotNull(far);
+            Assert.True(far!.TriangleCount < coarse.TriangleCount * 0.75f, $"'{fine.Name}': {far.TriangleCount} of {coarse.TriangleCount} triangles");
+            AssertWoundOutward(far, "far");
+            Assert.True(MathF.Abs((fine.BoundsMax.Y - fine.BoundsMin.Y) - (far.BoundsMax.Y - far.BoundsMin.Y)) < 0.01f, $"'{fine.Name}' changes height");
+            float fineGirth = fine.BoundsMax.X - fine.BoundsMin.X, farGirth = far.BoundsMax.X - far.BoundsMin.X;
+            Assert.True(farGirth > fineGirth * 0.85f && farGirth < fineGirth * 1.03f, $"'{fine.Name}' girth {farGirth} against {fineGirth}");
+        }
+        Assert.Equal(0, meshes.FarOf(meshes.MaskBar)!.TriangleCount);
+
+        var figure = new GameObject("figure");
+        var body = figure.Add(new GameObject("body"));
+        KitFigure.Build(body, Gridiron.Platform.Animation.Skeleton.Build(body), meshes);
+        var helmet = Renderers(figure).First(r => r.Mesh == meshes.Helmet);
+        const float between = 848f / (KitMeshes.FarBelowPixels + 3), beyond = 848f / (KitMeshes.FarBelowPixels - 3);
+        Assert.Same(meshes.CoarseOf(meshes.Helmet), helmet.MeshAt(between, 848));
+        Assert.Same(meshes.FarOf(meshes.Helmet), helmet.MeshAt(beyond, 848));
+        Assert.Same(meshes.CoarseOf(meshes.Helmet), helmet.MeshAt(beyond, 2 * 848));
+
+        // Scenery figures (the benches) wear the far meshes alone.
+        var sub = new GameObject("sub");
+        var seated = sub.Add(new GameObject("body"));
+        KitFigure.Build(seated, Gridiron.Platform.Animation.Skeleton.Build(seated), meshes, coarseOnly: true);
+        var worn = Renderers(sub);
+        Assert.All(worn, r => Assert.Null(r.Coarse ?? r.Far));
+        Assert.Contains(worn, r => r.Mesh == meshes.FarOf(meshes.Helmet));
+        Assert.DoesNotContain(worn, r => r.Mesh == meshes.CoarseOf(meshes.Helmet) || r.Mesh == meshes.Helmet);
+    }
 }
