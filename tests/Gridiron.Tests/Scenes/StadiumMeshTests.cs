@@ -133,7 +133,7 @@ public sealed class StadiumMeshTests
 
         var figure = new GameObject("figure");
         var body = figure.Add(new GameObject("body"));
-        KitFigure.Build(body, Gridiron.Platform.Animation.Skeleton.Build(body), meshes);
+        KitFigure.Build(body, Skeleton.Build(body, PlayerBuild.Proportions), meshes);
         var helmet = Renderers(figure).First(r => r.Mesh == meshes.Helmet);
         const float between = 848f / (KitMeshes.FarBelowPixels + 3), beyond = 848f / (KitMeshes.FarBelowPixels - 3);
         Assert.Same(meshes.CoarseOf(meshes.Helmet), helmet.MeshAt(between, 848));
@@ -143,7 +143,7 @@ public sealed class StadiumMeshTests
         // Scenery figures (the benches) wear the far meshes alone.
         var sub = new GameObject("sub");
         var seated = sub.Add(new GameObject("body"));
-        KitFigure.Build(seated, Gridiron.Platform.Animation.Skeleton.Build(seated), meshes, coarseOnly: true);
+        KitFigure.Build(seated, Skeleton.Build(seated, PlayerBuild.Proportions), meshes, coarseOnly: true);
         var worn = Renderers(sub);
         Assert.All(worn, r => Assert.Null(r.Coarse ?? r.Far));
         Assert.Contains(worn, r => r.Mesh == meshes.FarOf(meshes.Helmet));
