@@ -121,8 +121,8 @@ public static class Program
     }
 
     /// <summary>
-    /// Writes what the command line asks of the window's match where the match reads it: the clubs,
-    /// the number and length of the quarters, and for <c>--autoplay</c> an exhibition between two
+    /// Writes what the command line asks of the window's match where the match reads it: the clubs
+    /// (and the exhibition picker's), the number and length of the quarters, and for <c>--autoplay</c> an exhibition between two
     /// clubs. An error line for the person, or null.
     /// </summary>
     internal static string? ApplyMatchOptions(CommandLineOptions options, ISettingsStore store, Func<IReadOnlyList<ClubData>> loadClubs)
@@ -137,6 +137,9 @@ public static class Program
                 return $"unknown club '{text}'";
             store.SetInt(key, club);
         }
+        // The exhibition picker opens on the last pick, so clubs given here become that pick too.
+        if (clubs != null && !options.Autoplay)
+            new ExhibitionPick(store.GetInt(SavedKeys.ChonP1), 0, store.GetInt(SavedKeys.ChonP2), 0).Write(store);
         if (options.Quarters is int quarters)
             store.SetInt(SavedKeys.QuarMax, quarters == 4 ? 1 : 0);
         if (options.QuarterTime is int quarterTime)

@@ -80,6 +80,15 @@ public class WindowMatchOptionsTests
         Assert.Equal(saved.FirstOrDefault(s => s.Item1 == SavedKeys.VongT).Item2, store.GetInt(SavedKeys.VongT));
     }
 
+    [Theory]
+    [InlineData("--home 3 --away 12", 3, 12)]
+    [InlineData("--away 31", 0, 31)]
+    public void Clubs_named_for_the_window_are_where_the_exhibition_picker_opens(string line, int home, int away)
+    {
+        var pick = ExhibitionPick.Read(Apply(line, (SavedKeys.PickHome, 7), (SavedKeys.PickAway, 8)));
+        Assert.Equal((home, away), (pick?.Home, pick?.Away));
+    }
+
     [Fact]
     public void An_unknown_club_is_refused_with_its_name()
     {
