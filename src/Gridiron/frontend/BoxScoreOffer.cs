@@ -22,6 +22,9 @@ public sealed class BoxScoreOffer : Behaviour
     {
         bool end = AtMatchEnd;
         Button?.SetVisible(end && !(Page?.Visible ?? false));
+        // The button takes the difficulty's place between the card's controls; the match is over.
+        if (end && Button != null)
+            Card?.Level.Hide();
         if (!end && Page is { Visible: true })
             Close();
     }
