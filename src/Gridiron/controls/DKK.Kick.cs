@@ -185,7 +185,7 @@ public sealed partial class DKK
         }
     }
 
-    static Vector3? ArrowSpot(teamAa t, int kind)
+    static Vector3? ArrowSpot(teamAa t, KickType kind)
     {
         var line = t.LineP;
         switch (kind)

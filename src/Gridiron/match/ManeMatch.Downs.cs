@@ -44,7 +44,7 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>Spots the ball for play kind <paramref name="k"/>, places the markers and both teams.</summary>
-    void SpotBall(int k)
+    void SpotBall(PlayKind k)
     {
         if (bongRoiDat == 0)
             diemNem = diemBallRoi;
@@ -95,7 +95,7 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>Counts the down of the play just set up and writes its label.</summary>
-    void CountDown(int k)
+    void CountDown(PlayKind k)
     {
         turnTH += 1;
         if (k == PlayKind.KickTry)

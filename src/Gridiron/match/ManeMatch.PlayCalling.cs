@@ -6,7 +6,7 @@ namespace Gridiron.Match;
 public sealed partial class ManeMatch
 {
     /// <summary>Records play kind <paramref name="kk"/>; kinds 2 to 7 are set up at once.</summary>
-    public void ChonStepKick(int kk)
+    public void ChonStepKick(PlayKind kk)
     {
         stepKick = kk;
         if (kk >= PlayKind.Scrimmage && kk <= PlayKind.TwoPointTry)
@@ -24,7 +24,7 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>Sets up a play of kind <paramref name="stk"/>: spots the ball, lines both teams up, counts the down.</summary>
-    public void ChonPass(int stk)
+    public void ChonPass(PlayKind stk)
     {
         stepKick = stk;
         SpotBall(stk);
@@ -72,7 +72,7 @@ public sealed partial class ManeMatch
     /// The computer's choice of play kind. Distances run in the attacking side's direction; L is the
     /// line of scrimmage before the new spot is copied in.
     /// </summary>
-    int ComputerCall()
+    PlayKind ComputerCall()
     {
         bool a = teamPA.isAtt;
         var own = a ? p1 : p2;

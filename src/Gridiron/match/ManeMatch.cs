@@ -303,7 +303,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
 
     // The match as the sides, players and zones below it see it.
     teamAa IMatchController.teamPA => teamPA;
-    int IMatchController.stepKick => stepKick;
+    PlayKind IMatchController.stepKick => stepKick;
     Vector3 IMatchController.diemNem => diemNem;
     GameObject[] IMatchController.p1 => p1;
     GameObject? IMatchController.veRN => veRN;

@@ -83,7 +83,7 @@ public partial class PlaA : Behaviour
     public int thoat;
 
     /// <summary>0 none, 1 place kick, 2 kick-off, 3 punt.</summary>
-    public int typeSut;
+    public KickType typeSut;
 
     /// <summary>The kick-direction marker: the kick flies from it toward <see cref="kickAim"/>.</summary>
     public GameObject? Hsut;
@@ -150,7 +150,7 @@ public partial class PlaA : Behaviour
         var v = Velocity;
         if (myanim != null)
         {
-            myanim.SetFloat(pType, chs.typeP);
+            myanim.SetFloat(pType, (int)chs.typeP);
             myanim.SetFloat(pCoBong, isBall);
             myanim.SetBool(pIsLen, isXongLen);
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));

@@ -34,7 +34,7 @@ public partial class teamAa
     public virtual void XepHDoi(LineUp atk, LineUpRound daCo) => StartRoutine(XepDoiHinh(atk, daCo));
 
     /// <summary>The role code of roster index <paramref name="i"/> for line-up code <paramref name="atk"/>.</summary>
-    public static int RoleFor(LineUp atk, int i)
+    public static Role RoleFor(LineUp atk, int i)
     {
         switch (atk)
         {
@@ -272,7 +272,7 @@ public partial class teamAa
             case LineUp.PlaceKickOffence:
             case LineUp.KickOffKicking:
             case LineUp.Punting:
-                int k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
+                KickType k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
                 touch.typeSut = k;
                 CentreOn(kicker);
                 Command(kicker);

@@ -35,7 +35,7 @@ sealed class ScriptedPlayer : PlaA
 class ScriptedTeam : teamAa
 {
     public readonly List<(int Atk, int DaCo)> LineUps = new();
-    public readonly List<(int Code, float Z)> Menus = new();
+    public readonly List<(PlayKind Code, float Z)> Menus = new();
     public ScriptedPlayer? Player;
 
     /// <summary>Whether the computer played this side when it came to life.</summary>
@@ -68,7 +68,7 @@ class ScriptedTeam : teamAa
         }
     }
 
-    public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
+    public override void MoTypeMenu(PlayKind stpK, float vz) => Menus.Add((stpK, vz));
 
     /// <summary>The ends of this side's downs, as the play's state saw them.</summary>
     public readonly List<(int Loose, Vector3 At, int Scored)> Ends = new();

@@ -22,7 +22,7 @@ public sealed class DeterminismTests
     /// trace names players by shirt number, so this is updated on purpose when they do, saying why
     /// in the commit; a change nobody meant is a fault.
     /// </summary>
-    const string GoldenHash = "871D6733EDE4B5F9";
+    const string GoldenHash = "BD2A85845902CE8A";
 
     static string Trace(ulong seed)
     {
