@@ -70,10 +70,10 @@ public sealed partial class ManeMatch
             MoveMarker(diemB, diemNem.Z, true);
             MoveMarker(diemDest, diemToi.Z, true);
             float x = diemNem.X;
-            if (own.Length > FieldAnchor.KickOffSpot && own[FieldAnchor.KickOffSpot].ChildCount > FieldAnchor.HashLow)
+            if ((teamPA.isAtt ? HashesA : HashesB) is { } hashes)
             {
-                float hashHigh = own[FieldAnchor.KickOffSpot].GetChild(FieldAnchor.HashHigh).Position.X;
-                float hashLow = own[FieldAnchor.KickOffSpot].GetChild(FieldAnchor.HashLow).Position.X;
+                float hashHigh = hashes.High.Position.X;
+                float hashLow = hashes.Low.Position.X;
                 if (x > hashHigh)
                     x = hashHigh;
                 else if (x < hashLow)
