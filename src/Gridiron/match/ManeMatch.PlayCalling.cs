@@ -1,5 +1,6 @@
 using Gridiron.Platform;
 using Gridiron.Play;
+using Gridiron.Team;
 
 namespace Gridiron.Match;
 
@@ -53,7 +54,16 @@ public sealed partial class ManeMatch
         yield return Wait.For(2);
         if (isEnd)
             yield break;
-        Attacking.MoTypeMenu(stepKick, vtZ);
+        OpenPlayMenu(Attacking, stepKick, vtZ);
+    }
+
+    /// <summary>Raised as a side's person is offered the play menu: the side, the menu's code (the play just ended, or the tries only) and the ball's next spot.</summary>
+    public event Action<Side, PlayKind, float>? PlayMenuOpened;
+
+    void OpenPlayMenu(teamAa team, PlayKind code, float z)
+    {
+        PlayMenuOpened?.Invoke(team.OwnSide, code, z);
+        team.MoTypeMenu(code, z);
     }
 
     /// <summary>The computer's play call for the side marked attacking.</summary>

@@ -10,33 +10,36 @@ using Gridiron.Team;
 
 namespace Gridiron.Tests.Match;
 
-/// <summary>A player stand-in that records what the celebration asked of its body.</summary>
-sealed class ScriptedPlayer : PlaA
+/// <summary>A stand-in body that records what the celebration asked of a player.</summary>
+sealed class ScriptedMotion : IPlayerMotion
 {
     public string State = "idle";
     public readonly List<string> Played = new();
     public readonly Dictionary<string, int> Ints = new();
 
-    public override bool IsInState(string state) => State == state;
+    public bool IsInState(string state) => State == state;
 
-    public override void PlayState(string state)
+    public void PlayState(string state)
     {
         Played.Add(state);
         State = state;
     }
 
-    public override void SetInteger(string name, int value) => Ints[name] = value;
+    public void SetInteger(string name, int value) => Ints[name] = value;
 }
 
 /// <summary>
-/// A team stand-in: records line-ups and play-menu openings; its opening line-up makes the ball
-/// and one player with a holding point, so that scripts can carry the ball.
+/// A team stand-in: records line-ups and, through the match's event, play-menu openings; its opening
+/// line-up makes the ball and one player with a holding point, so that scripts can carry the ball.
 /// </summary>
 class ScriptedTeam : teamAa
 {
     public readonly List<(int Atk, int DaCo)> LineUps = new();
     public readonly List<(PlayKind Code, float Z)> Menus = new();
-    public ScriptedPlayer? Player;
+    public PlaA? Player;
+
+    /// <summary>What the rules asked of <see cref="Player"/>'s body.</summary>
+    public readonly ScriptedMotion Body = new();
 
     /// <summary>Whether the computer played this side when it came to life.</summary>
     public bool? AutoAtCreation;
@@ -49,7 +52,7 @@ class ScriptedTeam : teamAa
         if (Player == null)
         {
             var body = Scene.Create(isDK ? "playerA" : "playerB");
-            Player = body.AddComponent(new ScriptedPlayer { tma = this });
+            Player = body.AddComponent(new PlaA { tma = this, motion = Body });
             Player.camBong = Scene.Create("hand", body);
             CentreOn(Player);
         }
@@ -67,8 +70,6 @@ class ScriptedTeam : teamAa
             Balll.GameObject.Position = GameObject.Position + new Vector3(0, 0.2f, 0);
         }
     }
-
-    public override void MoTypeMenu(PlayKind stpK, float vz) => Menus.Add((stpK, vz));
 
     /// <summary>The ends of this side's downs, as the play's state saw them.</summary>
     public readonly List<(int Loose, Vector3 At, int Scored)> Ends = new();
@@ -102,6 +103,7 @@ sealed class MatchFixture : IDisposable
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
         Adverts = Game.Scene.FindObjectOfType<QCfull>()!;
+        Match.PlayMenuOpened += (side, code, z) => (side == Side.A ? A : B).Menus.Add((code, z));
         Match.Play.DownEnded += e => (e.Side == Side.A ? A : B).Ends.Add(((int)e.End, e.At, e.Scored ? 1 : 0));
     }
 

@@ -109,9 +109,9 @@ public class ScoringTests
         m.teamPA.isAuto = true;
         m.GhiBan(6, Side.A);
         f.Seconds(1.9f);
-        Assert.Empty(f.A.Player!.Played);
+        Assert.Empty(f.A.Body.Played);
         f.Seconds(0.2f);
-        var player = f.A.Player!;
+        var player = f.A.Body;
         Assert.Equal(new[] { "anMung" }, player.Played);
         Assert.InRange(player.Ints["anM"], 0, 2);
         f.Seconds(5);
@@ -125,11 +125,11 @@ public class ScoringTests
     {
         using var f = AttackingA();
         var m = f.Match;
-        f.A.Player!.State = "dive";
+        f.A.Body.State = "dive";
         m.GhiBan(6, Side.A);
         f.Seconds(2.1f);
-        Assert.Equal(new[] { "standUp" }, f.A.Player.Played);
-        Assert.Empty(f.A.Player.Ints);
+        Assert.Equal(new[] { "standUp" }, f.A.Body.Played);
+        Assert.Empty(f.A.Body.Ints);
         f.Seconds(5);
         Assert.Equal((PlayKind.TriesOnlyMenu, 0f), f.A.Menus.Single());
         m.ChonStepKick(PlayKind.TwoPointTry);
@@ -190,12 +190,12 @@ public class ScoringTests
         Assert.True(m.Ghi6p);
         f.Seconds(2.5f);
         Assert.True(f.Menu.hiepMoi!.Visible);
-        Assert.Empty(f.A.Player!.Played);
+        Assert.Empty(f.A.Body.Played);
 
         f.NextQuarter();
         Assert.Equal(2, m.hiep);
         f.Seconds(7.1f);
-        Assert.Equal(new[] { "anMung" }, f.A.Player.Played);
+        Assert.Equal(new[] { "anMung" }, f.A.Body.Played);
         Assert.Equal(PlayKind.KickTry, m.stepKick);
     }
 
@@ -214,6 +214,6 @@ public class ScoringTests
         Assert.Equal(1 - first, m.kickFirst);
         Assert.Equal(first == 1 ? (6, 1) : (5, 1), f.A.LineUps[^1]);
         f.Seconds(8);
-        Assert.Empty(f.A.Player!.Played);
+        Assert.Empty(f.A.Body.Played);
     }
 }
