@@ -15,13 +15,16 @@ public sealed class cuopBall : PlayerBallZone
     /// <summary>The holding point a caught ball is attached to.</summary>
     public GameObject? chua;
 
-    /// <summary>0 a catching zone; non-zero a holding zone (no catch animation, camera change or throw set-up).</summary>
-    public int giu;
+    /// <summary>A catching zone, or a holding zone (no catch animation, camera change or throw set-up).</summary>
+    public ZoneGrip grip;
+
+    /// <summary>The scene data's number for <see cref="grip"/>: 0 catching, non-zero holding.</summary>
+    public int giu { init => grip = value == 0 ? ZoneGrip.Catch : ZoneGrip.Hold; }
 
     protected override void BallEntered(Bongg ball)
     {
         var owner = boN!;
-        if (giu == 0)
+        if (grip == ZoneGrip.Catch)
             owner.PlayState("catchB");
         ball.TakenBy(owner, chua);
         owner.balll = ball;
@@ -29,9 +32,9 @@ public sealed class cuopBall : PlayerBallZone
         owner.diP = false;
         ball.SetLive(true);
         if (owner.tma?.report is { } report)
-            report.BallCaught(owner.Ref, giu == 0 && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z, giu != 0);
+            report.BallCaught(owner.Ref, grip == ZoneGrip.Catch && owner.isXongLen && owner.stepRun == RouteStep.GoingForBall, owner.tma.isAtt, owner.typeSut, ball.GameObject.Position.Z, grip == ZoneGrip.Hold);
         ball.PlaySound(3);
-        if (giu != 0)
+        if (grip == ZoneGrip.Hold)
         {
             owner.ThoiBatBong();
             return;
@@ -41,4 +44,14 @@ public sealed class cuopBall : PlayerBallZone
         if (release != null)
             release.bb = ball;
     }
+}
+
+/// <summary>What a player's ball zone does with the ball it takes.</summary>
+public enum ZoneGrip
+{
+    /// <summary>A catch: the catch animation, the camera change and the throw set-up.</summary>
+    Catch = 0,
+
+    /// <summary>A hold: the ball is only taken in hand.</summary>
+    Hold = 1,
 }

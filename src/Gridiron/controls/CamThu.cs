@@ -109,7 +109,7 @@ public sealed class CamThu : Behaviour, IMatchCamera, IFollowCamera
         float yaw = 180;
         if (team != null)
         {
-            int kind = team.mma?.stepKick ?? 0;
+            PlayKind kind = team.mma?.stepKick ?? PlayKind.None;
             bool computer = team.isAuto || (team.tme?.isAuto ?? false);
             if (team.isDK || (computer && kind != PlayKind.FieldGoal && kind != PlayKind.KickTry))
                 yaw = 0;

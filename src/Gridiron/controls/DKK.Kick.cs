@@ -158,7 +158,7 @@ public sealed partial class DKK
         var line = Scene.Instantiate(PostsLines, arrow.Position, Quaternion.Identity, arrow);
         var centre = posts.GameObject.Position;
         float half = posts.halfSize.X;
-        LayPostsLines(line, arrow.Position, centre, -half, half);
+        LayPostsLines(Strip(line, "middle"), Strip(line, "left"), Strip(line, "right"), arrow.Position, centre, -half, half);
         PostsLine = line;
     }
 
@@ -168,36 +168,40 @@ public sealed partial class DKK
     /// <summary>
     /// Lays the first three children of <paramref name="lines"/> (unturned, standing at <paramref name="from"/>)
     /// from there toward <paramref name="posts"/>: the middle one to the posts' middle, the others to
-    /// <paramref name="left"/> and <paramref name="right"/> yards across from it. Each child's model is one
+    /// <paramref name="left"/> and <paramref name="right"/> yards across from it. Each strip's model is one
     /// unit long along its z, centred.
     /// </summary>
-    public static void LayPostsLines(GameObject lines, Vector3 from, Vector3 posts, float left, float right)
+    public static void LayPostsLines(GameObject middle, GameObject leftStrip, GameObject rightStrip, Vector3 from, Vector3 posts, float left, float right)
     {
-        for (int i = 0; i < lines.ChildCount && i < 3; i++)
-        {
-            float x = posts.X + (i == 1 ? left : i == 2 ? right : 0);
-            float dx = x - from.X, dz = posts.Z - from.Z;
-            float length = MathF.Sqrt(dx * dx + dz * dz);
-            var strip = lines.GetChild(i);
-            strip.LocalPosition = new Vector3(dx / 2, PostsLineHeight - from.Y, dz / 2);
-            strip.LocalEulerAngles = new Vector3(0, MathF.Atan2(dx, dz) * 180 / MathF.PI, 0);
-            strip.LocalScale = new Vector3(1, 1, length);
-        }
+        LayStrip(middle, from, posts, 0);
+        LayStrip(leftStrip, from, posts, left);
+        LayStrip(rightStrip, from, posts, right);
     }
 
-    static Vector3? ArrowSpot(teamAa t, int kind)
+    static void LayStrip(GameObject strip, Vector3 from, Vector3 posts, float across)
     {
-        var line = t.LineP;
+        float x = posts.X + across;
+        float dx = x - from.X, dz = posts.Z - from.Z;
+        float length = MathF.Sqrt(dx * dx + dz * dz);
+        strip.LocalPosition = new Vector3(dx / 2, PostsLineHeight - from.Y, dz / 2);
+        strip.LocalEulerAngles = new Vector3(0, MathF.Atan2(dx, dz) * 180 / MathF.PI, 0);
+        strip.LocalScale = new Vector3(1, 1, length);
+    }
+
+    static GameObject Strip(GameObject lines, string name) =>
+        lines.FindChild(name) ?? throw new InvalidOperationException($"the lines toward the posts '{lines.Name}' have no strip '{name}'");
+
+    static Vector3? ArrowSpot(teamAa t, KickType kind)
+    {
         switch (kind)
         {
             case KickType.PlaceKick:
-                if (line != null && line.ChildCount > 11 && line.GetChild(11).ChildCount > 0)
-                    return line.GetChild(11).GetChild(0).Position;
-                return t.BallSpot?.Position;
+                return t.snapTarget?.Position ?? t.BallSpot?.Position;
             case KickType.KickOff:
                 return t.Balll?.GameObject.Position;
             case KickType.Punt:
-                return line != null && line.ChildCount > 10 ? line.GetChild(10).Position : null;
+                // The punter's line-up anchor.
+                return t.anchors.Length > Roster.Passer ? t.anchors[Roster.Passer].Position : null;
             default:
                 return null;
         }

@@ -197,31 +197,31 @@ public sealed partial class DKK
     public UiLabel? ScoreLabel;
 
     // The play kind as it stood before the formation panel was opened, for its way back.
-    int kindBeforeFormations;
+    PlayKind kindBeforeFormations;
     bool formationsFromTypes;
 
     /// <summary>The lock overlay of the entry for play kind <paramref name="kind"/>, or null.</summary>
-    public UiElement? Lock(int kind)
+    public UiElement? Lock(PlayKind kind)
     {
-        return kind >= 1 && kind <= TypeLocks.Length ? TypeLocks[kind - 1] : null;
+        return kind >= PlayKind.KickOff && (int)kind <= TypeLocks.Length ? TypeLocks[(int)kind - 1] : null;
     }
 
     /// <summary>Whether the entry for play kind <paramref name="kind"/> can be chosen now.</summary>
-    public bool IsOpen(int kind) => Lock(kind) is { Visible: false };
+    public bool IsOpen(PlayKind kind) => Lock(kind) is { Visible: false };
 
-    void SetLock(int kind, bool locked) => Lock(kind)?.SetVisible(locked);
+    void SetLock(PlayKind kind, bool locked) => Lock(kind)?.SetVisible(locked);
 
     /// <summary>
     /// Opens the play menu after a play of kind <paramref name="stpK"/> (9 after a touchdown: the
     /// tries only) with the ball's next spot at <paramref name="VZ"/>.
     /// </summary>
-    public void MoTypeMenu(int stpK, float VZ)
+    public void MoTypeMenu(PlayKind stpK, float VZ)
     {
         int entries = TypePanel?.ChildCount ?? 0;
-        if (stpK >= 1 && stpK <= 5)
+        if (stpK >= PlayKind.KickOff && stpK <= PlayKind.SilentScrimmage)
         {
             for (int k = 2; k <= entries; k++)
-                SetLock(k, k >= 6);
+                SetLock((PlayKind)k, k >= 6);
             // The side's own punt line: team B's lies on the other side of midfield.
             var own = Match is { } m ? (tma is { isDK: false } ? m.p2 : m.p1) : null;
             float puntLine = own is { Length: > FieldAnchor.PuntLine } ? own[FieldAnchor.PuntLine].Position.Z : 0;
@@ -229,10 +229,10 @@ public sealed partial class DKK
             SetLock(PlayKind.Punt, beyond);
             SetLock(PlayKind.FieldGoal, !beyond);
         }
-        else if (stpK == 9)
+        else if (stpK == PlayKind.TriesOnlyMenu)
         {
             for (int k = 2; k <= entries; k++)
-                SetLock(k, k <= 5);
+                SetLock((PlayKind)k, k <= 5);
         }
         if (Match is { } match)
         {
@@ -249,7 +249,7 @@ public sealed partial class DKK
     }
 
     /// <summary>An entry of the play-type panel: a locked one is ignored.</summary>
-    public void ChonType(int kkk)
+    public void ChonType(PlayKind kkk)
     {
         if (Lock(kkk) is { Visible: true })
             return;
@@ -258,10 +258,10 @@ public sealed partial class DKK
     }
 
     /// <summary>Opens the formation panel with the first <paramref name="formMax"/> formations.</summary>
-    public void MoFormMenu(int stpK, int formMax)
+    public void MoFormMenu(PlayKind stpK, int formMax)
     {
         var panel = FormPanel;
-        if (panel != null && (stpK == 2 || stpK == 5))
+        if (panel != null && PlayKind.IsScrimmage(stpK))
         {
             var icons = Match?.spiAttForm;
             // Team B runs some routes its own way: its person sees its own pictures.
@@ -308,7 +308,7 @@ public sealed partial class DKK
             kindBeforeFormations = m.stepKick;
             m.stepKick = PlayKind.Scrimmage;
         }
-        MoFormMenu(2, Math.Min(Match?.spiAttForm.Length ?? 0, Match?.formT.Length ?? 0));
+        MoFormMenu(PlayKind.Scrimmage, Math.Min(Match?.spiAttForm.Length ?? 0, Match?.formT.Length ?? 0));
         formationsFromTypes = true;
     }
 

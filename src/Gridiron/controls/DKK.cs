@@ -44,19 +44,19 @@ public sealed partial class DKK : Behaviour, ITouchControls
     public string ChanKickOff = "YOUR KICK-OFF";
 
     /// <summary>The kick being set up: 0 none, 1 place kick, 2 kick-off, 3 punt; set by the team at the line-up.</summary>
-    public int typeSut
+    public KickType typeSut
     {
         get => kickType;
         set
         {
             kickType = value;
             // A kick-off line-up: this side is marked attacking until the other side has the ball.
-            kickingOff = value == 2;
+            kickingOff = value == KickType.KickOff;
             WriteChan();
         }
     }
 
-    int kickType;
+    KickType kickType;
 
     /// <summary>The power bar; the fill is the first child of its first child.</summary>
     public UiElement? lucLay;
@@ -137,7 +137,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
 
     bool laidOut;
     bool kickingOff;
-    int seenKind;
+    PlayKind seenKind;
     ManeMatch? match;
 
     /// <summary>The club catalogue, for the clubs' names beside the play call.</summary>
@@ -167,7 +167,7 @@ public sealed partial class DKK : Behaviour, ITouchControls
             Chan.Visible = running && team != null && team.isAtt;
         // The side that kicks off is marked attacking from the moment the kick-off is called, but it
         // is about to give the ball away; the receiving side is marked only once it has the ball.
-        int kind = m?.stepKick ?? 0;
+        PlayKind kind = m?.stepKick ?? PlayKind.None;
         if (kind == PlayKind.KickOff && seenKind != PlayKind.KickOff && team is { isAtt: true })
             kickingOff = true;
         else if (kind != PlayKind.KickOff || team is not { isAtt: true })

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridiron.Ball;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Controls;
 
@@ -67,7 +68,7 @@ public sealed class KickCam : Behaviour, ITickListener
         active = false;
     }
 
-    void OnKicked(int kickType)
+    void OnKicked(KickType kickType)
     {
         // From where the match camera stands now, so the view swings off it rather than cutting.
         active = true;

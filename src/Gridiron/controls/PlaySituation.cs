@@ -12,7 +12,7 @@ namespace Gridiron.Controls;
 public static class PlaySituation
 {
     /// <summary>"4th &amp; 20 · own 35" for the down the match will set up next; the try after a touchdown.</summary>
-    public static string Coming(ManeMatch m, int stpK)
+    public static string Coming(ManeMatch m, PlayKind stpK)
     {
         if (stpK == PlayKind.TriesOnlyMenu)
             return "TRY AFTER THE TOUCHDOWN";

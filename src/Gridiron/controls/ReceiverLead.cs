@@ -69,11 +69,11 @@ public static class ReceiverLead
     {
         var at = p.Position;
         float speed = p.chs.speed, t = seconds;
-        var route = p.runN;
-        if (p.stepRun == RouteStep.ToFirstWaypoint && route is { ChildCount: > 0 })
-            at = Walk(at, route.GetChild(0).Position, speed, ref t);
-        if (p.stepRun is RouteStep.ToFirstWaypoint or RouteStep.ToSecondWaypoint && route is { ChildCount: > 1 })
-            at = Walk(at, route.GetChild(1).Position, speed, ref t);
+        var route = p.route;
+        if (p.stepRun == RouteStep.ToFirstWaypoint && route != null)
+            at = Walk(at, route.First.Position, speed, ref t);
+        if (p.stepRun is RouteStep.ToFirstWaypoint or RouteStep.ToSecondWaypoint && route != null)
+            at = Walk(at, route.Second.Position, speed, ref t);
         var v = p.Velocity;
         float flat = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
         // Past his last waypoint he keeps on as he runs now; standing, he sets off upfield.

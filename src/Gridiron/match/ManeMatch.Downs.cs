@@ -44,7 +44,7 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>Spots the ball for play kind <paramref name="k"/>, places the markers and both teams.</summary>
-    void SpotBall(int k)
+    void SpotBall(PlayKind k)
     {
         if (bongRoiDat == 0)
             diemNem = diemBallRoi;
@@ -70,10 +70,10 @@ public sealed partial class ManeMatch
             MoveMarker(diemB, diemNem.Z, true);
             MoveMarker(diemDest, diemToi.Z, true);
             float x = diemNem.X;
-            if (own.Length > FieldAnchor.KickOffSpot && own[FieldAnchor.KickOffSpot].ChildCount > FieldAnchor.HashLow)
+            if ((teamPA.isAtt ? HashesA : HashesB) is { } hashes)
             {
-                float hashHigh = own[FieldAnchor.KickOffSpot].GetChild(FieldAnchor.HashHigh).Position.X;
-                float hashLow = own[FieldAnchor.KickOffSpot].GetChild(FieldAnchor.HashLow).Position.X;
+                float hashHigh = hashes.High.Position.X;
+                float hashLow = hashes.Low.Position.X;
                 if (x > hashHigh)
                     x = hashHigh;
                 else if (x < hashLow)
@@ -95,7 +95,7 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>Counts the down of the play just set up and writes its label.</summary>
-    void CountDown(int k)
+    void CountDown(PlayKind k)
     {
         turnTH += 1;
         if (k == PlayKind.KickTry)

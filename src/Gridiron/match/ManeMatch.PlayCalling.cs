@@ -1,12 +1,13 @@
 using Gridiron.Platform;
 using Gridiron.Play;
+using Gridiron.Team;
 
 namespace Gridiron.Match;
 
 public sealed partial class ManeMatch
 {
     /// <summary>Records play kind <paramref name="kk"/>; kinds 2 to 7 are set up at once.</summary>
-    public void ChonStepKick(int kk)
+    public void ChonStepKick(PlayKind kk)
     {
         stepKick = kk;
         if (kk >= PlayKind.Scrimmage && kk <= PlayKind.TwoPointTry)
@@ -24,7 +25,7 @@ public sealed partial class ManeMatch
     }
 
     /// <summary>Sets up a play of kind <paramref name="stk"/>: spots the ball, lines both teams up, counts the down.</summary>
-    public void ChonPass(int stk)
+    public void ChonPass(PlayKind stk)
     {
         stepKick = stk;
         SpotBall(stk);
@@ -53,7 +54,16 @@ public sealed partial class ManeMatch
         yield return Wait.For(2);
         if (isEnd)
             yield break;
-        Attacking.MoTypeMenu(stepKick, vtZ);
+        OpenPlayMenu(Attacking, stepKick, vtZ);
+    }
+
+    /// <summary>Raised as a side's person is offered the play menu: the side, the menu's code (the play just ended, or the tries only) and the ball's next spot.</summary>
+    public event Action<Side, PlayKind, float>? PlayMenuOpened;
+
+    void OpenPlayMenu(teamAa team, PlayKind code, float z)
+    {
+        PlayMenuOpened?.Invoke(team.OwnSide, code, z);
+        team.MoTypeMenu(code, z);
     }
 
     /// <summary>The computer's play call for the side marked attacking.</summary>
@@ -72,7 +82,7 @@ public sealed partial class ManeMatch
     /// The computer's choice of play kind. Distances run in the attacking side's direction; L is the
     /// line of scrimmage before the new spot is copied in.
     /// </summary>
-    int ComputerCall()
+    PlayKind ComputerCall()
     {
         bool a = teamPA.isAtt;
         var own = a ? p1 : p2;

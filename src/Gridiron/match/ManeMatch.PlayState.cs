@@ -14,7 +14,7 @@ public sealed partial class ManeMatch
     IPlayState IMatchController.Play => Play;
 
     /// <summary>The play kind of the current or last play.</summary>
-    public ref int stepKick => ref Play.kind;
+    public ref PlayKind stepKick => ref Play.kind;
 
     /// <summary>Downs used in the current series.</summary>
     public ref int turnTH => ref Play.down;

@@ -16,7 +16,7 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
     public event Action<PlayEnd>? PlayEnded;
 
     /// <summary>Raised when a kicker's foot meets the ball, with the kick type (<see cref="KickType"/>).</summary>
-    public event Action<int>? Kicked;
+    public event Action<KickType>? Kicked;
 
     /// <summary>A play has started and has not ended yet.</summary>
     public bool PlayOpen => playOpen;
@@ -25,7 +25,7 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
     PlayStart playStart;
     bool passThrown, passCaught, leftField, kickInAir, kickCaught;
     PlayerRef passer, receiver, holder, tackler, kicker;
-    int kickType;
+    KickType kickType;
     float kickFrom, kickDistance;
 
     Side AttackingSide => teamPA.isAtt ? Side.A : Side.B;
@@ -34,7 +34,7 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
 
     void IPlayReport.BallLive()
     {
-        int kind = stepKick;
+        PlayKind kind = stepKick;
         float startZ = kind == PlayKind.KickOff && Ball != null ? Ball.GameObject.Position.Z : diemNem.Z;
         float toGo = kind == PlayKind.KickOff || PlayKind.IsTry(kind) ? 0 : MathF.Abs(diemNem.Z - diemToi.Z);
         playStart = new PlayStart(kind, AttackingSide, startZ, kind == PlayKind.KickOff ? 0 : turnTH, toGo,
@@ -58,7 +58,7 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
         SideOf(side).ThrowOnItsWay(target, kind);
     }
 
-    void IPlayReport.BallCaught(PlayerRef catcher, bool onWay, bool attacking, int catcherKickType, float z, bool hold)
+    void IPlayReport.BallCaught(PlayerRef catcher, bool onWay, bool attacking, KickType catcherKickType, float z, bool hold)
     {
         // The camera goes with team A's catches.
         if (!hold && catcher.Side == Side.A && catcher.IsSome && teamPA.playee[catcher.Slot] is { } caught)
@@ -79,7 +79,7 @@ public sealed partial class ManeMatch : IPlayReport, IMatchController
         }
     }
 
-    void IPlayReport.BallKicked(PlayerRef foot, int type, float z)
+    void IPlayReport.BallKicked(PlayerRef foot, KickType type, float z)
     {
         kicker = foot;
         kickType = type;

@@ -95,6 +95,6 @@ public sealed partial class ManeMatch
         if (team.isAuto)
             ChonPass(PlayKind.KickTry);
         else
-            team.MoTypeMenu(PlayKind.TriesOnlyMenu, 0);
+            OpenPlayMenu(team, PlayKind.TriesOnlyMenu, 0);
     }
 }

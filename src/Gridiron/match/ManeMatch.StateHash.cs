@@ -16,7 +16,7 @@ public sealed partial class ManeMatch
         hash.Add(stopTimee);
         hash.Add(isPlaying);
         hash.Add(isEnd);
-        hash.Add(stepKick);
+        hash.Add((int)stepKick);
         hash.Add(turnTH);
         hash.Add(bongRoiDat);
         hash.Add(Ghi6p);

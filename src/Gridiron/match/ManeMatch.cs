@@ -50,6 +50,9 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
     public GameObject[] p1 = Array.Empty<GameObject>();
     /// <summary>Team B's field anchors, 7 entries (<see cref="FieldAnchor"/>).</summary>
     public GameObject[] p2 = Array.Empty<GameObject>();
+    /// <summary>Team A's and team B's hash marks; without them the ball is spotted where the play left it across the field.</summary>
+    public HashMarks? HashesA { get; init; }
+    public HashMarks? HashesB { get; init; }
     /// <summary>The field-boundary anchors, 4 entries (<see cref="Boundary"/>).</summary>
     public GameObject[] bounce = Array.Empty<GameObject>();
 
@@ -303,7 +306,7 @@ public sealed partial class ManeMatch : Behaviour, IHashedState
 
     // The match as the sides, players and zones below it see it.
     teamAa IMatchController.teamPA => teamPA;
-    int IMatchController.stepKick => stepKick;
+    PlayKind IMatchController.stepKick => stepKick;
     Vector3 IMatchController.diemNem => diemNem;
     GameObject[] IMatchController.p1 => p1;
     GameObject? IMatchController.veRN => veRN;

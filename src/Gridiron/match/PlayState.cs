@@ -16,7 +16,7 @@ public sealed class PlayState : IPlayState
     internal Vector3 scrimmage;
     internal Vector3 toGain;
     internal int down;
-    internal int kind;
+    internal PlayKind kind;
 
     // The live counter (Bongg.batDGame): 0 dead; each catch and each kick contact adds 1.
     internal int touches;
@@ -35,7 +35,7 @@ public sealed class PlayState : IPlayState
     public Vector3 Scrimmage => scrimmage;
     public Vector3 ToGain => toGain;
     public int Down => down;
-    public int Kind => kind;
+    public PlayKind Kind => kind;
     public int Touches => touches;
     public BallPhase Phase => touches == 0 ? BallPhase.Dead : carrier != null ? BallPhase.Held : motion;
     public PlaA? Carrier => carrier;

@@ -3,7 +3,7 @@ namespace Gridiron.Play;
 /// <summary>The entries of a team's field anchors (<c>ManeMatch.p1</c> for team A, <c>p2</c> for team B).</summary>
 public static class FieldAnchor
 {
-    /// <summary>The team's kick-off spot; its children are the hash marks (<see cref="HashHigh"/>, <see cref="HashLow"/>).</summary>
+    /// <summary>The team's kick-off spot; its children are the hash marks.</summary>
     public const int KickOffSpot = 0;
 
     /// <summary>The goal line the team attacks: a ball it carries across scores.</summary>
@@ -23,10 +23,4 @@ public static class FieldAnchor
 
     /// <summary>The goal line the team defends: a return that ends on or behind it is a touchback.</summary>
     public const int OwnGoalLine = 6;
-
-    /// <summary>Child of the kick-off spot: the greater x of the hash marks.</summary>
-    public const int HashHigh = 0;
-
-    /// <summary>Child of the kick-off spot: the smaller x of the hash marks.</summary>
-    public const int HashLow = 1;
 }

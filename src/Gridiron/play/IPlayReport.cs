@@ -22,10 +22,10 @@ public interface IPlayReport
     /// when his side is marked attacking; <paramref name="kickType"/> is his kick type; <paramref name="hold"/>
     /// when it was a holding zone (the snap to a place kick's holder), not a catch.
     /// </summary>
-    void BallCaught(PlayerRef catcher, bool onWay, bool attacking, int kickType, float z, bool hold);
+    void BallCaught(PlayerRef catcher, bool onWay, bool attacking, KickType kickType, float z, bool hold);
 
     /// <summary><paramref name="kicker"/>'s foot met the ball at <paramref name="z"/> with kick type <paramref name="kickType"/>.</summary>
-    void BallKicked(PlayerRef kicker, int kickType, float z);
+    void BallKicked(PlayerRef kicker, KickType kickType, float z);
 
     /// <summary>
     /// The carrier <paramref name="carrier"/> goes down at <paramref name="spot"/>: knocked by

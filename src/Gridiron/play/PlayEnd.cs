@@ -8,7 +8,7 @@ namespace Gridiron.Play;
 public readonly record struct PlayEnd
 {
     /// <summary>The play kind (<see cref="PlayKind"/>).</summary>
-    public int Kind { get; init; }
+    public PlayKind Kind { get; init; }
 
     /// <summary>How the play ended.</summary>
     public PlayResult Result { get; init; }
@@ -62,7 +62,7 @@ public readonly record struct PlayEnd
     public PlayerRef Kicker { get; init; }
 
     /// <summary>The kick type of that kick (<see cref="KickType"/>); <see cref="KickType.None"/> without a kick.</summary>
-    public int KickType { get; init; }
+    public KickType KickType { get; init; }
 
     /// <summary>
     /// Yards of the kick: a field goal's or kicked try's distance (to the goal line plus 17); a punt's

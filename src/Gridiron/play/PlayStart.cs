@@ -10,4 +10,4 @@ namespace Gridiron.Play;
 /// <param name="ClockSeconds">Seconds left on the quarter's clock.</param>
 /// <param name="GameTime">Game seconds since the match scene loaded.</param>
 public readonly record struct PlayStart(
-    int Kind, Side Offence, float StartZ, int Down, float ToGo, int Quarter, float ClockSeconds, double GameTime);
+    PlayKind Kind, Side Offence, float StartZ, int Down, float ToGo, int Quarter, float ClockSeconds, double GameTime);

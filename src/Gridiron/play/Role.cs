@@ -1,26 +1,26 @@
 namespace Gridiron.Play;
 
 /// <summary>The role codes, a player's <c>ChiSo.typeP</c>, written at every line-up and by the play routines.</summary>
-public static class Role
+public enum Role
 {
     /// <summary>A role-3 player who has been knocked down: no behaviour.</summary>
-    public const int Out = -1;
+    Out = -1,
 
     /// <summary>Blocker, rusher or pursuer of his <c>Enemy</c>.</summary>
-    public const int Blocker = 0;
+    Blocker = 0,
 
     /// <summary>Runs his route, goes to a catch point, carries the ball or runs upfield.</summary>
-    public const int Runner = 1;
+    Runner = 1,
 
     /// <summary>Shadows his <c>Enemy</c>, man to man.</summary>
-    public const int Cover = 2;
+    Cover = 2,
 
     /// <summary>Holds the ball in place, body kinematic: the passer before the throw, the punter.</summary>
-    public const int HoldingBall = 3;
+    HoldingBall = 3,
 
     /// <summary>The holder of a place kick: stands still, body kinematic.</summary>
-    public const int Holder = 4;
+    Holder = 4,
 
     /// <summary>The kicker: runs to the ball and kicks it.</summary>
-    public const int Kicker = 5;
+    Kicker = 5,
 }

@@ -225,9 +225,9 @@ public static partial class MatchControls
         dkk.TypeLocks = new UiElement?[PlayCaptions.Length];
         for (int i = 0; i < PlayCaptions.Length; i++)
         {
-            int kind = i + 1;
+            var kind = (PlayKind)(i + 1);
             int col = i % 4, row = i / 4;
-            var entry = types.Add(Button("type" + kind, "", keys.Play(i), kind == PlayKind.KickOff ? Blue : kind <= PlayKind.SilentScrimmage ? Green : Orange, 22));
+            var entry = types.Add(Button("type" + (int)kind, "", keys.Play(i), kind == PlayKind.KickOff ? Blue : kind <= PlayKind.SilentScrimmage ? Green : Orange, 22));
             entry.At(0, 0, 24 + col * 196, 120 + row * 116, 180, 104);
             entry.Add(new UiLabel("caption", PlayCaptions[i]) { FontSize = 22 }).At(0.5f, 0, 0, 28, 170, 30);
             entry.Add(new UiLabel("detail", PlayDetails[i]) { FontSize = 16, Color = new Color(1, 1, 1, 0.75f) }).At(0.5f, 0, 0, 62, 170, 24);
@@ -238,7 +238,7 @@ public static partial class MatchControls
             // The kick-off is the match's to call; the rest open as the downs allow.
             lockOverlay.Visible = kind == PlayKind.KickOff || kind >= PlayKind.KickTry;
             dkk.TypeLocks[i] = lockOverlay;
-            entry.Bind(dkk.ChonType, kind);
+            entry.Bind(k => dkk.ChonType((PlayKind)k), (int)kind);
         }
 
         var forms = menu.Add(new UiElement("formations").Fill());

@@ -5,6 +5,7 @@ using Gridiron.Frontend;
 using Gridiron.Kits;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Season;
 using Gridiron.Team;
 
@@ -86,6 +87,8 @@ public static partial class MatchScene
             camNg = SidelineBench.SetPiece(),
             p1 = p1,
             p2 = p2,
+            HashesA = Hashes(p1),
+            HashesB = Hashes(p2),
             bounce = bounce,
             formT = new[] { 0, 1, 2, 3, 4, 5, 6 },
             spiAttForm = FormationIcons(7),
@@ -155,6 +158,9 @@ public static partial class MatchScene
         Anchor(scene, anchors[0], "hashLow", new Vector3(-HashMark, 0, 0));
         return anchors;
     }
+
+    static HashMarks Hashes(GameObject[] anchors) =>
+        new(NamedParts.Child(anchors[FieldAnchor.KickOffSpot], "hashHigh"), NamedParts.Child(anchors[FieldAnchor.KickOffSpot], "hashLow"));
 
     static GameObject Anchor(Scene scene, GameObject parent, string name, Vector3 at)
     {

@@ -156,7 +156,7 @@ public sealed class PersonBot
                     yield return 0;
                 if (c.TypeMenu is not { IsShown: true })
                     continue;
-                foreach (var s in Press(Key.Digit0 + CallPlay(c)))
+                foreach (var s in Press(Key.Digit0 + (int)CallPlay(c)))
                     yield return s;
             }
             else if (c.lucLay is { IsShown: true } && c.luc > 24)
@@ -242,7 +242,7 @@ public sealed class PersonBot
 
     // A novice's call: the kicked try after a touchdown, a field goal in range or a punt on fourth
     // down, a scrimmage play otherwise.
-    int CallPlay(DKK c)
+    PlayKind CallPlay(DKK c)
     {
         if (c.IsOpen(PlayKind.KickTry))
             return PlayKind.KickTry;
@@ -256,7 +256,7 @@ public sealed class PersonBot
         }
         if (c.IsOpen(PlayKind.Scrimmage))
             return PlayKind.Scrimmage;
-        for (int k = PlayKind.Scrimmage; k <= PlayKind.TwoPointTry; k++)
+        for (var k = PlayKind.Scrimmage; k <= PlayKind.TwoPointTry; k++)
             if (c.IsOpen(k))
                 return k;
         return PlayKind.Scrimmage;

@@ -1,4 +1,5 @@
 using Gridiron.Platform;
+using Gridiron.Play;
 
 namespace Gridiron.Team;
 
@@ -29,7 +30,7 @@ public sealed class ChiSo : Component
     public int soAo;
 
     /// <summary>The role code, rewritten at every line-up and by the play routines.</summary>
-    public int typeP;
+    public Role typeP;
 
     /// <summary>The kit's mesh parts.</summary>
     public GameObject[] aoa = System.Array.Empty<GameObject>();

@@ -14,7 +14,7 @@ public interface IMatchController
     teamAa teamPA { get; }
 
     /// <summary>The play kind of the current or last play.</summary>
-    int stepKick { get; }
+    PlayKind stepKick { get; }
 
     /// <summary>The ball spot of the next snap; its z is the line of scrimmage.</summary>
     Vector3 diemNem { get; }

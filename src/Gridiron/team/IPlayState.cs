@@ -42,7 +42,7 @@ public interface IPlayState
     int Down { get; }
 
     /// <summary>The play kind of the current or last play (<see cref="PlayKind"/>).</summary>
-    int Kind { get; }
+    PlayKind Kind { get; }
 
     /// <summary>The live counter (<c>batDGame</c>): 0 dead; each catch and each kick contact adds 1.</summary>
     int Touches { get; }

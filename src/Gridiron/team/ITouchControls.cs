@@ -1,3 +1,4 @@
+using Gridiron.Play;
 namespace Gridiron.Team;
 
 /// <summary>What a team controller asks of the touch controls of a side a person plays.</summary>
@@ -6,7 +7,7 @@ public interface ITouchControls
     /// <summary>The player the controls command, or null: the play state's commanded player of their side.</summary>
     PlaA? playerr { get; }
 
-    int typeSut { get; set; }
+    KickType typeSut { get; set; }
 
     int stepLuc { get; set; }
 
@@ -33,5 +34,5 @@ public interface ITouchControls
 
     void RemovePreview();
 
-    void MoTypeMenu(int code, float position);
+    void MoTypeMenu(PlayKind code, float position);
 }

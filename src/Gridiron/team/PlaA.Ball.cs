@@ -31,10 +31,10 @@ public partial class PlaA
         PlayState(nem == ThrowKind.Pass ? "throw" : "throwNhe");
     }
 
-    /// <summary>Starts a kick; with <paramref name="ran"/> non-zero the computer draws its power and aim.</summary>
-    public void SutBong(int ran)
+    /// <summary>Starts a kick; when <paramref name="computerDrawsPower"/> the computer draws its power and aim.</summary>
+    public void SutBong(bool computerDrawsPower)
     {
-        if (ran != 0)
+        if (computerDrawsPower)
         {
             var plays = tma!.Plays;
             var (power, aim) = KickType.IsReturned(typeSut) ? (plays.ReturnedPower, plays.ReturnedAim) : (plays.PlacePower, plays.PlaceAim);

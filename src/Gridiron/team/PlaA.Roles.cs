@@ -26,7 +26,7 @@ public partial class PlaA
             case Role.HoldingBall:
                 SetKinematic(true);
                 if (isBall == 1 && typeSut == KickType.Punt)
-                    SutBong(tma != null && tma.isAuto ? 1 : 0);
+                    SutBong(computerDrawsPower: tma != null && tma.isAuto);
                 break;
             case Role.Holder:
                 SetKinematic(true);
@@ -277,6 +277,6 @@ public partial class PlaA
             return;
         }
         SetKinematic(true);
-        SutBong(tma != null && tma.isAuto ? 1 : 0);
+        SutBong(computerDrawsPower: tma != null && tma.isAuto);
     }
 }

@@ -83,7 +83,7 @@ public partial class PlaA : Behaviour
     public int thoat;
 
     /// <summary>0 none, 1 place kick, 2 kick-off, 3 punt.</summary>
-    public int typeSut;
+    public KickType typeSut;
 
     /// <summary>The kick-direction marker: the kick flies from it toward <see cref="kickAim"/>.</summary>
     public GameObject? Hsut;
@@ -150,7 +150,7 @@ public partial class PlaA : Behaviour
         var v = Velocity;
         if (myanim != null)
         {
-            myanim.SetFloat(pType, chs.typeP);
+            myanim.SetFloat(pType, (int)chs.typeP);
             myanim.SetFloat(pCoBong, isBall);
             myanim.SetBool(pIsLen, isXongLen);
             myanim.SetFloat(pSpeed, MathF.Abs(v.X) + MathF.Abs(v.Z));
@@ -379,11 +379,26 @@ public partial class PlaA : Behaviour
 
     // ---- animation ----
 
-    public virtual bool IsInState(string state) => myanim != null && myanim.CurrentStateName == state;
+    /// <summary>Plays the animation states instead of the animator when set: a stand-in body.</summary>
+    internal IPlayerMotion? motion;
 
-    public virtual void PlayState(string state) => myanim?.Play(state, 0.05f, restart: true);
+    public bool IsInState(string state) => motion != null ? motion.IsInState(state) : myanim != null && myanim.CurrentStateName == state;
 
-    public virtual void SetInteger(string name, int value) => myanim?.SetFloat(name, value);
+    public void PlayState(string state)
+    {
+        if (motion != null)
+            motion.PlayState(state);
+        else
+            myanim?.Play(state, 0.05f, restart: true);
+    }
+
+    public void SetInteger(string name, int value)
+    {
+        if (motion != null)
+            motion.SetInteger(name, value);
+        else
+            myanim?.SetFloat(name, value);
+    }
 
     public void Readyy() => myanim?.SetBool(pReady, true);
 

@@ -31,10 +31,19 @@ public partial class teamAa
     /// Lines the side up with line-up code <paramref name="atk"/>; <paramref name="daCo"/> is the
     /// opening one only at the opening kick-off, when the players and the ball are first made.
     /// </summary>
-    public virtual void XepHDoi(LineUp atk, LineUpRound daCo) => StartRoutine(XepDoiHinh(atk, daCo));
+    public virtual void XepHDoi(LineUp atk, LineUpRound daCo)
+    {
+        if (lineUpStandIn != null)
+            lineUpStandIn.LineUp(this, atk, daCo);
+        else
+            StartRoutine(XepDoiHinh(atk, daCo));
+    }
+
+    /// <summary>Lines the side up instead of its own line-up when set: a stand-in side without a squad.</summary>
+    internal ILineUpStandIn? lineUpStandIn;
 
     /// <summary>The role code of roster index <paramref name="i"/> for line-up code <paramref name="atk"/>.</summary>
-    public static int RoleFor(LineUp atk, int i)
+    public static Role RoleFor(LineUp atk, int i)
     {
         switch (atk)
         {
@@ -272,7 +281,7 @@ public partial class teamAa
             case LineUp.PlaceKickOffence:
             case LineUp.KickOffKicking:
             case LineUp.Punting:
-                int k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
+                KickType k = atk == LineUp.PlaceKickOffence ? KickType.PlaceKick : atk == LineUp.KickOffKicking ? KickType.KickOff : KickType.Punt;
                 touch.typeSut = k;
                 CentreOn(kicker);
                 Command(kicker);

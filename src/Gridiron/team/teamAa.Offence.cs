@@ -50,7 +50,7 @@ public partial class teamAa
         StartRoutine(SauBatDauTanCong(runC, kickk));
     }
 
-    static void SetKickTypes(teamAa? side, int type)
+    static void SetKickTypes(teamAa? side, KickType type)
     {
         if (side == null)
             return;

@@ -183,5 +183,5 @@ public partial class teamAa : Behaviour
     }
 
     /// <summary>Opens the play menu of this side's touch controls (a side a person plays).</summary>
-    public virtual void MoTypeMenu(int stpK, float vz) => touch?.MoTypeMenu(stpK, vz);
+    public void MoTypeMenu(PlayKind stpK, float vz) => touch?.MoTypeMenu(stpK, vz);
 }

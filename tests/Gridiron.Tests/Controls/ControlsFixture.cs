@@ -4,6 +4,7 @@ using Gridiron.Controls;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Team;
 
@@ -72,7 +73,7 @@ sealed class ControlsFixture : IDisposable
                 if (c == null)
                     continue;
                 if (c.TypeMenu!.IsShown)
-                    c.ChonType(c.IsOpen(2) ? 2 : c.IsOpen(6) ? 6 : 3);
+                    c.ChonType(c.IsOpen(PlayKind.Scrimmage) ? PlayKind.Scrimmage : c.IsOpen(PlayKind.KickTry) ? PlayKind.KickTry : PlayKind.Punt);
                 else if (c.lucLay!.IsShown && c.luc > 24)
                     c.LuuLuc();
                 else if (c.btHuong!.IsShown && Math.Abs(c.huongLuc - (c.DirectionRange.Lo + c.DirectionRange.Hi) / 2) < 4)

@@ -1,5 +1,6 @@
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Xunit;
 
 namespace Gridiron.Tests.Controls;
@@ -15,16 +16,16 @@ public sealed class EarlyKeyTests
     // The play called (2 a scrimmage play, 3 a punt), the key, how many seconds before its button
     // comes up it is pressed, and whether it acts.
     [Theory]
-    [InlineData(2, Key.Space, 0.3f, true)]
-    [InlineData(2, Key.Enter, 0.3f, true)]
-    [InlineData(3, Key.Space, 0.3f, true)]
-    [InlineData(2, Key.Space, 0.8f, false)]
-    public void A_key_pressed_before_its_button_acts_as_it_appears_only_within_half_a_second(int play, Key key, float early, bool acts)
+    [InlineData(PlayKind.Scrimmage, Key.Space, 0.3f, true)]
+    [InlineData(PlayKind.Scrimmage, Key.Enter, 0.3f, true)]
+    [InlineData(PlayKind.Punt, Key.Space, 0.3f, true)]
+    [InlineData(PlayKind.Scrimmage, Key.Space, 0.8f, false)]
+    public void A_key_pressed_before_its_button_acts_as_it_appears_only_within_half_a_second(PlayKind play, Key key, float early, bool acts)
     {
         using var f = new ControlsFixture();
         var c = f.ControlsA;
         Assert.True(f.PlayUntil(() => f.A.isAtt && c.TypeMenu!.IsShown && c.IsOpen(play)), "team A never had the play to call");
-        var button = play == 2 ? c.passB! : c.lucLay!;
+        var button = play == PlayKind.Scrimmage ? c.passB! : c.lucLay!;
 
         // While the play is still being called, the key is far too early.
         f.Host.Press(key);
@@ -32,7 +33,7 @@ public sealed class EarlyKeyTests
         Assert.True(c.NotYetShown, "a key pressed during the call vanished without a word");
         Assert.Equal("NOT YET", c.GetSetText!.Text);
 
-        f.Host.Press(Key.Digit0 + play);
+        f.Host.Press(Key.Digit0 + (int)play);
         Assert.False(c.TypeMenu.IsShown);
         Assert.True(f.Until(() => !c.NotYetShown, 1));
         Assert.True(c.GetSetCue!.IsShown, "no get-set cue after the call");
@@ -60,7 +61,7 @@ public sealed class EarlyKeyTests
 
         // The press acts on the tick its button comes up, so the button is never seen.
         // Its result: the pass pad, the back with the hand-off, the kick's direction meter.
-        Func<bool> acted = play == 3 ? () => c.btHuong!.IsShown : key == Key.Space ? () => c.bgIm!.IsShown : () => c.playerr == f.A.playee[9];
+        Func<bool> acted = play == PlayKind.Punt ? () => c.btHuong!.IsShown : key == Key.Space ? () => c.bgIm!.IsShown : () => c.playerr == f.A.playee[9];
         bool seen = false;
         Assert.True(f.Until(() =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Xunit;
 
 namespace Gridiron.Tests.Controls;
@@ -18,7 +19,7 @@ public sealed class KickAndMenuTests
         Assert.True(f.Until(() => c.lucLay!.IsShown, 10), "no power bar at the kick-off");
         var kicker = f.A.playee[10]!;
         Assert.Same(kicker, c.playerr);
-        Assert.Equal(2, c.typeSut);
+        Assert.Equal(KickType.KickOff, c.typeSut);
 
         // The meter swings between a quarter and a full bar.
         float lo = 1, hi = 0;
@@ -72,10 +73,10 @@ public sealed class KickAndMenuTests
     {
         using var f = new ControlsFixture(3, twoPeople: !teamA);
         var c = teamA ? f.ControlsA : f.ControlsB;
-        c.MoTypeMenu(after, z);
+        c.MoTypeMenu((PlayKind)after, z);
         Assert.True(c.TypeMenu!.IsShown);
         for (int kind = 1; kind <= 7; kind++)
-            Assert.Equal(open.Contains(kind), c.IsOpen(kind));
+            Assert.Equal(open.Contains(kind), c.IsOpen((PlayKind)kind));
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class KickAndMenuTests
         using var f = new ControlsFixture(3);
         var c = f.ControlsA;
         Assert.True(f.PlayUntil(() => c.TypeMenu!.IsShown), "the person never got to call a play");
-        Assert.False(c.IsOpen(7));
+        Assert.False(c.IsOpen(PlayKind.TwoPointTry));
         f.Host.Press(Key.Digit7);
         Assert.True(c.TypeMenu!.IsShown);
         var entry = c.TypeMenu.GetChild(0).GetChild(5);
@@ -93,7 +94,7 @@ public sealed class KickAndMenuTests
 
         f.Host.Press(Key.Digit2);
         Assert.False(c.TypeMenu.IsShown);
-        Assert.Equal(2, f.Match.stepKick);
+        Assert.Equal(PlayKind.Scrimmage, f.Match.stepKick);
         Assert.True(f.Until(() => c.passB!.IsShown, 5), "no snap after the call");
         Assert.Matches(@"^(1st|2nd|3rd|4th) & (\d+|inches|goal)$", f.PlayLabel);
     }
@@ -121,7 +122,7 @@ public sealed class KickAndMenuTests
         Assert.False(c.TypeMenu.IsShown);
         int picked = f.Match.formT[2];
         Assert.Equal(picked, f.Match.formM);
-        Assert.Equal(2, f.Match.stepKick);
+        Assert.Equal(PlayKind.Scrimmage, f.Match.stepKick);
         Assert.True(f.Until(() => c.passB!.IsShown, 5));
         // The offence lines up in the picked formation.
         Assert.Equal(picked, f.A.fm);

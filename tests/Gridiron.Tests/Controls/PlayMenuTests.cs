@@ -1,5 +1,6 @@
 using Gridiron.Controls;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 
 namespace Gridiron.Tests.Controls;
@@ -16,7 +17,7 @@ public class PlayMenuTests
         using var f = new ControlsFixture(3);
         var c = f.ControlsA;
         Assert.True(f.PlayUntil(() => c.TypeMenu!.IsShown), "the person never got to call a play");
-        int kindBefore = f.Match.stepKick;
+        var kindBefore = f.Match.stepKick;
         var types = c.TypeMenu!.GetChild(0);
         var forms = c.TypeMenu.GetChild(1);
 
@@ -35,8 +36,8 @@ public class PlayMenuTests
         Assert.Equal(1f, f.Game.Time.TimeScale);
 
         // The types still work as before: a punt or a scrimmage play is called and lined up.
-        int kind = c.IsOpen(3) ? 3 : 2;
-        f.Host.Press(kind == 3 ? Key.Digit3 : Key.Digit2);
+        var kind = c.IsOpen(PlayKind.Punt) ? PlayKind.Punt : PlayKind.Scrimmage;
+        f.Host.Press(kind == PlayKind.Punt ? Key.Digit3 : Key.Digit2);
         Assert.False(c.TypeMenu.IsShown);
         Assert.Equal(kind, f.Match.stepKick);
     }
@@ -94,7 +95,7 @@ public class PlayMenuTests
                 string told = c.SituationLabel!.Text;
                 Assert.Contains(f.Menu.bangTiso!.ClockLabel.Text, c.ScoreLabel!.Text);
                 Assert.Contains(" " + f.Match.scoreA + " - " + f.Match.scoreB + " ", c.ScoreLabel.Text);
-                if (!c.IsOpen(2))
+                if (!c.IsOpen(PlayKind.Scrimmage))
                 {
                     f.Host.Press(Key.Digit6);
                     continue;

@@ -1,6 +1,7 @@
 using Gridiron.Controls;
 using Gridiron.Frontend;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Season;
 using Gridiron.Tests.Controls;
@@ -61,16 +62,16 @@ public class ScreenDetailTests
         var c = f.ControlsA;
         var label = (UiLabel)c.Chan!.GetChild(0);
         bool sawKickOff = false, sawBall = false, aKicks = false;
-        int lastKind = -1;
+        var lastKind = PlayKind.None;
         Assert.True(f.PlayUntil(() =>
         {
             // The side marked attacking as a kick-off is called is the side that kicks.
-            if (f.Match.stepKick == 1 && lastKind != 1)
+            if (f.Match.stepKick == PlayKind.KickOff && lastKind != PlayKind.KickOff)
                 aKicks = f.A.isAtt;
             lastKind = f.Match.stepKick;
             if (c.Chan.IsShown)
             {
-                if (f.Match.stepKick == 1 && aKicks)
+                if (f.Match.stepKick == PlayKind.KickOff && aKicks)
                 {
                     Assert.Equal("YOUR KICK-OFF", label.Text);
                     sawKickOff = true;
@@ -78,7 +79,7 @@ public class ScreenDetailTests
                 else
                 {
                     Assert.Equal("YOUR BALL", label.Text);
-                    sawBall |= f.Match.stepKick == 2;
+                    sawBall |= f.Match.stepKick == PlayKind.Scrimmage;
                 }
             }
             return sawKickOff && sawBall;

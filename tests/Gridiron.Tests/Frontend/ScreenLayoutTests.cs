@@ -2,6 +2,7 @@ using Gridiron.Controls;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Scenes;
 using Gridiron.Season;
 using Gridiron.Tests.Controls;
@@ -119,15 +120,15 @@ public class ScreenLayoutTests
                     {
                         Look(who + "formations");
                         d.BackToPlayTypes();
-                        d.ChonType(d.IsOpen(2) ? 2 : d.IsOpen(6) ? 6 : 3);
+                        d.ChonType(d.IsOpen(PlayKind.Scrimmage) ? PlayKind.Scrimmage : d.IsOpen(PlayKind.KickTry) ? PlayKind.KickTry : PlayKind.Punt);
                     }
                     else
                     {
                         Look(who + "play menu");
-                        if (!seen.Contains(who + "formations") && d.IsOpen(2))
+                        if (!seen.Contains(who + "formations") && d.IsOpen(PlayKind.Scrimmage))
                             d.PickFormation();
                         else
-                            d.ChonType(d.IsOpen(2) ? 2 : d.IsOpen(6) ? 6 : 3);
+                            d.ChonType(d.IsOpen(PlayKind.Scrimmage) ? PlayKind.Scrimmage : d.IsOpen(PlayKind.KickTry) ? PlayKind.KickTry : PlayKind.Punt);
                     }
                 }
                 else if (d.lucLay!.IsShown)

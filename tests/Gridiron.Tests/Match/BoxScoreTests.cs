@@ -180,7 +180,7 @@ public class BoxScoreTests
     public void Points_go_to_the_period_their_play_began_in_and_a_try_goes_with_its_touchdown()
     {
         var box = new BoxScore();
-        void Play(int kind, PlayResult result, int points, int quarter, bool overtime, int endQuarter = 0)
+        void Play(PlayKind kind, PlayResult result, int points, int quarter, bool overtime, int endQuarter = 0)
         {
             box.Started(new PlayStart(kind, Side.A, 0, 1, 10, quarter, 30, 0), overtime);
             box.Ended(new PlayEnd { Kind = kind, Result = result, Offence = Side.A, Possession = Side.A, Points = points, Scorer = Side.A, Quarter = endQuarter == 0 ? quarter : endQuarter });

@@ -11,7 +11,7 @@ public class DownsTests
     /// how and where the play ended; then the label it leaves, the next snap's line and side, and
     /// the label of the next scrimmage set-up, and the result the play event carries.
     /// </summary>
-    public sealed record DownCase(string Name, int Kind, int Used, bool AAttacks, float Los, float Gain,
+    public sealed record DownCase(string Name, PlayKind Kind, int Used, bool AAttacks, float Los, float Gain,
         bool Loose, float X, float Z, string Label, float SnapZ, bool ANext, string NextLabel, PlayResult Result)
     {
         public override string ToString() => Name;
@@ -21,31 +21,31 @@ public class DownsTests
 
     public static TheoryData<DownCase> Cases => new()
     {
-        new("incompletion", 2, 1, true, 0, 10, true, 5, 12, "Incompletion", 0, true, "2nd & 10", PlayResult.Incompletion),
-        new("kind 5 loose: no message", 5, 1, true, 0, 10, true, 5, 12, Unchanged, 0, true, "2nd & 10", PlayResult.Incompletion),
-        new("first down on the exact line", 2, 2, true, 0, 10, false, 1, 10, Unchanged, 10, true, "1st & 10", PlayResult.Tackle),
-        new("2.5 to go shows 2", 2, 1, true, 0, 10, false, 1, 7.5f, Unchanged, 7.5f, true, "2nd & 2", PlayResult.Tackle),
-        new("3.5 to go shows 4", 2, 1, true, 0, 10, false, 1, 6.5f, Unchanged, 6.5f, true, "2nd & 4", PlayResult.Tackle),
-        new("9.5 to go shows 10", 2, 1, true, 0, 10, false, 1, 0.5f, Unchanged, 0.5f, true, "2nd & 10", PlayResult.Tackle),
-        new("10.5 to go shows 10", 2, 1, true, 0, 10, false, 1, -0.5f, Unchanged, -0.5f, true, "2nd & 10", PlayResult.Tackle),
-        new("inches", 2, 2, true, 0, 10, false, 1, 9.6f, Unchanged, 9.6f, true, "3rd & inches", PlayResult.Tackle),
-        new("& goal", 2, 1, true, 32, 42, false, 1, 42, Unchanged, 42, true, "1st & goal", PlayResult.Tackle),
-        new("team B first down", 2, 1, false, 0, -10, false, 1, -10, Unchanged, -10, false, "1st & 10", PlayResult.Tackle),
-        new("team B & goal", 2, 1, false, -35, -45, false, 1, -45, Unchanged, -45, false, "1st & goal", PlayResult.Tackle),
-        new("turnover on downs at the tackle", 2, 4, true, 0, 10, false, 1, 5, "Turn over", 5, false, "1st & 10", PlayResult.TurnoverOnDowns),
-        new("turnover on downs after an incompletion", 2, 4, true, 0, 10, true, 1, 20, "Turn over", 0, false, "1st & 10", PlayResult.TurnoverOnDowns),
-        new("team B turnover on downs", 2, 4, false, 0, -10, false, 1, -4, "Turn over", -4, true, "1st & 10", PlayResult.TurnoverOnDowns),
-        new("kick-off return into the end zone: touchback", 1, 0, true, 15, 0, false, 2, -52, Unchanged, -25, true, "1st & 10", PlayResult.Touchback),
-        new("kick-off dead in the end zone: touchback", 1, 0, true, 15, 0, true, 3, -55, Unchanged, -25, true, "1st & 10", PlayResult.Touchback),
-        new("kick-off out of bounds untouched", 1, 0, true, 15, 0, true, 27.5f, -5, Unchanged, -15, true, "1st & 10", PlayResult.OutOfBounds),
-        new("returner steps out", 1, 0, true, 15, 0, false, 27, -5, Unchanged, -5, true, "1st & 10", PlayResult.OutOfBounds),
-        new("returner tackled", 1, 0, true, 15, 0, false, 1, -20, Unchanged, -20, true, "1st & 10", PlayResult.Tackle),
-        new("punt lands untouched", 3, 4, false, -10, 0, true, 1, 20, Unchanged, 20, false, "1st & 10", PlayResult.BallDown),
-        new("team B touchback", 1, 0, false, -15, 0, false, 1, 51, Unchanged, 25, false, "1st & 10", PlayResult.Touchback),
-        new("team B kick out of bounds", 1, 0, false, -15, 0, true, -30, 10, Unchanged, 15, false, "1st & 10", PlayResult.OutOfBounds),
-        new("missed field goal from close: 5 short of the try spot", 4, 4, true, 40, 45, true, 1, 60, "Turn over", 30, false, "1st & 10", PlayResult.FieldGoalNoGood),
-        new("missed field goal from far: the old line", 4, 4, true, 10, 15, true, 1, 60, "Turn over", 10, false, "1st & 10", PlayResult.FieldGoalNoGood),
-        new("team B missed field goal from close", 4, 4, false, -44, -50, true, 1, -60, "Turn over", -30, true, "1st & 10", PlayResult.FieldGoalNoGood),
+        new("incompletion", PlayKind.Scrimmage, 1, true, 0, 10, true, 5, 12, "Incompletion", 0, true, "2nd & 10", PlayResult.Incompletion),
+        new("kind 5 loose: no message", PlayKind.SilentScrimmage, 1, true, 0, 10, true, 5, 12, Unchanged, 0, true, "2nd & 10", PlayResult.Incompletion),
+        new("first down on the exact line", PlayKind.Scrimmage, 2, true, 0, 10, false, 1, 10, Unchanged, 10, true, "1st & 10", PlayResult.Tackle),
+        new("2.5 to go shows 2", PlayKind.Scrimmage, 1, true, 0, 10, false, 1, 7.5f, Unchanged, 7.5f, true, "2nd & 2", PlayResult.Tackle),
+        new("3.5 to go shows 4", PlayKind.Scrimmage, 1, true, 0, 10, false, 1, 6.5f, Unchanged, 6.5f, true, "2nd & 4", PlayResult.Tackle),
+        new("9.5 to go shows 10", PlayKind.Scrimmage, 1, true, 0, 10, false, 1, 0.5f, Unchanged, 0.5f, true, "2nd & 10", PlayResult.Tackle),
+        new("10.5 to go shows 10", PlayKind.Scrimmage, 1, true, 0, 10, false, 1, -0.5f, Unchanged, -0.5f, true, "2nd & 10", PlayResult.Tackle),
+        new("inches", PlayKind.Scrimmage, 2, true, 0, 10, false, 1, 9.6f, Unchanged, 9.6f, true, "3rd & inches", PlayResult.Tackle),
+        new("& goal", PlayKind.Scrimmage, 1, true, 32, 42, false, 1, 42, Unchanged, 42, true, "1st & goal", PlayResult.Tackle),
+        new("team B first down", PlayKind.Scrimmage, 1, false, 0, -10, false, 1, -10, Unchanged, -10, false, "1st & 10", PlayResult.Tackle),
+        new("team B & goal", PlayKind.Scrimmage, 1, false, -35, -45, false, 1, -45, Unchanged, -45, false, "1st & goal", PlayResult.Tackle),
+        new("turnover on downs at the tackle", PlayKind.Scrimmage, 4, true, 0, 10, false, 1, 5, "Turn over", 5, false, "1st & 10", PlayResult.TurnoverOnDowns),
+        new("turnover on downs after an incompletion", PlayKind.Scrimmage, 4, true, 0, 10, true, 1, 20, "Turn over", 0, false, "1st & 10", PlayResult.TurnoverOnDowns),
+        new("team B turnover on downs", PlayKind.Scrimmage, 4, false, 0, -10, false, 1, -4, "Turn over", -4, true, "1st & 10", PlayResult.TurnoverOnDowns),
+        new("kick-off return into the end zone: touchback", PlayKind.KickOff, 0, true, 15, 0, false, 2, -52, Unchanged, -25, true, "1st & 10", PlayResult.Touchback),
+        new("kick-off dead in the end zone: touchback", PlayKind.KickOff, 0, true, 15, 0, true, 3, -55, Unchanged, -25, true, "1st & 10", PlayResult.Touchback),
+        new("kick-off out of bounds untouched", PlayKind.KickOff, 0, true, 15, 0, true, 27.5f, -5, Unchanged, -15, true, "1st & 10", PlayResult.OutOfBounds),
+        new("returner steps out", PlayKind.KickOff, 0, true, 15, 0, false, 27, -5, Unchanged, -5, true, "1st & 10", PlayResult.OutOfBounds),
+        new("returner tackled", PlayKind.KickOff, 0, true, 15, 0, false, 1, -20, Unchanged, -20, true, "1st & 10", PlayResult.Tackle),
+        new("punt lands untouched", PlayKind.Punt, 4, false, -10, 0, true, 1, 20, Unchanged, 20, false, "1st & 10", PlayResult.BallDown),
+        new("team B touchback", PlayKind.KickOff, 0, false, -15, 0, false, 1, 51, Unchanged, 25, false, "1st & 10", PlayResult.Touchback),
+        new("team B kick out of bounds", PlayKind.KickOff, 0, false, -15, 0, true, -30, 10, Unchanged, 15, false, "1st & 10", PlayResult.OutOfBounds),
+        new("missed field goal from close: 5 short of the try spot", PlayKind.FieldGoal, 4, true, 40, 45, true, 1, 60, "Turn over", 30, false, "1st & 10", PlayResult.FieldGoalNoGood),
+        new("missed field goal from far: the old line", PlayKind.FieldGoal, 4, true, 10, 15, true, 1, 60, "Turn over", 10, false, "1st & 10", PlayResult.FieldGoalNoGood),
+        new("team B missed field goal from close", PlayKind.FieldGoal, 4, false, -44, -50, true, 1, -60, "Turn over", -30, true, "1st & 10", PlayResult.FieldGoalNoGood),
     };
 
     [Theory]
@@ -88,9 +88,9 @@ public class DownsTests
         {
             // A person plays team A: the menu opens with the play just ended; the person picks a scrimmage play.
             Assert.Equal(c.Kind, f.A.Menus.Single().Code);
-            m.ChonStepKick(2);
+            m.ChonStepKick(PlayKind.Scrimmage);
         }
-        Assert.Equal(2, m.stepKick);
+        Assert.Equal(PlayKind.Scrimmage, m.stepKick);
         Assert.Equal(c.SnapZ, m.diemNem.Z, 3);
         Assert.Equal(c.NextLabel, f.PlayLabel);
         Assert.Equal(c.ANext, m.teamPA.isAtt);
@@ -103,21 +103,21 @@ public class DownsTests
     }
 
     [Theory]
-    [InlineData(false, 1f, 3, 3f)]
-    [InlineData(false, 1f, 7, 7f)]
-    [InlineData(true, 1f, 3, 10f)]
-    public void The_menu_opens_at_the_tackle_on_a_first_down_else_at_the_new_spot(bool firstDown, float x, int kind, float expected)
+    [InlineData(false, 1f, PlayKind.Punt, 3f)]
+    [InlineData(false, 1f, PlayKind.TwoPointTry, 7f)]
+    [InlineData(true, 1f, PlayKind.Punt, 10f)]
+    public void The_menu_opens_at_the_tackle_on_a_first_down_else_at_the_new_spot(bool firstDown, float x, PlayKind kind, float expected)
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.stepKick = 2;
+        m.stepKick = PlayKind.Scrimmage;
         m.turnTH = 1;
         m.MarkAttackingA(true);
         m.diemNem = new Vector3(0, 0, 0);
         m.diemToi = new Vector3(0, 0, 10);
-        f.EndPlay(false, new Vector3(x, 0, firstDown ? 10 : kind));
+        f.EndPlay(false, new Vector3(x, 0, firstDown ? 10 : (int)kind));
         f.Seconds(2.1f);
-        Assert.Equal((2, expected), f.A.Menus.Single());
+        Assert.Equal((PlayKind.Scrimmage, expected), f.A.Menus.Single());
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class DownsTests
         m.turnTH = 0;
         m.bongRoiDat = 0;
         m.diemBallRoi = new Vector3(27, 0, -58);
-        m.ChonPass(2);
+        m.ChonPass(PlayKind.Scrimmage);
         Assert.Equal(-50, m.diemNem.Z);
         Assert.Equal(27, m.diemNem.X);
         Assert.Equal(3.08f, m.teamPA.GameObject.Position.X, 3);
@@ -139,18 +139,18 @@ public class DownsTests
 
         m.diemBallRoi = new Vector3(-9, 0, 0);
         m.bongRoiDat = 0;
-        m.ChonPass(2);
+        m.ChonPass(PlayKind.Scrimmage);
         Assert.Equal(-3.08f, m.teamPB.GameObject.Position.X, 3);
     }
 
     [Theory]
-    [InlineData(6, true, 35f, "1p", 2, 4)]
-    [InlineData(7, true, 48f, "2p", 1, 3)]
-    [InlineData(6, false, -35f, "1p", 2, 4)]
-    [InlineData(7, false, -48f, "2p", 1, 3)]
-    [InlineData(3, true, 0f, "1st & 10", 7, 8)]
-    [InlineData(4, true, 0f, "1st & 10", 2, 4)]
-    public void Play_kinds_set_their_line_ups_spot_and_label(int kind, bool aAttacks, float z, string label, int off, int def)
+    [InlineData(PlayKind.KickTry, true, 35f, "1p", 2, 4)]
+    [InlineData(PlayKind.TwoPointTry, true, 48f, "2p", 1, 3)]
+    [InlineData(PlayKind.KickTry, false, -35f, "1p", 2, 4)]
+    [InlineData(PlayKind.TwoPointTry, false, -48f, "2p", 1, 3)]
+    [InlineData(PlayKind.Punt, true, 0f, "1st & 10", 7, 8)]
+    [InlineData(PlayKind.FieldGoal, true, 0f, "1st & 10", 2, 4)]
+    public void Play_kinds_set_their_line_ups_spot_and_label(PlayKind kind, bool aAttacks, float z, string label, int off, int def)
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
@@ -163,7 +163,7 @@ public class DownsTests
         var (o, d) = aAttacks ? (f.A, f.B) : (f.B, f.A);
         Assert.Equal((off, 1), o.LineUps[^1]);
         Assert.Equal((def, 1), d.LineUps[^1]);
-        if (kind >= 6)
+        if (PlayKind.IsTry(kind))
         {
             Assert.False(m.diemDest!.ActiveSelf);
             Assert.Equal(0, m.teamPA.GameObject.Position.X);
@@ -171,13 +171,13 @@ public class DownsTests
     }
 
     [Theory]
-    [InlineData(61f, 0f, true, 5, "-", 1)]
-    [InlineData(0f, 27f, true, 5, "Out of bounds", 1)]
-    [InlineData(0f, 27f, false, 5, "Out of bounds", 0)]
-    [InlineData(-61f, 0f, false, 5, "-", 0)]
-    [InlineData(0f, -27f, true, 6, "No good", 1)]
-    [InlineData(61f, 0f, true, 7, "No good", 1)]
-    public void A_ball_beyond_the_field_ends_the_play(float z, float x, bool loose, int kind, string label, int reported)
+    [InlineData(61f, 0f, true, PlayKind.SilentScrimmage, "-", 1)]
+    [InlineData(0f, 27f, true, PlayKind.SilentScrimmage, "Out of bounds", 1)]
+    [InlineData(0f, 27f, false, PlayKind.SilentScrimmage, "Out of bounds", 0)]
+    [InlineData(-61f, 0f, false, PlayKind.SilentScrimmage, "-", 0)]
+    [InlineData(0f, -27f, true, PlayKind.KickTry, "No good", 1)]
+    [InlineData(61f, 0f, true, PlayKind.TwoPointTry, "No good", 1)]
+    public void A_ball_beyond_the_field_ends_the_play(float z, float x, bool loose, PlayKind kind, string label, int reported)
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
@@ -201,7 +201,7 @@ public class DownsTests
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
-        m.stepKick = 2;
+        m.stepKick = PlayKind.Scrimmage;
         m.turnTH = 1;
         m.MarkAttackingA(true);
         m.diemNem = new Vector3(0, 0, -45);
@@ -212,7 +212,7 @@ public class DownsTests
         f.Host.Frame();
         Assert.Equal(("-", 0, 0), (f.PlayLabel, m.scoreA, m.scoreB));
         f.Seconds(2.1f);
-        m.ChonStepKick(2);
+        m.ChonStepKick(PlayKind.Scrimmage);
         Assert.Equal((-50f, "2nd & 15"), (m.diemNem.Z, f.PlayLabel));
     }
 
@@ -220,7 +220,7 @@ public class DownsTests
     public void A_ball_inside_the_field_plays_on()
     {
         using var f = new MatchFixture().Start();
-        f.Match.stepKick = 2;
+        f.Match.stepKick = PlayKind.Scrimmage;
         f.Live();
         f.Ball.GameObject.Position = new Vector3(26.6f, 1, 59.9f);
         f.Host.Frame();

@@ -10,65 +10,82 @@ using Gridiron.Team;
 
 namespace Gridiron.Tests.Match;
 
-/// <summary>A player stand-in that records what the celebration asked of its body.</summary>
-sealed class ScriptedPlayer : PlaA
+/// <summary>A stand-in body that records what the celebration asked of a player.</summary>
+sealed class ScriptedMotion : IPlayerMotion
 {
     public string State = "idle";
     public readonly List<string> Played = new();
     public readonly Dictionary<string, int> Ints = new();
 
-    public override bool IsInState(string state) => State == state;
+    public bool IsInState(string state) => State == state;
 
-    public override void PlayState(string state)
+    public void PlayState(string state)
     {
         Played.Add(state);
         State = state;
     }
 
-    public override void SetInteger(string name, int value) => Ints[name] = value;
+    public void SetInteger(string name, int value) => Ints[name] = value;
 }
 
 /// <summary>
-/// A team stand-in: records line-ups and play-menu openings; its opening line-up makes the ball
-/// and one player with a holding point, so that scripts can carry the ball.
+/// A side's line-up without a squad: notes each call; the first makes one player with a holding
+/// point, and the opening one the ball, so that scripts can carry the ball.
+/// </summary>
+sealed class ScriptedLineUp : ILineUpStandIn
+{
+    public readonly List<(int Atk, int DaCo)> LineUps = new();
+    public PlaA? Player;
+    public readonly ScriptedMotion Body = new();
+
+    public void LineUp(teamAa team, LineUp atk, LineUpRound daCo)
+    {
+        LineUps.Add(((int)atk, (int)daCo));
+        var scene = team.Scene;
+        if (Player == null)
+        {
+            var body = scene.Create(team.isDK ? "playerA" : "playerB");
+            Player = body.AddComponent(new PlaA { tma = team, motion = Body });
+            Player.camBong = scene.Create("hand", body);
+            team.CentreOn(Player);
+        }
+        if (daCo == LineUpRound.Opening && team.isAtt && team.Balll != null && team.Balll.GameObject.Scene == null)
+        {
+            var ball = scene.Instantiate(team.Balll.GameObject).GetComponent<Bongg>()!;
+            team.Balll = ball;
+            if (team.tme != null)
+                team.tme.Balll = ball;
+        }
+        else if (team.isAtt && team.Balll != null && team.Balll.GameObject.Scene != null)
+        {
+            // Like the real line-up: the ball is released and put on the spot.
+            team.Balll.ThoiBo();
+            team.Balll.GameObject.Position = team.GameObject.Position + new Vector3(0, 0.2f, 0);
+        }
+    }
+}
+
+/// <summary>
+/// A team stand-in: lines up through <see cref="ScriptedLineUp"/> and records, through the match's
+/// event, play-menu openings.
 /// </summary>
 class ScriptedTeam : teamAa
 {
-    public readonly List<(int Atk, int DaCo)> LineUps = new();
-    public readonly List<(int Code, float Z)> Menus = new();
-    public ScriptedPlayer? Player;
+    readonly ScriptedLineUp lineUp = new();
+
+    public ScriptedTeam() => lineUpStandIn = lineUp;
+
+    public List<(int Atk, int DaCo)> LineUps => lineUp.LineUps;
+    public readonly List<(PlayKind Code, float Z)> Menus = new();
+    public PlaA? Player => lineUp.Player;
+
+    /// <summary>What the rules asked of <see cref="Player"/>'s body.</summary>
+    public ScriptedMotion Body => lineUp.Body;
 
     /// <summary>Whether the computer played this side when it came to life.</summary>
     public bool? AutoAtCreation;
 
     protected override void Created() => AutoAtCreation = isAuto;
-
-    public override void XepHDoi(LineUp atk, LineUpRound daCo)
-    {
-        LineUps.Add(((int)atk, (int)daCo));
-        if (Player == null)
-        {
-            var body = Scene.Create(isDK ? "playerA" : "playerB");
-            Player = body.AddComponent(new ScriptedPlayer { tma = this });
-            Player.camBong = Scene.Create("hand", body);
-            CentreOn(Player);
-        }
-        if (daCo == LineUpRound.Opening && isAtt && Balll != null && Balll.GameObject.Scene == null)
-        {
-            var ball = Scene.Instantiate(Balll.GameObject).GetComponent<Bongg>()!;
-            Balll = ball;
-            if (tme != null)
-                tme.Balll = ball;
-        }
-        else if (isAtt && Balll != null && Balll.GameObject.Scene != null)
-        {
-            // Like the real line-up: the ball is released and put on the spot.
-            Balll.ThoiBo();
-            Balll.GameObject.Position = GameObject.Position + new Vector3(0, 0.2f, 0);
-        }
-    }
-
-    public override void MoTypeMenu(int stpK, float vz) => Menus.Add((stpK, vz));
 
     /// <summary>The ends of this side's downs, as the play's state saw them.</summary>
     public readonly List<(int Loose, Vector3 At, int Scored)> Ends = new();
@@ -102,6 +119,7 @@ sealed class MatchFixture : IDisposable
         Match = Game.Scene.FindObjectOfType<ManeMatch>()!;
         Menu = Game.Scene.FindObjectOfType<pausMenu>()!;
         Adverts = Game.Scene.FindObjectOfType<QCfull>()!;
+        Match.PlayMenuOpened += (side, code, z) => (side == Side.A ? A : B).Menus.Add((code, z));
         Match.Play.DownEnded += e => (e.Side == Side.A ? A : B).Ends.Add(((int)e.End, e.At, e.Scored ? 1 : 0));
     }
 

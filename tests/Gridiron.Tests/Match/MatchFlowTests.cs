@@ -43,10 +43,10 @@ sealed class PlayingTeam : ScriptedTeam
                 break;
             case LineUp.PlaceKickOffence:
                 yield return Wait.For(1.5f);
-                bool good = random.Range(0, 9) < (m.stepKick == 6 ? 9 : 6);
+                bool good = random.Range(0, 9) < (m.stepKick == PlayKind.KickTry ? 9 : 6);
                 if (good)
                 {
-                    ball.GhiDiem(m.stepKick == 6 ? 1 : 3, OwnSide);
+                    ball.GhiDiem(m.stepKick == PlayKind.KickTry ? 1 : 3, OwnSide);
                 }
                 else
                 {

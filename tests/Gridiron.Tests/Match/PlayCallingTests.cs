@@ -11,32 +11,32 @@ public class PlayCallingTests
     /// left, quarter of how many, which side attacks; the play kind it sets up.
     /// </summary>
     [Theory]
-    [InlineData(3, -10f, 7, 7, 5, 1, 4, true, 3)]   // fourth down, own half, level: punt
-    [InlineData(3, -10f, 8, 7, 5, 1, 4, true, 3)]   // ahead: punt
-    [InlineData(3, -10f, 6, 7, 5, 1, 4, true, 2)]   // behind by any amount: go for it
-    [InlineData(3, 0f, 0, 0, 5, 1, 4, true, 3)]     // midfield, short of the punt line: punt
-    [InlineData(3, MatchScene.GoalLine - MatchScene.PuntLine, 0, 0, 5, 1, 4, true, 2)] // on the punt line, far from the posts: go for it
-    [InlineData(3, 15f, 0, 21, 5, 1, 4, true, 4)]   // 20 short of the try spot: field goal
-    [InlineData(3, 14f, 0, 0, 5, 1, 4, true, 2)]    // 21 short: go for it
-    [InlineData(3, 45f, 0, 0, 5, 1, 4, true, 4)]    // beyond the try spot: field goal
-    [InlineData(3, 11f, 0, 3, 1, 2, 4, true, 4)]    // end of the first half, a kick draws level
-    [InlineData(3, 11f, 0, 4, 1, 2, 4, true, 2)]    // a kick would not draw level
-    [InlineData(3, 11f, 0, 3, 2, 2, 4, true, 2)]    // two minutes left: too early
-    [InlineData(3, 11f, 0, 3, 1, 3, 4, true, 2)]    // third quarter: no
-    [InlineData(3, 10f, 0, 3, 1, 4, 4, true, 2)]    // only 25 past the kick-off spot
-    [InlineData(0, 11f, 0, 10, 0, 1, 2, true, 4)]   // earlier down, end of the first half: score ignored
-    [InlineData(0, 11f, 0, 10, 1, 1, 2, true, 2)]   // a minute left: scrimmage
-    [InlineData(2, 11f, 0, 3, 0, 4, 4, true, 4)]    // last quarter, a kick draws level
-    [InlineData(2, 11f, 0, 4, 0, 4, 4, true, 2)]    // last quarter, not enough
-    [InlineData(2, 11f, 0, 0, 0, 3, 4, true, 2)]    // third quarter
-    [InlineData(1, 40f, 0, 0, 5, 1, 4, true, 2)]    // earlier downs in range with time left: scrimmage
-    [InlineData(3, 10f, 0, 0, 5, 1, 4, false, 3)]   // team B short of its punt line: punt
-    [InlineData(3, MatchScene.PuntLine - MatchScene.GoalLine, 0, 0, 5, 1, 4, false, 2)] // team B on its punt line: go for it
-    [InlineData(3, -15f, 0, 0, 5, 1, 4, false, 4)]  // team B in range
-    [InlineData(3, -11f, 3, 0, 1, 4, 4, false, 4)]  // team B late, more than 25 past its kick-off spot
-    [InlineData(3, -10f, 3, 0, 1, 4, 4, false, 2)]
+    [InlineData(3, -10f, 7, 7, 5, 1, 4, true, PlayKind.Punt)]   // fourth down, own half, level: punt
+    [InlineData(3, -10f, 8, 7, 5, 1, 4, true, PlayKind.Punt)]   // ahead: punt
+    [InlineData(3, -10f, 6, 7, 5, 1, 4, true, PlayKind.Scrimmage)]   // behind by any amount: go for it
+    [InlineData(3, 0f, 0, 0, 5, 1, 4, true, PlayKind.Punt)]     // midfield, short of the punt line: punt
+    [InlineData(3, MatchScene.GoalLine - MatchScene.PuntLine, 0, 0, 5, 1, 4, true, PlayKind.Scrimmage)] // on the punt line, far from the posts: go for it
+    [InlineData(3, 15f, 0, 21, 5, 1, 4, true, PlayKind.FieldGoal)]   // 20 short of the try spot: field goal
+    [InlineData(3, 14f, 0, 0, 5, 1, 4, true, PlayKind.Scrimmage)]    // 21 short: go for it
+    [InlineData(3, 45f, 0, 0, 5, 1, 4, true, PlayKind.FieldGoal)]    // beyond the try spot: field goal
+    [InlineData(3, 11f, 0, 3, 1, 2, 4, true, PlayKind.FieldGoal)]    // end of the first half, a kick draws level
+    [InlineData(3, 11f, 0, 4, 1, 2, 4, true, PlayKind.Scrimmage)]    // a kick would not draw level
+    [InlineData(3, 11f, 0, 3, 2, 2, 4, true, PlayKind.Scrimmage)]    // two minutes left: too early
+    [InlineData(3, 11f, 0, 3, 1, 3, 4, true, PlayKind.Scrimmage)]    // third quarter: no
+    [InlineData(3, 10f, 0, 3, 1, 4, 4, true, PlayKind.Scrimmage)]    // only 25 past the kick-off spot
+    [InlineData(0, 11f, 0, 10, 0, 1, 2, true, PlayKind.FieldGoal)]   // earlier down, end of the first half: score ignored
+    [InlineData(0, 11f, 0, 10, 1, 1, 2, true, PlayKind.Scrimmage)]   // a minute left: scrimmage
+    [InlineData(2, 11f, 0, 3, 0, 4, 4, true, PlayKind.FieldGoal)]    // last quarter, a kick draws level
+    [InlineData(2, 11f, 0, 4, 0, 4, 4, true, PlayKind.Scrimmage)]    // last quarter, not enough
+    [InlineData(2, 11f, 0, 0, 0, 3, 4, true, PlayKind.Scrimmage)]    // third quarter
+    [InlineData(1, 40f, 0, 0, 5, 1, 4, true, PlayKind.Scrimmage)]    // earlier downs in range with time left: scrimmage
+    [InlineData(3, 10f, 0, 0, 5, 1, 4, false, PlayKind.Punt)]   // team B short of its punt line: punt
+    [InlineData(3, MatchScene.PuntLine - MatchScene.GoalLine, 0, 0, 5, 1, 4, false, PlayKind.Scrimmage)] // team B on its punt line: go for it
+    [InlineData(3, -15f, 0, 0, 5, 1, 4, false, PlayKind.FieldGoal)]  // team B in range
+    [InlineData(3, -11f, 3, 0, 1, 4, 4, false, PlayKind.FieldGoal)]  // team B late, more than 25 past its kick-off spot
+    [InlineData(3, -10f, 3, 0, 1, 4, 4, false, PlayKind.Scrimmage)]
     public void The_computer_calls_by_down_field_position_score_and_clock(int used, float los, int mine, int theirs,
-        int minutes, int quarter, int quarters, bool teamA, int kind)
+        int minutes, int quarter, int quarters, bool teamA, PlayKind kind)
     {
         using var f = new MatchFixture(5, ("quarMax", quarters == 4 ? 1 : 0)).Start();
         var m = f.Match;
@@ -52,7 +52,7 @@ public class PlayCallingTests
         m.bongRoiDat = 0;
         m.StartRoutine(m.RandomAttack());
         f.Seconds(1.9f);
-        Assert.Equal(1, m.stepKick);
+        Assert.Equal(PlayKind.KickOff, m.stepKick);
         f.Seconds(0.2f);
         Assert.Equal(kind, m.stepKick);
         Assert.InRange(m.formM, 0, 6);
@@ -64,11 +64,11 @@ public class PlayCallingTests
         using var f = new MatchFixture(5, ("quarMax", 1)).Start();
         var m = f.Match;
         m.MarkAttackingA(false);
-        m.stepKick = 2;
+        m.stepKick = PlayKind.Scrimmage;
         m.stopTimee = true;
         m.StartRoutine(m.RandomAttack());
         f.Seconds(3);
-        Assert.Equal(2, m.stepKick);
+        Assert.Equal(PlayKind.Scrimmage, m.stepKick);
         Assert.Single(f.B.LineUps);
         // The quarter ends (ball dead), then the next one starts the call afresh.
         f.Seconds(2);
@@ -83,7 +83,7 @@ public class PlayCallingTests
         using var f = new MatchFixture(5, ("quarMax", 1)).Start();
         var m = f.Match;
         m.MarkAttackingA(true);
-        m.stepKick = 3;
+        m.stepKick = PlayKind.Punt;
         m.stopTimee = true;
         m.StartRoutine(m.MoChon(17));
         Assert.Equal(17, m.vtvz);
@@ -91,21 +91,21 @@ public class PlayCallingTests
         Assert.Empty(f.A.Menus);
         f.NextQuarter();
         f.Seconds(2.1f);
-        Assert.Equal((3, 17f), f.A.Menus.Single());
+        Assert.Equal((PlayKind.Punt, 17f), f.A.Menus.Single());
     }
 
     [Theory]
-    [InlineData(4, true, 1)]
-    [InlineData(6, false, 0)]
-    [InlineData(7, true, 1)]
-    public void A_restart_cut_short_by_the_break_kicks_off_next_quarter_from_the_side_marked_attacking(int kind, bool aMarked, int kicksA)
+    [InlineData(PlayKind.FieldGoal, true, 1)]
+    [InlineData(PlayKind.KickTry, false, 0)]
+    [InlineData(PlayKind.TwoPointTry, true, 1)]
+    public void A_restart_cut_short_by_the_break_kicks_off_next_quarter_from_the_side_marked_attacking(PlayKind kind, bool aMarked, int kicksA)
     {
         using var f = new MatchFixture(5, ("quarMax", 1)).Start();
         var m = f.Match;
         m.MarkAttackingA(aMarked);
         m.stepKick = kind;
         m.stopTimee = true;
-        m.GhiBan(kind == 4 ? 3 : 1, aMarked ? Side.B : Side.A);
+        m.GhiBan(kind == PlayKind.FieldGoal ? 3 : 1, aMarked ? Side.B : Side.A);
         f.Seconds(6);
         Assert.Single(f.A.LineUps);
         f.NextQuarter();
@@ -129,7 +129,7 @@ public class PlayCallingTests
         {
             // Whatever happened last, the quarter ends; only the third quarter opens with a kick-off.
             m.MarkAttackingA(true);
-            m.stepKick = 2;
+            m.stepKick = PlayKind.Scrimmage;
             m.stopTimee = true;
             f.Host.Frame();
             f.Seconds(2.1f);
@@ -167,12 +167,12 @@ public class PlayCallingTests
     }
 
     [Theory]
-    [InlineData(5, 5, true)]
-    [InlineData(2, 2, true)]
-    [InlineData(3, 3, false)]
-    [InlineData(4, 4, false)]
-    [InlineData(9, 9, false)]
-    public void Choosing_a_formation_sets_up_only_a_scrimmage_play_already_chosen(int current, int after, bool setUp)
+    [InlineData(PlayKind.SilentScrimmage, PlayKind.SilentScrimmage, true)]
+    [InlineData(PlayKind.Scrimmage, PlayKind.Scrimmage, true)]
+    [InlineData(PlayKind.Punt, PlayKind.Punt, false)]
+    [InlineData(PlayKind.FieldGoal, PlayKind.FieldGoal, false)]
+    [InlineData(PlayKind.TriesOnlyMenu, PlayKind.TriesOnlyMenu, false)]
+    public void Choosing_a_formation_sets_up_only_a_scrimmage_play_already_chosen(PlayKind current, PlayKind after, bool setUp)
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;
@@ -185,10 +185,10 @@ public class PlayCallingTests
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(8, false)]
-    [InlineData(3, true)]
-    public void Choosing_a_play_kind_records_it_and_sets_up_kinds_2_to_7(int kind, bool setUp)
+    [InlineData(PlayKind.KickOff, false)]
+    [InlineData((PlayKind)8, false)]
+    [InlineData(PlayKind.Punt, true)]
+    public void Choosing_a_play_kind_records_it_and_sets_up_kinds_2_to_7(PlayKind kind, bool setUp)
     {
         using var f = new MatchFixture().Start();
         var m = f.Match;

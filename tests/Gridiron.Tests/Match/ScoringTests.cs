@@ -14,12 +14,12 @@ public class ScoringTests
     }
 
     [Theory]
-    [InlineData(2, 6)]
-    [InlineData(5, 6)]
-    [InlineData(1, 6)]
-    [InlineData(3, 6)]
-    [InlineData(7, 2)]
-    public void A_held_ball_carried_over_the_goal_line_scores(int kind, int points)
+    [InlineData(PlayKind.Scrimmage, 6)]
+    [InlineData(PlayKind.SilentScrimmage, 6)]
+    [InlineData(PlayKind.KickOff, 6)]
+    [InlineData(PlayKind.Punt, 6)]
+    [InlineData(PlayKind.TwoPointTry, 2)]
+    public void A_held_ball_carried_over_the_goal_line_scores(PlayKind kind, int points)
     {
         using var f = AttackingA();
         f.Match.stepKick = kind;
@@ -39,7 +39,7 @@ public class ScoringTests
     {
         using var f = new MatchFixture().Start();
         f.Match.MarkAttackingA(false);
-        f.Match.stepKick = 2;
+        f.Match.stepKick = PlayKind.Scrimmage;
         f.Live();
         f.Carry(f.B, new Vector3(0, 1, -50));
         f.Host.Frame();
@@ -54,7 +54,7 @@ public class ScoringTests
     public void Nothing_else_scores(string how)
     {
         using var f = AttackingA();
-        f.Match.stepKick = 2;
+        f.Match.stepKick = PlayKind.Scrimmage;
         f.Live();
         switch (how)
         {
@@ -109,13 +109,13 @@ public class ScoringTests
         m.teamPA.isAuto = true;
         m.GhiBan(6, Side.A);
         f.Seconds(1.9f);
-        Assert.Empty(f.A.Player!.Played);
+        Assert.Empty(f.A.Body.Played);
         f.Seconds(0.2f);
-        var player = f.A.Player!;
+        var player = f.A.Body;
         Assert.Equal(new[] { "anMung" }, player.Played);
         Assert.InRange(player.Ints["anM"], 0, 2);
         f.Seconds(5);
-        Assert.Equal((6, 35f, "1p"), (m.stepKick, m.diemNem.Z, f.PlayLabel));
+        Assert.Equal((PlayKind.KickTry, 35f, "1p"), (m.stepKick, m.diemNem.Z, f.PlayLabel));
         Assert.Equal((2, 1), f.A.LineUps[^1]);
         Assert.Equal((4, 1), f.B.LineUps[^1]);
     }
@@ -125,14 +125,14 @@ public class ScoringTests
     {
         using var f = AttackingA();
         var m = f.Match;
-        f.A.Player!.State = "dive";
+        f.A.Body.State = "dive";
         m.GhiBan(6, Side.A);
         f.Seconds(2.1f);
-        Assert.Equal(new[] { "standUp" }, f.A.Player.Played);
-        Assert.Empty(f.A.Player.Ints);
+        Assert.Equal(new[] { "standUp" }, f.A.Body.Played);
+        Assert.Empty(f.A.Body.Ints);
         f.Seconds(5);
-        Assert.Equal((9, 0f), f.A.Menus.Single());
-        m.ChonStepKick(7);
+        Assert.Equal((PlayKind.TriesOnlyMenu, 0f), f.A.Menus.Single());
+        m.ChonStepKick(PlayKind.TwoPointTry);
         Assert.Equal((48f, "2p"), (m.diemNem.Z, f.PlayLabel));
     }
 
@@ -145,14 +145,14 @@ public class ScoringTests
     {
         using var f = AttackingA();
         var m = f.Match;
-        m.stepKick = points == 3 ? 4 : points == 1 ? 6 : 7;
+        m.stepKick = points == 3 ? PlayKind.FieldGoal : points == 1 ? PlayKind.KickTry : PlayKind.TwoPointTry;
         m.GhiBan(points, side == 1 ? Side.A : Side.B);
         Assert.Equal("It's good", f.PlayLabel);
         int before = f.A.LineUps.Count;
         f.Seconds(4.9f);
         Assert.Equal(before, f.A.LineUps.Count);
         f.Seconds(0.2f);
-        Assert.Equal(("Kick-off", 1), (f.PlayLabel, m.stepKick));
+        Assert.Equal(("Kick-off", PlayKind.KickOff), (f.PlayLabel, m.stepKick));
         Assert.Equal(kicker == 1 ? (5, 1) : (6, 1), f.A.LineUps[^1]);
         Assert.Equal(kicker == 1 ? (6, 1) : (5, 1), f.B.LineUps[^1]);
         Assert.Equal(kicker == 1, m.teamPA.isAtt);
@@ -166,7 +166,7 @@ public class ScoringTests
         using var f = new MatchFixture().Start();
         var m = f.Match;
         m.MarkAttackingA(aTried);
-        m.stepKick = 6;
+        m.stepKick = PlayKind.KickTry;
         f.EndPlay(true, new Vector3(0, 0, 55));
         f.Seconds(5.1f);
         Assert.Equal((5, 1), (aTried ? f.A : f.B).LineUps[^1]);
@@ -190,13 +190,13 @@ public class ScoringTests
         Assert.True(m.Ghi6p);
         f.Seconds(2.5f);
         Assert.True(f.Menu.hiepMoi!.Visible);
-        Assert.Empty(f.A.Player!.Played);
+        Assert.Empty(f.A.Body.Played);
 
         f.NextQuarter();
         Assert.Equal(2, m.hiep);
         f.Seconds(7.1f);
-        Assert.Equal(new[] { "anMung" }, f.A.Player.Played);
-        Assert.Equal(6, m.stepKick);
+        Assert.Equal(new[] { "anMung" }, f.A.Body.Played);
+        Assert.Equal(PlayKind.KickTry, m.stepKick);
     }
 
     [Fact]
@@ -214,6 +214,6 @@ public class ScoringTests
         Assert.Equal(1 - first, m.kickFirst);
         Assert.Equal(first == 1 ? (6, 1) : (5, 1), f.A.LineUps[^1]);
         f.Seconds(8);
-        Assert.Empty(f.A.Player!.Played);
+        Assert.Empty(f.A.Body.Played);
     }
 }

@@ -3,6 +3,7 @@ using Gridiron.Controls;
 using Gridiron.Frontend;
 using Gridiron.Match;
 using Gridiron.Platform;
+using Gridiron.Play;
 using Gridiron.Records;
 using Gridiron.Scenes;
 
@@ -120,12 +121,12 @@ sealed class ScriptedPerson : IDisposable, ITickListener
             if (c.TypeMenu is { IsShown: true })
             {
                 // The play menu by its keys: a pass play, a run play, the other pass play in turn.
-                int[] kinds = { 2, 3, 6 };
-                int kind = kinds[call++ % kinds.Length];
+                PlayKind[] kinds = { PlayKind.Scrimmage, PlayKind.Punt, PlayKind.KickTry };
+                var kind = kinds[call++ % kinds.Length];
                 if (!c.IsOpen(kind))
-                    kind = c.IsOpen(2) ? 2 : c.IsOpen(6) ? 6 : 3;
+                    kind = c.IsOpen(PlayKind.Scrimmage) ? PlayKind.Scrimmage : c.IsOpen(PlayKind.KickTry) ? PlayKind.KickTry : PlayKind.Punt;
                 KeyCalls++;
-                foreach (var s in Press(Key.Digit0 + kind))
+                foreach (var s in Press(Key.Digit0 + (int)kind))
                     yield return s;
                 for (int i = 0; i < 20; i++)
                     yield return 0;

@@ -26,7 +26,7 @@ public sealed class DeterminismTests
     /// trace names players by shirt number, so this is updated on purpose when they do, saying why
     /// in the commit; a change nobody meant is a fault.
     /// </summary>
-    const string GoldenHash = "D49B8F30F514B4AE";
+    const string GoldenHash = "1070C4C594C7CE48";
 
     static string Trace(ulong seed, TickStates? ticks = null)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridiron.Ball;
+using Gridiron.Play;
 using Gridiron.Sim;
 using Gridiron.Team;
 using Xunit;
@@ -29,16 +30,16 @@ public sealed class LineUpTests
     {
         using var r = new MatchRunner(seed: 21, home: 2, away: 5);
         r.Start();
-        Assert.True(r.Host.RunUntil(() => r.Match.stepKick == 2, 120));
+        Assert.True(r.Host.RunUntil(() => r.Match.stepKick == PlayKind.Scrimmage, 120));
         r.Host.RunSeconds(0.5f);
         var offence = r.Match.teamPA.isAtt ? r.Match.teamPA : r.Match.teamPB;
         var defence = offence.tme!;
         for (int i = 5; i <= 8; i++)
         {
             Assert.InRange(defence.playee[i]!.Position.X - offence.playee[i]!.Position.X, -1.5f, 1.5f);
-            Assert.Equal(2, defence.playee[i]!.chs.typeP);
-            Assert.Equal(1, offence.playee[i]!.chs.typeP);
+            Assert.Equal(Role.Cover, defence.playee[i]!.chs.typeP);
+            Assert.Equal(Role.Runner, offence.playee[i]!.chs.typeP);
         }
-        Assert.Equal(3, offence.playee[10]!.chs.typeP);
+        Assert.Equal(Role.HoldingBall, offence.playee[10]!.chs.typeP);
     }
 }

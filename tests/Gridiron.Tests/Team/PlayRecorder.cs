@@ -9,7 +9,7 @@ namespace Gridiron.Tests.Team;
 
 /// <summary>One play as a person watching would have seen it.</summary>
 sealed record Play(
-    int Kind,
+    PlayKind Kind,
     bool TeamAAttacked,
     float LineOfScrimmage,
     double Start,

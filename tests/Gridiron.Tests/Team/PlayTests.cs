@@ -36,7 +36,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void Every_play_from_scrimmage_starts_under_its_down_and_distance()
     {
-        var scrimmage = Plays.Where(p => p.Kind is 2 or 3 or 4 or 5).ToList();
+        var scrimmage = Plays.Where(p => p.Kind is PlayKind.Scrimmage or PlayKind.Punt or PlayKind.FieldGoal or PlayKind.SilentScrimmage).ToList();
         Assert.NotEmpty(scrimmage);
         foreach (var p in scrimmage)
         {
@@ -56,7 +56,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     public void A_completed_pass_is_run_after_the_catch_and_the_next_snap_is_at_the_tackle_spot()
     {
         var pass = match.Recorder.Find("a completed pass without a score followed by another scrimmage play",
-            p => p.Kind == 2 && p.PassCaught && !p.Loose && p.Next is { Kind: 2 } && p.ScoreAAfter == p.ScoreABefore && p.ScoreBAfter == p.ScoreBBefore);
+            p => p.Kind == PlayKind.Scrimmage && p.PassCaught && !p.Loose && p.Next is { Kind: PlayKind.Scrimmage } && p.ScoreAAfter == p.ScoreABefore && p.ScoreBAfter == p.ScoreBBefore);
         Assert.InRange(pass.CarrierRoster, 5, 9);
         Assert.Equal(pass.TeamAAttacked, pass.CarrierWasTeamA);
         Assert.NotNull(pass.CarrierAtEnd);
@@ -69,7 +69,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     public void An_incomplete_pass_is_announced_and_the_ball_stays_on_its_line()
     {
         var miss = match.Recorder.Find("an incomplete pass followed by a scrimmage play of the same side",
-            p => p.Kind == 2 && p.PassThrown && p.Loose && p.Next is { Kind: 2 } && p.Next.TeamAAttacked == p.TeamAAttacked);
+            p => p.Kind == PlayKind.Scrimmage && p.PassThrown && p.Loose && p.Next is { Kind: PlayKind.Scrimmage } && p.Next.TeamAAttacked == p.TeamAAttacked);
         Assert.Equal("Incompletion", miss.LabelAtEnd);
         Assert.Equal(miss.LineOfScrimmage, miss.Next!.LineOfScrimmage, 3);
     }
@@ -78,7 +78,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     public void A_kick_off_is_caught_and_returned_and_the_receivers_take_over_where_the_returner_fell()
     {
         var kickOff = match.Recorder.Find("a kick-off returned and followed by a play from scrimmage",
-            p => p.Kind == 1 && !p.Loose && p.Next is { Kind: 2 or 3 or 4 });
+            p => p.Kind == PlayKind.KickOff && !p.Loose && p.Next is { Kind: PlayKind.Scrimmage or PlayKind.Punt or PlayKind.FieldGoal });
         Assert.Contains(kickOff.CarrierRoster, new[] { 4, 9, 10 });
         // The receiving side is the offence of the next play.
         Assert.Equal(kickOff.CarrierWasTeamA, kickOff.Next!.TeamAAttacked);
@@ -88,7 +88,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     [Fact]
     public void A_punt_carries_downfield_and_turns_the_ball_over()
     {
-        var punt = match.Recorder.Find("a punt followed by another play", p => p.Kind == 3 && p.Next != null);
+        var punt = match.Recorder.Find("a punt followed by another play", p => p.Kind == PlayKind.Punt && p.Next != null);
         float toward = punt.TeamAAttacked ? 1 : -1;
         float end = punt.CarrierAtEnd?.Z ?? punt.BallAtEnd.Z;
         Assert.True((end - punt.LineOfScrimmage) * toward > 20, $"punt from {punt.LineOfScrimmage} ended at {end}");
@@ -99,12 +99,12 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     public void A_field_goal_through_the_posts_scores_three()
     {
         var fg = match.Recorder.Find("a field goal that scored",
-            p => p.Kind == 4 && (p.ScoreAAfter + p.ScoreBAfter) > (p.ScoreABefore + p.ScoreBBefore));
+            p => p.Kind == PlayKind.FieldGoal && (p.ScoreAAfter + p.ScoreBAfter) > (p.ScoreABefore + p.ScoreBBefore));
         int gained = fg.TeamAAttacked ? fg.ScoreAAfter - fg.ScoreABefore : fg.ScoreBAfter - fg.ScoreBBefore;
         Assert.Equal(3, gained);
         Assert.Equal("It's good", fg.LabelAfter);
         // The scoring side kicks off next.
-        Assert.Equal(1, fg.Next!.Kind);
+        Assert.Equal(PlayKind.KickOff, fg.Next!.Kind);
         Assert.Equal(fg.TeamAAttacked, fg.Next.TeamAAttacked);
     }
 
@@ -112,7 +112,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
     public void A_touchdown_scores_six_and_is_followed_by_a_kicked_try_from_the_fifteen()
     {
         var td = match.Recorder.Find("a touchdown followed by a kicked try",
-            p => p.Event.Result == PlayResult.Touchdown && p.Next is { Kind: 6 });
+            p => p.Event.Result == PlayResult.Touchdown && p.Next is { Kind: PlayKind.KickTry });
         int gained = td.TeamAAttacked ? td.ScoreAAfter - td.ScoreABefore : td.ScoreBAfter - td.ScoreBBefore;
         Assert.Equal(6, gained);
         var attempt = td.Next!;
@@ -126,7 +126,7 @@ public sealed class PlayTests : IClassFixture<RecordedMatch>
         string expected = tryPoints == 1 ? "It's good" : attempt.Event.LeftField ? "No good" : "1p";
         Assert.Equal(expected, attempt.LabelAfter);
         // Whether the try is good or not, the side that scored the touchdown kicks off.
-        Assert.Equal(1, attempt.Next!.Kind);
+        Assert.Equal(PlayKind.KickOff, attempt.Next!.Kind);
         Assert.Equal(td.TeamAAttacked, attempt.Next.TeamAAttacked);
     }
 }
