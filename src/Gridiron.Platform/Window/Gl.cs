@@ -101,6 +101,16 @@ static unsafe class Gl
         }
     }
 
+    static nint? flush;
+
+    /// <summary>Sends what was drawn so far on to the renderer without waiting for it.</summary>
+    public static void Flush()
+    {
+        flush ??= (nint)Find("glFlush");
+        if (flush.Value != 0)
+            ((delegate* unmanaged<void>)flush.Value)();
+    }
+
     static void* Find(string name)
     {
         // The library's loader keeps every GL entry it resolved in an exported variable.

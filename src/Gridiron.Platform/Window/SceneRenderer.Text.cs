@@ -47,7 +47,7 @@ sealed unsafe partial class SceneRenderer
     void DrawText(Text3D t)
     {
         var handle = TextHandle.For(t, Cache);
-        if (handle.Target.Id == 0 || !GpuMesh.Upload(textQuad, Cache, out var quad))
+        if (handle.Picture.Id == 0 || !GpuMesh.Upload(textQuad, Cache, out var quad))
             return;
         float h = t.Size * handle.HeightInLetters;
         float w = h * handle.Aspect;
@@ -57,13 +57,16 @@ sealed unsafe partial class SceneRenderer
         if (!InView(world.Translation, radius))
             return;
         // Text is seen from the front only; the back stays hidden by culling.
-        Draw(quad, world, handle.Target.Texture.Id, Color.White, Color.White, true, Vector2.Zero, quad.TriangleCount);
+        Draw(quad, world, handle.Picture.Id, Color.White, Color.White, true, Vector2.Zero, quad.TriangleCount);
     }
 
     /// <summary>A 3D label's text rendered into a texture, redrawn when its text or colour changes.</summary>
     sealed class TextHandle
     {
         public RenderTexture2D Target;
+        // A plain copy of the target, which is what is drawn: a software renderer that samples a
+        // texture it can also render into first waits for every draw queued before it.
+        public Texture2D Picture;
         public float Aspect = 1;
         public float HeightInLetters = 1;
         object? owner;
@@ -87,7 +90,10 @@ sealed unsafe partial class SceneRenderer
         {
             if (Target.Id != 0)
                 Raylib.UnloadRenderTexture(Target);
+            if (Picture.Id != 0)
+                Raylib.UnloadTexture(Picture);
             Target = default;
+            Picture = default;
             owner = null;
         }
 
@@ -140,6 +146,13 @@ sealed unsafe partial class SceneRenderer
             }
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
+            // Read back once per change of text: the copy keeps the target's row order, so the quad's v still runs up.
+            if (Picture.Id != 0)
+                Raylib.UnloadTexture(Picture);
+            var image = Raylib.LoadImageFromTexture(Target.Texture);
+            Picture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(Picture, TextureFilter.Bilinear);
         }
     }
 }

@@ -59,6 +59,13 @@ sealed unsafe partial class SceneRenderer : IDisposable
         _ = ProgramFor(2, true);
     }
 
+    /// <summary>
+    /// Hands the first half of the opaque draws to the rasteriser before the rest are sent: a
+    /// software renderer then fills them on its threads while this one works out the others,
+    /// instead of filling the whole frame only once it is all in. For a software renderer only.
+    /// </summary>
+    public bool FlushMidFrame { get; init; }
+
     /// <summary>Number of draws of the last frame's scene.</summary>
     public int DrawCount { get; private set; }
 
@@ -134,7 +141,11 @@ sealed unsafe partial class SceneRenderer : IDisposable
 
         SortOpaque();
         for (int i = 0; i < unitCount; i++)
+        {
+            if (FlushMidFrame && i == unitCount / 2)
+                Gl.Flush();
             DrawUnit(units[i]);
+        }
 
         DrawShadows();
 

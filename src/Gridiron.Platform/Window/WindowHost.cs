@@ -181,7 +181,7 @@ public sealed class WindowHost
             windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (options.Fullscreen && !options.Windowed && !screenshotRun)
                 SetFullscreen(true);
-            sceneRenderer = new SceneRenderer(fonts);
+            sceneRenderer = new SceneRenderer(fonts) { FlushMidFrame = VideoPolicy.IsSoftware(renderer) };
             overlayRenderer = new OverlayRenderer(fonts, sceneRenderer);
             StartupTrace.Mark("host: renderers made");
             game.LoadSceneNow(options.Scene);
