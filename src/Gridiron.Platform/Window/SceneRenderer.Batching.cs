@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gridiron.Platform.Graphics;
 using Raylib_cs;
+using Color = Gridiron.Platform.Graphics.Color;
 using Material = Gridiron.Platform.Graphics.Material;
 using Mesh = Gridiron.Platform.Graphics.Mesh;
 
@@ -51,6 +52,8 @@ sealed unsafe partial class SceneRenderer
         public int NowCount;
         public int Frame;
         public MeshRenderer[] Built = [];
+        // Each built member's colour, for the flat look, whose chunks hold it in their vertices.
+        public Color[] BuiltColours = [];
         public readonly List<StaticChunk> Chunks = new();
     }
 
@@ -69,9 +72,20 @@ sealed unsafe partial class SceneRenderer
     static bool Batchable(Mesh mesh) =>
         mesh.VertexCount <= BatchVertexLimit && mesh.Colors == null && mesh.Motion == null;
 
+    // Untextured, lit, still static meshes share one look whatever their colour: each member's colour
+    // goes into the chunk's vertex colours, so the stands' steel, the benches and the towers of one
+    // square of ground are one draw instead of one a colour.
+    static readonly Look Flat = new(null, null, Color.White, Color.White, false);
+
+    internal static bool FlatStatic(MeshRenderer r)
+    {
+        var m = r.Material!;
+        return m.MainTexture == null && m.DecalTexture == null && !m.Unlit && m.MotionLift == 0 && m.MotionTime == 0 && r.Mesh!.Motion == null;
+    }
+
     void AddStatic(MeshRenderer r)
     {
-        var look = Look.Of(r.Material!);
+        var look = FlatStatic(r) ? Flat : Look.Of(r.Material!);
         if (!statics.TryGetValue(look, out var g))
         {
             g = new StaticGroup { Look = look, Material = r.Material! };
@@ -106,8 +120,9 @@ sealed unsafe partial class SceneRenderer
     {
         if (g.Built.Length != g.NowCount)
             return false;
+        bool flat = g.Look == Flat;
         for (int i = 0; i < g.NowCount; i++)
-            if (!ReferenceEquals(g.Built[i], g.Now[i]))
+            if (!ReferenceEquals(g.Built[i], g.Now[i]) || (flat && g.BuiltColours[i] != g.Now[i].Material!.Color))
                 return false;
         return true;
     }
@@ -119,6 +134,12 @@ sealed unsafe partial class SceneRenderer
             Raylib.UnloadMesh(c.Gpu);
         g.Chunks.Clear();
         g.Built = g.Now.AsSpan(0, g.NowCount).ToArray();
+        if (g.Look == Flat)
+        {
+            g.BuiltColours = new Color[g.Built.Length];
+            for (int i = 0; i < g.Built.Length; i++)
+                g.BuiltColours[i] = g.Built[i].Material!.Color;
+        }
         var centres = new Vector3[g.Built.Length];
         var radii = new float[g.Built.Length];
         var vertices = new int[g.Built.Length];
@@ -211,7 +232,8 @@ sealed unsafe partial class SceneRenderer
 
     StaticChunk BuildChunk(StaticGroup g, MeshRenderer[] members, int start, int end, int vertices, int indices)
     {
-        bool colours = false, motion = false;
+        bool flat = g.Look == Flat;
+        bool colours = flat, motion = false;
         for (int m = start; m < end; m++)
         {
             colours |= members[m].Mesh!.Colors != null;
@@ -254,9 +276,10 @@ sealed unsafe partial class SceneRenderer
             if (colours)
             {
                 var col = gpu.ColorsAs<byte>();
+                var tint = flat ? r.Material!.Color : Color.White;
                 for (int v = 0; v < mesh.VertexCount; v++)
                 {
-                    var c = mesh.Colors is { } cs ? cs[v].ToRgba32() : new Rgba32(255, 255, 255);
+                    var c = ((mesh.Colors is { } cs ? cs[v] : Color.White) * tint).ToRgba32();
                     int at = (v0 + v) * 4;
                     col[at] = c.R;
                     col[at + 1] = c.G;

@@ -36,4 +36,21 @@ public class GraphicsStaticChunkTests
         for (int i = 0; i < expected.Length; i++)
             Assert.Equal(expected[i], plan[i]);
     }
+
+    public static TheoryData<string, Func<MeshRenderer>, bool> Looks => new()
+    {
+        { "plain concrete", () => new MeshRenderer(Mesh.Box(1, 1, 1), new Material("concrete") { Color = new Color(0.5f, 0.5f, 0.55f) }), true },
+        { "a textured kit", () => new MeshRenderer(Mesh.Box(1, 1, 1), new Material("socks") { MainTexture = new Texture(2, 2, "kit") }), false },
+        { "a lamp, unlit", () => new MeshRenderer(Mesh.Box(1, 1, 1), new Material("lamp") { Unlit = true }), false },
+        { "the crowd, bobbing", () => new MeshRenderer(Mesh.Box(1, 1, 1), new Material("crowd") { MotionLift = 0.5f }), false },
+    };
+
+    // Only still, lit, untextured meshes may trade their colour for vertex colours in a shared draw:
+    // a texture, the unlit flag or the crowd's bobbing would be lost in it.
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Only_still_lit_untextured_statics_share_the_flat_draw(string name, Func<MeshRenderer> make, bool flat)
+    {
+        Assert.True(SceneRenderer.FlatStatic(make()) == flat, name);
+    }
 }
