@@ -15,6 +15,8 @@ public sealed class GameObject
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Matrix4x4 world = Matrix4x4.Identity;
+    // Under a parent, the world rotation, worked out with the world matrix and stale with it.
+    Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
     // The children whose world matrix has been worked out since this object's last went stale:
     // only they can need marking, so a change here walks them and not every child. An entry may
@@ -316,6 +318,7 @@ public sealed class GameObject
                 else
                 {
                     world = local * parent.WorldMatrix;
+                    worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
                     if (!listedClean)
                     {
                         listedClean = true;
@@ -345,7 +348,14 @@ public sealed class GameObject
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent == null)
+                return localRotation;
+            if (worldDirty)
+                _ = WorldMatrix;
+            return worldRotation;
+        }
         set
         {
             LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
