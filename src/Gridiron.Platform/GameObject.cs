@@ -18,10 +18,12 @@ public sealed class GameObject
     // Under a parent, the world rotation, worked out with the world matrix and stale with it.
     Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
-    // The children whose world matrix has been worked out since this object's last went stale:
-    // only they can need marking, so a change here walks them and not every child. An entry may
-    // have gone stale on its own since; marking it again is harmless.
-    readonly List<GameObject> cleanChildren = new();
+    // The children whose world matrix has been worked out since this object's last went stale, a
+    // list threaded through the children themselves so that keeping it never allocates: only they
+    // can need marking, so a change here walks them and not every child. An entry may have gone
+    // stale on its own since; marking it again is harmless.
+    GameObject? firstClean;
+    GameObject? nextClean;
     bool listedClean;
     bool activeSelf = true;
     bool activeInHierarchy;
@@ -322,7 +324,8 @@ public sealed class GameObject
                     if (!listedClean)
                     {
                         listedClean = true;
-                        parent.cleanChildren.Add(this);
+                        nextClean = parent.firstClean;
+                        parent.firstClean = this;
                     }
                 }
                 worldDirty = false;
@@ -439,14 +442,16 @@ public sealed class GameObject
         if (worldDirty)
             return;
         worldDirty = true;
-        var clean = cleanChildren;
-        for (int i = 0; i < clean.Count; i++)
+        var c = firstClean;
+        firstClean = null;
+        while (c != null)
         {
-            var c = clean[i];
+            var next = c.nextClean;
+            c.nextClean = null;
             c.listedClean = false;
             c.MarkDirty();
+            c = next;
         }
-        clean.Clear();
     }
 
     void LeaveCleanList()
@@ -454,7 +459,20 @@ public sealed class GameObject
         if (!listedClean)
             return;
         listedClean = false;
-        parent!.cleanChildren.Remove(this);
+        var p = parent!;
+        if (p.firstClean == this)
+        {
+            p.firstClean = nextClean;
+        }
+        else
+        {
+            var at = p.firstClean;
+            while (at != null && at.nextClean != this)
+                at = at.nextClean;
+            if (at != null)
+                at.nextClean = nextClean;
+        }
+        nextClean = null;
     }
 
     // ---- copies ----
