@@ -15,7 +15,16 @@ public sealed class GameObject
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Matrix4x4 world = Matrix4x4.Identity;
+    // Under a parent, the world rotation, worked out with the world matrix and stale with it.
+    Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
+    // The children whose world matrix has been worked out since this object's last went stale, a
+    // list threaded through the children themselves so that keeping it never allocates: only they
+    // can need marking, so a change here walks them and not every child. An entry may have gone
+    // stale on its own since; marking it again is harmless.
+    GameObject? firstClean;
+    GameObject? nextClean;
+    bool listedClean;
     bool activeSelf = true;
     bool activeInHierarchy;
     GameObject? parent;
@@ -100,9 +109,14 @@ public sealed class GameObject
         var scene = newParent?.Scene ?? Scene;
 
         if (parent != null)
+        {
             parent.children.Remove(this);
+            LeaveCleanList();
+        }
         else
+        {
             Scene?.RemoveRoot(this);
+        }
 
         parent = newParent;
         if (newParent != null)
@@ -298,10 +312,22 @@ public sealed class GameObject
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
-                world = parent == null ? local : local * parent.WorldMatrix;
+                var local = LocalMatrix();
+                if (parent == null)
+                {
+                    world = local;
+                }
+                else
+                {
+                    world = local * parent.WorldMatrix;
+                    worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+                    if (!listedClean)
+                    {
+                        listedClean = true;
+                        nextClean = parent.firstClean;
+                        parent.firstClean = this;
+                    }
+                }
                 worldDirty = false;
             }
             return ref world;
@@ -325,7 +351,14 @@ public sealed class GameObject
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent == null)
+                return localRotation;
+            if (worldDirty)
+                _ = WorldMatrix;
+            return worldRotation;
+        }
         set
         {
             LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
@@ -371,15 +404,75 @@ public sealed class GameObject
         Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
     }
 
+    // Scale, then rotation, then translation. With no scale this is the rotation matrix with its
+    // translation row set, bit for bit what the three-matrix product gives: every sum in that product
+    // has one term that is not zero, so nothing rounds, and the zero terms only turn a -0 into +0.
+    Matrix4x4 LocalMatrix()
+    {
+        var q = localRotation;
+        var p = localPosition;
+        if (localScale != Vector3.One || !float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)
+            || !(MathF.Abs(q.X) <= 2f && MathF.Abs(q.Y) <= 2f && MathF.Abs(q.Z) <= 2f && MathF.Abs(q.W) <= 2f))
+        {
+            return Matrix4x4.CreateScale(localScale)
+                * Matrix4x4.CreateFromQuaternion(q)
+                * Matrix4x4.CreateTranslation(p);
+        }
+        var m = Matrix4x4.CreateFromQuaternion(q);
+        m.M11 += 0f;
+        m.M12 += 0f;
+        m.M13 += 0f;
+        m.M21 += 0f;
+        m.M22 += 0f;
+        m.M23 += 0f;
+        m.M31 += 0f;
+        m.M32 += 0f;
+        m.M33 += 0f;
+        m.M41 = p.X + 0f;
+        m.M42 = p.Y + 0f;
+        m.M43 = p.Z + 0f;
+        return m;
+    }
+
     void MarkDirty()
     {
         // A dirty object's subtree is dirty too: a child is cleaned only by reading its parent's
-        // world, which cleans the parent first, and every child joins dirty. So there is nothing below to mark.
+        // world, which cleans the parent first, and every child joins dirty. So there is nothing below
+        // to mark, and below a clean object only the children listed clean can be clean.
         if (worldDirty)
             return;
         worldDirty = true;
-        foreach (var c in children)
+        var c = firstClean;
+        firstClean = null;
+        while (c != null)
+        {
+            var next = c.nextClean;
+            c.nextClean = null;
+            c.listedClean = false;
             c.MarkDirty();
+            c = next;
+        }
+    }
+
+    void LeaveCleanList()
+    {
+        if (!listedClean)
+            return;
+        listedClean = false;
+        var p = parent!;
+        if (p.firstClean == this)
+        {
+            p.firstClean = nextClean;
+        }
+        else
+        {
+            var at = p.firstClean;
+            while (at != null && at.nextClean != this)
+                at = at.nextClean;
+            if (at != null)
+                at.nextClean = nextClean;
+        }
+        nextClean = null;
     }
 
     // ---- copies ----
@@ -436,6 +529,7 @@ public sealed class GameObject
         if (parent != null)
         {
             parent.children.Remove(this);
+            LeaveCleanList();
             parent = null;
         }
         else

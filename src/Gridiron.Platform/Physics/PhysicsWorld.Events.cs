@@ -13,11 +13,27 @@ public sealed partial class PhysicsWorld
     void FindTriggerEntries()
     {
         overlaps.Clear();
-        for (int i = 0; i < triggers.Count; i++)
+        // Nothing moves while the triggers look, so each trigger's pose and layer is read once.
+        int count = triggers.Count;
+        if (triggerPositions.Length < count)
+        {
+            int size = Math.Max(count, 2 * triggerPositions.Length);
+            triggerPositions = new Vector3[size];
+            triggerRotations = new Quaternion[size];
+            triggerLayers = new int[size];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            TriggerPose(triggers[i], out triggerPositions[i], out triggerRotations[i]);
+            triggerLayers[i] = triggers[i].GameObject.Layer;
+        }
+        for (int i = 0; i < count; i++)
         {
             var t = triggers[i];
             var owner = triggerOwners[i];
-            TriggerPose(t, out var position, out var rotation);
+            var position = triggerPositions[i];
+            var rotation = triggerRotations[i];
+            uint meets = layerMasks[triggerLayers[i] & 31];
             var jp = PhysicsMath.ToJ(position);
             var jr = PhysicsMath.ToJ(rotation);
             var shape = t.TriggerShape!;
@@ -40,13 +56,13 @@ public sealed partial class PhysicsWorld
                     overlaps.Add(new ColliderPair(t, other));
             }
 
-            for (int j = i + 1; j < triggers.Count; j++)
+            for (int j = i + 1; j < count; j++)
             {
-                var u = triggers[j];
-                var uOwner = triggerOwners[j];
-                if (owner == uOwner || !Collides(t, u))
+                if (owner == triggerOwners[j] || (meets & (1u << (triggerLayers[j] & 31))) == 0)
                     continue;
-                TriggerPose(u, out var up, out var ur);
+                var u = triggers[j];
+                var up = triggerPositions[j];
+                var ur = triggerRotations[j];
                 float reach = r + u.BoundingRadius;
                 if (Vector3.DistanceSquared(position, up) > reach * reach)
                     continue;

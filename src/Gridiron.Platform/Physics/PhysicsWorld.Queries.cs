@@ -79,6 +79,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether collider <paramref name="c"/> comes within <paramref name="radius"/> of the segment <paramref name="a"/>-<paramref name="b"/>.</summary>
     static bool Touches(Collider c, Vector3 a, Vector3 b, float radius)
     {
+        if (c is CapsuleCollider or SphereCollider && Beyond(c, a, b, radius))
+            return false;
         TriggerPose(c, out var at, out var turn);
         switch (c)
         {
@@ -92,6 +94,18 @@ public sealed partial class PhysicsWorld
             default:
                 return ShapeTouches(c, at, turn, a, b, radius);
         }
+    }
+
+    // Every point of a capsule or a sphere lies within its bounding radius plus its centre's offset
+    // of its object's position, so one farther than that from the segment cannot touch it; the slack
+    // is far above what rounding can move either test, so this only spares the exact test.
+    static bool Beyond(Collider c, Vector3 a, Vector3 b, float radius)
+    {
+        var origin = c.GameObject.Position;
+        float reach = radius + c.BoundingRadius + c.Center.Length();
+        float scale = MathF.Abs(origin.X) + MathF.Abs(origin.Y) + MathF.Abs(origin.Z)
+            + MathF.Abs(a.X) + MathF.Abs(a.Y) + MathF.Abs(a.Z) + MathF.Abs(b.X) + MathF.Abs(b.Y) + MathF.Abs(b.Z);
+        return SegmentMath.PointSegmentDistance(origin, a, b) > reach + 1e-3f + 1e-5f * (scale + reach);
     }
 
     static bool ShapeTouches(Collider c, Vector3 at, Quaternion turn, Vector3 a, Vector3 b, float radius)

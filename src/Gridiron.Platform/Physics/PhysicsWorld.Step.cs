@@ -85,17 +85,24 @@ public sealed partial class PhysicsWorld
                 return;
             rb.sweeping = false;
             body.Velocity = JVector.Zero;
-            go.Position = PhysicsMath.ToVector(body.Position);
-            rb.SyncedPosition = go.Position;
+            FollowBody(rb, go, body);
             return;
         }
-        go.Position = PhysicsMath.ToVector(body.Position);
-        rb.SyncedPosition = go.Position;
+        FollowBody(rb, go, body);
         if (!rb.LockRotation)
         {
             go.Rotation = PhysicsMath.ToQuaternion(body.Orientation);
             rb.SyncedRotation = go.Rotation;
         }
+    }
+
+    static void FollowBody(Rigidbody rb, GameObject go, RigidBody body)
+    {
+        var position = PhysicsMath.ToVector(body.Position);
+        go.Position = position;
+        // A root reads back what it was given, up to the sign of a zero, which compares equal; under
+        // a parent the way through the parent's inverse may round, so the object's own answer counts.
+        rb.SyncedPosition = go.Parent == null ? position : go.Position;
     }
 
     void OnBeginCollide(Arbiter arbiter)

@@ -33,6 +33,9 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<ColliderPair> contacts = new();
     readonly List<ColliderPair> overlaps = new();
     readonly List<ColliderPair> entries = new();
+    Vector3[] triggerPositions = Array.Empty<Vector3>();
+    Quaternion[] triggerRotations = Array.Empty<Quaternion>();
+    int[] triggerLayers = Array.Empty<int>();
     HashSet<long> wasOverlapping = new();
     HashSet<long> isOverlapping = new();
     readonly Action<Arbiter> onBeginCollide;

@@ -334,6 +334,30 @@ public class PhysicsTests
         Assert.True(physics.CheckCapsule(new Vector3(4, 1, 0), new Vector3(6, 1, 0), 0.1f, mask, includeTriggers: true));
     }
 
+    [Fact]
+    public void OverlapTestsReachBothEndsOfATurnedCapsuleWithAnOffsetCentre()
+    {
+        using var t = new TestGame();
+        var root = Body(t.Scene, "runner", new Vector3(3, 1, 0), new SphereCollider(0.05f), kinematic: true, layer: 2);
+        // Laid along x by the turn, its centre a yard along -x: the segment runs from x = 3 - 1.65 to 3 - 0.35.
+        var side = root.Add(new GameObject("side") { Layer = 3, LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2) });
+        side.AddComponent(new CapsuleCollider(0.35f, 2f) { Center = new Vector3(0, 1, 0) });
+        t.Host.RunFrames(1);
+        var physics = t.Scene.Physics;
+        int mask = PhysicsWorld.LayerMask(3);
+
+        (Vector3 at, bool touches)[] cases =
+        {
+            (new Vector3(0.81f, 1, 0), true), (new Vector3(0.79f, 1, 0), false),
+            (new Vector3(3.19f, 1, 0), true), (new Vector3(3.21f, 1, 0), false),
+            (new Vector3(2, 1.54f, 0), true), (new Vector3(2, 1.56f, 0), false),
+        };
+        foreach (var (at, touches) in cases)
+            Assert.True(touches == physics.CheckSphere(at, 0.2f, mask), $"{at}");
+        Assert.False(physics.CheckCapsule(new Vector3(0, 1, 0.54f), new Vector3(0.5f, 1, 0.54f), 0.2f, mask));
+        Assert.True(physics.CheckCapsule(new Vector3(0, 1, 0.54f), new Vector3(2f, 1, 0.54f), 0.2f, mask));
+    }
+
     public static TheoryData<string, Vector3, Vector3, bool> SphereEntries => new()
     {
         { "a slow point inside", new Vector3(0, 0, 0.5f), new Vector3(0, 0, 0.4f), true },

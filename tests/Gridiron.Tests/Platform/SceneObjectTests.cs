@@ -80,6 +80,71 @@ public class SceneObjectTests
         Assert.Equal(2, t.Scene.Roots.Count);
     }
 
+    public static TheoryData<Vector3, Quaternion, Vector3> Poses => new()
+    {
+        { new Vector3(3.5f, 0, -7.25f), Quaternion.Identity, Vector3.One },
+        { new Vector3(-0f, -0f, -0f), Quaternion.Identity, Vector3.One },
+        { new Vector3(-0f, 1.1f, 40.3f), new Quaternion(0, -0f, 0, 1), Vector3.One },
+        { new Vector3(12.3f, -0.02f, -0f), Quaternion.CreateFromYawPitchRoll(1.3f, 0, 0), Vector3.One },
+        { new Vector3(0.1f, 0.2f, 0.3f), Quaternion.CreateFromYawPitchRoll(-2.9f, 0.4f, -0.7f), Vector3.One },
+        { new Vector3(-5, 2, 1e-30f), new Quaternion(0.5f, -0.5f, 0.5f, -0.5f), Vector3.One },
+        // Not normalised, as a restored rotation may be.
+        { new Vector3(1, 2, 3), new Quaternion(0.3f, 0.9f, -0.2f, 0.1f), Vector3.One },
+        { new Vector3(1, -2, 3), Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0), new Vector3(2, 1, 0.5f) },
+    };
+
+    // The world matrix is the scale, rotation and translation product, down to the sign of every zero.
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void World_matrices_are_the_product_of_scale_rotation_and_translation_bit_for_bit(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var root = new GameObject("root");
+        root.RestoreLocal(position, rotation);
+        root.LocalScale = scale;
+        var child = root.Add(new GameObject("child"));
+        child.RestoreLocal(new Vector3(-0f, 0.9f, -1.5f), Quaternion.CreateFromYawPitchRoll(-0.8f, 0, 0));
+
+        var local = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        var childLocal = Matrix4x4.CreateScale(Vector3.One) * Matrix4x4.CreateFromQuaternion(child.LocalRotation)
+            * Matrix4x4.CreateTranslation(child.LocalPosition);
+        Assert.Equal(Bits(local), Bits(root.WorldMatrix));
+        Assert.Equal(Bits(childLocal * local), Bits(child.WorldMatrix));
+
+        static int[] Bits(in Matrix4x4 m) => new[]
+        {
+            m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24,
+            m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44,
+        }.Select(BitConverter.SingleToInt32Bits).ToArray();
+    }
+
+    [Fact]
+    public void A_world_position_read_before_a_move_above_it_follows_the_move_even_after_a_change_of_parent()
+    {
+        var root = new GameObject("root");
+        var other = new GameObject("other");
+        var body = root.Add(new GameObject("body") { LocalPosition = new Vector3(0, 1, 0) });
+        var hand = body.Add(new GameObject("hand") { LocalPosition = new Vector3(0, 0, 2) });
+        Assert.Equal(new Vector3(0, 1, 2), hand.Position);
+
+        root.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(5, 1, 2), hand.Position);
+        body.LocalPosition = new Vector3(0, 3, 0);
+        Assert.Equal(new Vector3(5, 3, 2), hand.Position);
+
+        // Read under its old parent, then moved under another: a move of the new one still reaches it.
+        hand.SetParent(other, keepWorld: false);
+        Assert.Equal(new Vector3(0, 0, 2), hand.Position);
+        other.LocalPosition = new Vector3(0, 0, 10);
+        Assert.Equal(new Vector3(0, 0, 12), hand.Position);
+        root.LocalPosition = Vector3.Zero;
+        Assert.Equal(new Vector3(0, 0, 12), hand.Position);
+
+        hand.SetParent(body, keepWorld: false);
+        Assert.Equal(new Vector3(0, 3, 2), hand.Position);
+        root.LocalPosition = new Vector3(-1, 0, 0);
+        Assert.Equal(new Vector3(-1, 3, 2), hand.Position);
+    }
+
     [Fact]
     public void Hidden_objects_and_disabled_behaviours_get_no_calls()
     {
